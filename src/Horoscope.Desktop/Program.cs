@@ -1,0 +1,10 @@
+namespace Horoscope.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine("Гороскоп");
+        return 0;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Horoscope.Platform.Input;
+
+/// <summary>Keys the application reacts to. <see cref="Back"/> is the device back key (Escape, Backspace, mouse back).</summary>
+public enum EKey
+{
+    Back,
+    Left,
+    Right,
+    Up,
+    Down,
+    Tab,
+    Enter,
+    Space,
+    PageUp,
+    PageDown,
+}

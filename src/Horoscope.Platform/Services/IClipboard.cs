@@ -1,0 +1,6 @@
+namespace Horoscope.Platform.Services;
+
+public interface IClipboard
+{
+    void SetText(string text);
+}
