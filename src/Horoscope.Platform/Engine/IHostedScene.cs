@@ -1,0 +1,26 @@
+using Horoscope.Platform.Input;
+using Horoscope.Platform.UI;
+
+namespace Horoscope.Platform.Engine;
+
+/// <summary>What a host (the desktop window, a test runner, a benchmark) drives, frame by frame.</summary>
+public interface IHostedScene
+{
+    /// <summary>Runs one frame on the scene's clock: input, delayed calls, routines, updates, tweens, layout, draw list.</summary>
+    void Frame(InputSnapshot input);
+
+    /// <summary>The draw list the last frame produced.</summary>
+    DrawList DrawList { get; }
+
+    /// <summary>Set when a component asked the application to quit.</summary>
+    bool QuitRequested { get; }
+
+    /// <summary>Title for the window, in the current language.</summary>
+    string WindowTitle { get; }
+
+    /// <summary>Frames per second the scene asked for.</summary>
+    int TargetFrameRate { get; }
+
+    /// <summary>Runs every component's quit step; called once when the host closes.</summary>
+    void Quit();
+}
