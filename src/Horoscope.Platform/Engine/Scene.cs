@@ -1,0 +1,388 @@
+using System.Collections;
+using Horoscope.Platform.Input;
+using Horoscope.Platform.Services;
+using Horoscope.Platform.UI;
+
+namespace Horoscope.Platform.Engine;
+
+/// <summary>
+/// The one scene of the application. Start-up runs creation, activation and the before-first-frame
+/// step in scene order; then each frame runs input, due delayed calls, routines, updates, tweens,
+/// layout and the draw list, in that order.
+/// </summary>
+public sealed class Scene : IHostedScene
+{
+    private readonly IFrameClock _clock;
+    private readonly List<DelayedCall> _calls = [];
+    private readonly List<Routine> _routines = [];
+    private readonly List<Component> _pendingStart = [];
+    private readonly List<Component> _frameComponents = new(512);
+    private readonly DrawContext _draw;
+    private double _startedAt;
+    private double _lastNow;
+    private bool _booted;
+
+    public Scene(PlatformServices services, IFrameClock clock, IDateSource dates, ITextMeasurer measurer)
+    {
+        Services = services;
+        _clock = clock;
+        Dates = dates;
+        Measurer = measurer;
+        Root = new GameObject("Canvas") { Scene = this };
+        Root.Transform.Size = new System.Numerics.Vector2(Canvas.WIDTH, Canvas.HEIGHT);
+        _draw = new DrawContext(this);
+        Pointer = new PointerDispatcher(this);
+    }
+
+    public PlatformServices Services { get; }
+
+    public IDateSource Dates { get; }
+
+    public ITextMeasurer Measurer { get; }
+
+    public GameObject Root { get; }
+
+    /// <summary>Sprites by name, for <see cref="Sprite"/> widgets.</summary>
+    public Dictionary<string, SpriteDef> Sprites { get; } = [];
+
+    /// <summary>Seconds of scene time since start-up.</summary>
+    public double Time { get; private set; }
+
+    public float DeltaTime { get; private set; }
+
+    public int FrameCount { get; private set; }
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public string WindowTitle { get; set; } = "";
+
+    public bool QuitRequested { get; private set; }
+
+    public bool IsBooted => _booted;
+
+    public InputSnapshot Input { get; private set; } = InputSnapshot.Idle;
+
+    public PointerDispatcher Pointer { get; }
+
+    public SwipeRecognizer Gestures { get; } = new();
+
+    public DrawList DrawList { get; } = new();
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Creation, activation and the step before the first frame, in scene order.</summary>
+    public void Boot()
+    {
+        if (_booted)
+        {
+            return;
+        }
+
+        _booted = true;
+        _startedAt = _clock.Now;
+        _lastNow = _startedAt;
+        foreach (var c in Walk(Root, activeOnly: true))
+        {
+            Activate(c);
+        }
+
+        RunPendingStarts();
+        Layout();
+    }
+
+    public void Frame(InputSnapshot input)
+    {
+        Boot();
+        var now = _clock.Now;
+        DeltaTime = (float)Math.Max(0, now - _lastNow);
+        _lastNow = now;
+        Time = now - _startedAt;
+        FrameCount++;
+
+        Input = input;
+        Pointer.Process(input);
+        Gestures.Process(input);
+        RunDueCalls();
+        RunRoutines();
+        RunPendingStarts();
+        _frameComponents.Clear();
+        _frameComponents.AddRange(Walk(Root, activeOnly: true));
+        foreach (var c in _frameComponents)
+        {
+            if (c.Enabled && !c.Destroyed && c.Started)
+            {
+                c.Update();
+            }
+        }
+
+        foreach (var c in _frameComponents)
+        {
+            if (c is ILateStep step && c.Enabled && !c.Destroyed)
+            {
+                step.LateStep(DeltaTime);
+            }
+        }
+
+        Layout();
+        _draw.Build(DrawList);
+    }
+
+    public void Quit()
+    {
+        foreach (var c in Walk(Root, activeOnly: false).ToList())
+        {
+            if (c.Awoken && !c.Destroyed)
+            {
+                c.OnApplicationQuit();
+            }
+        }
+    }
+
+    /// <summary>The object at a path of names below the canvas.</summary>
+    public GameObject? Find(string path) => Root.Find(path);
+
+    public void Layout() => LayoutNode(Root, new RectF(0, 0, Canvas.WIDTH, Canvas.HEIGHT), 1);
+
+    internal IReadOnlyList<HitTarget> HitTargets => _draw.HitTargets;
+
+    internal void ScheduleCall(Component owner, Action step, float seconds) =>
+        _calls.Add(new DelayedCall(owner, step, Time + seconds));
+
+    internal Routine StartRoutine(Component owner, string? name, IEnumerator body)
+    {
+        var r = new Routine(owner, name, body);
+        _routines.Add(r);
+        r.Step(Time);
+        return r;
+    }
+
+    internal void StopRoutines(Component owner, string? name)
+    {
+        foreach (var r in _routines)
+        {
+            if (r.Owner == owner && (name == null || r.Name == name))
+            {
+                r.Stop();
+            }
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (_booted && c.GameObject.ActiveInHierarchy)
+        {
+            Activate(c);
+        }
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (!_booted || !c.Awoken || !c.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (c.Enabled)
+        {
+            c.EnabledNotified = true;
+            c.OnEnable();
+        }
+        else if (c.EnabledNotified)
+        {
+            c.EnabledNotified = false;
+            c.OnDisable();
+        }
+    }
+
+    internal void OnActiveChanged(GameObject go, bool active)
+    {
+        if (!_booted)
+        {
+            return;
+        }
+
+        foreach (var c in Walk(go, activeOnly: true))
+        {
+            if (active)
+            {
+                Activate(c);
+            }
+            else
+            {
+                Deactivate(c);
+            }
+        }
+    }
+
+    internal void OnAttached(GameObject go)
+    {
+        if (_booted)
+        {
+            foreach (var c in Walk(go, activeOnly: true))
+            {
+                Activate(c);
+            }
+        }
+    }
+
+    internal void OnStructureChanged()
+    {
+    }
+
+    internal void OnDestroying(GameObject go)
+    {
+        foreach (var c in Walk(go, activeOnly: false).ToList())
+        {
+            if (c.Awoken && !c.Destroyed)
+            {
+                Deactivate(c);
+                c.OnDestroy();
+            }
+
+            StopRoutines(c, null);
+        }
+
+        go.MarkDestroyed();
+    }
+
+    private void Activate(Component c)
+    {
+        if (c.Destroyed)
+        {
+            return;
+        }
+
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            c.Awake();
+        }
+
+        if (c.Enabled && !c.EnabledNotified && c.GameObject.ActiveInHierarchy)
+        {
+            c.EnabledNotified = true;
+            c.OnEnable();
+        }
+
+        if (!c.Started && !_pendingStart.Contains(c))
+        {
+            _pendingStart.Add(c);
+        }
+    }
+
+    private void Deactivate(Component c)
+    {
+        if (c.EnabledNotified)
+        {
+            c.EnabledNotified = false;
+            c.OnDisable();
+        }
+
+        StopRoutines(c, null);
+    }
+
+    private void RunPendingStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            var batch = _pendingStart.ToArray();
+            _pendingStart.Clear();
+            foreach (var c in batch)
+            {
+                if (!c.Started && !c.Destroyed && c.GameObject.ActiveInHierarchy)
+                {
+                    c.Started = true;
+                    c.Start();
+                }
+            }
+        }
+    }
+
+    private void RunDueCalls()
+    {
+        if (_calls.Count == 0)
+        {
+            return;
+        }
+
+        // Calls scheduled by a call run at their own time, never in the same pass.
+        var due = _calls.Where(c => c.Due <= Time + 1e-9).OrderBy(c => c.Due).ToList();
+        foreach (var call in due)
+        {
+            _calls.Remove(call);
+            if (!call.Owner.Destroyed)
+            {
+                call.Step();
+            }
+        }
+    }
+
+    private void RunRoutines()
+    {
+        if (_routines.Count == 0)
+        {
+            return;
+        }
+
+        var snapshot = _routines.ToArray();
+        foreach (var r in snapshot)
+        {
+            if (r.IsRunning)
+            {
+                r.Step(Time);
+            }
+        }
+
+        _routines.RemoveAll(r => !r.IsRunning);
+    }
+
+    // The caller decides about the first object; below it, activeOnly follows each child's own flag.
+    private static IEnumerable<Component> Walk(GameObject go, bool activeOnly)
+    {
+        foreach (var c in go.Components.ToArray())
+        {
+            yield return c;
+        }
+
+        foreach (var child in go.Children.ToArray())
+        {
+            if (!activeOnly || child.ActiveSelf)
+            {
+                foreach (var c in Walk(child, activeOnly))
+                {
+                    yield return c;
+                }
+            }
+        }
+    }
+
+    private static void LayoutNode(GameObject go, RectF parent, float parentScale)
+    {
+        go.Transform.Layout(parent, parentScale);
+        foreach (var c in go.Components)
+        {
+            if (c is ILayoutHook h)
+            {
+                h.BeforeChildrenLayout();
+            }
+        }
+
+        var rect = go.Transform.WorldRect;
+        var scale = go.Transform.WorldScale;
+        foreach (var child in go.Children)
+        {
+            if (child.ActiveSelf)
+            {
+                LayoutNode(child, rect, scale);
+            }
+        }
+
+        foreach (var c in go.Components)
+        {
+            if (c is ILayoutHook h)
+            {
+                h.AfterChildrenLayout();
+            }
+        }
+    }
+}

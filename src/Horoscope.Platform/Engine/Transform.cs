@@ -1,0 +1,69 @@
+using System.Numerics;
+using Horoscope.Platform.UI;
+
+namespace Horoscope.Platform.Engine;
+
+/// <summary>
+/// Where an object sits inside its parent. Without a <see cref="Size"/> the object is anchored:
+/// its edges keep the <see cref="Anchors"/> distances from the parent's edges. With a size it is
+/// centred on the parent's centre. <see cref="LocalPosition"/> moves it in both cases (slides, scrolling).
+/// </summary>
+public sealed class Transform
+{
+    public Vector2 LocalPosition { get; set; }
+
+    public Vector2 LocalScale { get; set; } = Vector2.One;
+
+    /// <summary>Rotation about the axis out of the screen, in degrees.</summary>
+    public float RotationZ { get; set; }
+
+    public Vector2? Size { get; set; }
+
+    public Edges Anchors { get; set; } = Edges.Fill;
+
+    /// <summary>The rectangle the last layout gave this object, in canvas pixels.</summary>
+    public RectF WorldRect { get; internal set; }
+
+    /// <summary>The product of the scales down the tree.</summary>
+    public float WorldScale { get; internal set; } = 1;
+
+    public float Width => Size?.X ?? WorldRect.Width;
+
+    public float Height => Size?.Y ?? WorldRect.Height;
+
+    internal void CopyFrom(Transform other)
+    {
+        LocalPosition = other.LocalPosition;
+        LocalScale = other.LocalScale;
+        RotationZ = other.RotationZ;
+        Size = other.Size;
+        Anchors = other.Anchors;
+    }
+
+    internal void Layout(RectF parent, float parentScale)
+    {
+        RectF r;
+        if (Size is { } s)
+        {
+            r = new RectF(parent.CenterX - (s.X / 2), parent.CenterY - (s.Y / 2), s.X, s.Y);
+        }
+        else
+        {
+            var a = Anchors;
+            r = new RectF(parent.X + a.Left, parent.Y + a.Top, parent.Width - a.Left - a.Right, parent.Height - a.Top - a.Bottom);
+        }
+
+        r = new RectF(r.X + LocalPosition.X, r.Y + LocalPosition.Y, r.Width, r.Height);
+        var sx = LocalScale.X;
+        var sy = LocalScale.Y;
+        if (sx != 1 || sy != 1)
+        {
+            var w = r.Width * sx;
+            var h = r.Height * sy;
+            r = new RectF(r.CenterX - (w / 2), r.CenterY - (h / 2), w, h);
+        }
+
+        WorldRect = r;
+        WorldScale = parentScale * MathF.Min(sx, sy);
+    }
+}

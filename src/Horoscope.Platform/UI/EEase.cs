@@ -1,0 +1,9 @@
+namespace Horoscope.Platform.UI;
+
+public enum EEase
+{
+    Linear,
+    EaseIn,
+    EaseOut,
+    EaseInOut,
+}

@@ -1,0 +1,7 @@
+namespace Horoscope.Platform.UI;
+
+public enum EMovement
+{
+    Vertical,
+    Horizontal,
+}

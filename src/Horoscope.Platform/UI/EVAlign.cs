@@ -1,0 +1,8 @@
+namespace Horoscope.Platform.UI;
+
+public enum EVAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}

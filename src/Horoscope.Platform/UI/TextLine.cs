@@ -1,0 +1,3 @@
+namespace Horoscope.Platform.UI;
+
+public sealed record TextLine(IReadOnlyList<TextRun> Runs, float Width);
