@@ -1,0 +1,57 @@
+using System.Collections.Concurrent;
+using System.Collections.Frozen;
+using System.Text.Json;
+
+namespace Horoscope.App.Localization;
+
+/// <summary>The shipped translation tables, one flat term → text object per language, embedded as terms.&lt;code&gt;.json.</summary>
+public static class TermTables
+{
+    public static IReadOnlyList<(string Name, string Code)> Languages { get; } =
+    [
+        ("Russian", "ru"),
+        ("English", "en"),
+        ("Ukrainian", "uk"),
+        ("German", "de"),
+        ("Spanish", "es"),
+    ];
+
+    private static readonly ConcurrentDictionary<string, IReadOnlyDictionary<string, string>> _cache = new(StringComparer.Ordinal);
+
+    /// <summary>Language code for a code or an English language name, ignoring case; null when not shipped.</summary>
+    public static string? FindCode(string codeOrName)
+    {
+        foreach (var (name, code) in Languages)
+        {
+            if (string.Equals(code, codeOrName, StringComparison.OrdinalIgnoreCase)
+                || string.Equals(name, codeOrName, StringComparison.OrdinalIgnoreCase))
+            {
+                return code;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The term table of a shipped language code; read once and cached.</summary>
+    /// <exception cref="ArgumentException">The code is not one of <see cref="Languages"/>.</exception>
+    public static IReadOnlyDictionary<string, string> Load(string code)
+    {
+        if (!Languages.Any(l => l.Code == code))
+        {
+            throw new ArgumentException($"No term table for language '{code}'.", nameof(code));
+        }
+
+        return _cache.GetOrAdd(code, Read);
+    }
+
+    private static IReadOnlyDictionary<string, string> Read(string code)
+    {
+        var resource = $"terms.{code}.json";
+        using var stream = typeof(TermTables).Assembly.GetManifestResourceStream(resource)
+            ?? throw new InvalidOperationException($"Embedded resource '{resource}' is missing.");
+        var terms = JsonSerializer.Deserialize<Dictionary<string, string>>(stream)
+            ?? throw new InvalidOperationException($"Embedded resource '{resource}' is not a JSON object.");
+        return terms.ToFrozenDictionary(StringComparer.Ordinal);
+    }
+}
