@@ -23,9 +23,9 @@ public abstract class Component
 
     public string Name => GameObject.Name;
 
-    internal bool Awoken { get; set; }
+    public bool Awoken { get; internal set; }
 
-    internal bool Started { get; set; }
+    public bool Started { get; internal set; }
 
     internal bool EnabledNotified { get; set; }
 

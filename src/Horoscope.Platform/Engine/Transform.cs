@@ -21,6 +21,9 @@ public sealed class Transform
 
     public Edges Anchors { get; set; } = Edges.Fill;
 
+    /// <summary>With a <see cref="Size"/>: place the top-left corner at the parent's top-left (plus the local position) instead of centring.</summary>
+    public bool FromTopLeft { get; set; }
+
     /// <summary>The rectangle the last layout gave this object, in canvas pixels.</summary>
     public RectF WorldRect { get; internal set; }
 
@@ -38,6 +41,7 @@ public sealed class Transform
         RotationZ = other.RotationZ;
         Size = other.Size;
         Anchors = other.Anchors;
+        FromTopLeft = other.FromTopLeft;
     }
 
     internal void Layout(RectF parent, float parentScale)
@@ -45,7 +49,9 @@ public sealed class Transform
         RectF r;
         if (Size is { } s)
         {
-            r = new RectF(parent.CenterX - (s.X / 2), parent.CenterY - (s.Y / 2), s.X, s.Y);
+            r = FromTopLeft
+                ? new RectF(parent.X, parent.Y, s.X, s.Y)
+                : new RectF(parent.CenterX - (s.X / 2), parent.CenterY - (s.Y / 2), s.X, s.Y);
         }
         else
         {

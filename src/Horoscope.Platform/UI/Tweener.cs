@@ -36,6 +36,9 @@ public abstract class Tweener : Component, ILateStep
 
     public EEase Ease { get; set; } = EEase.EaseOut;
 
+    /// <summary>When set, replaces <see cref="Ease"/>: maps the factor to the animated amount.</summary>
+    public Func<float, float>? Curve { get; set; }
+
     public float Factor { get; private set; }
 
     /// <summary>Factor change per second, signed: positive forward, negative in reverse.</summary>
@@ -125,7 +128,7 @@ public abstract class Tweener : Component, ILateStep
         return t;
     }
 
-    private float Eased(float t) => Ease switch
+    private float Eased(float t) => Curve != null ? Curve(t) : Ease switch
     {
         EEase.EaseIn => t * t,
         EEase.EaseOut => 1 - ((1 - t) * (1 - t)),

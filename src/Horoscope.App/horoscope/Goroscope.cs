@@ -1,0 +1,151 @@
+using System.Globalization;
+using Horoscope.App.Core;
+using Horoscope.App.Forecast;
+using Horoscope.App.Localization;
+using Horoscope.Platform.UI;
+
+namespace Horoscope.App.Horoscope;
+
+/// <summary>The user's sign: reads the stored birth date, presents the zodiac sign and asks for its forecast.</summary>
+public sealed partial class Goroscope : MonoSingleton<Goroscope>
+{
+#pragma warning disable IDE1006, IDE0044, CS0649
+    private DateTime _userDate;
+    private int _year;
+    private int _month;
+    private int _day;
+    private int _zodiacGoroscopeCode;
+    private int _chinaGoroscopeCode;
+    private int _japanGoroscopeCode;
+    private int _chinaGoroscopeElementCode;
+    private int _zoroastrGoroscopeCode;
+    private int _druidGoroscopeCode;
+    private int _flowerGoroscopeCode;
+    private EGoroscopeType _goroscopeType;
+    internal GUILocalize? _zodiakNameMain;
+    internal GUILocalize? _zodiakNameInSettings;
+    internal Label? _zodiakDateInSettings;
+    internal Sprite? _zodiakSpriteInSettings;
+#pragma warning restore IDE1006, IDE0044, CS0649
+
+    public int ZodiacGoroscopeCode => _zodiacGoroscopeCode;
+
+    public int ChinaGoroscopeCode => _chinaGoroscopeCode;
+
+    public int ChinaGoroscopeElementCode => _chinaGoroscopeElementCode;
+
+    public int JapanGoroscopeCode => _japanGoroscopeCode;
+
+    public int DruidGoroscopeCode => _druidGoroscopeCode;
+
+    public int FlowerGoroscopeCode => _flowerGoroscopeCode;
+
+    public int ZoroastrGoroscopeCode => _zoroastrGoroscopeCode;
+
+    public EGoroscopeType GoroscopeType => _goroscopeType;
+
+    /// <summary>The birth date last presented, or null while none was.</summary>
+    public DateTime? UserDate { get; private set; }
+
+    /// <summary>Raised after the user's sign was presented again (screens that show it follow).</summary>
+    public event Action? SignPresented;
+
+    public override void Init()
+    {
+        base.Init();
+        Invoke(PostInitialize, 0.11f);
+    }
+
+    public void PostInitialize()
+    {
+        if (SavingData.GetStringData(SavingData.USER_DATE) == SavingData.NO_DATE)
+        {
+            Calendar.Calendar.Instance!.OpenCalendar();
+            return;
+        }
+
+        GetUserDate();
+    }
+
+    public void GetUserDate()
+    {
+        _goroscopeType = (EGoroscopeType)SavingData.GetIntData(SavingData.GOROSCOPE_TYPE);
+        var stored = SavingData.GetStringData(SavingData.USER_DATE);
+        if (stored == SavingData.NO_DATE)
+        {
+            Calendar.Calendar.Instance!.OpenCalendar();
+            return;
+        }
+
+        // Only an edit outside the application can leave anything else here; ask for the date again.
+        if (!TryParseStoredDate(stored, out var date))
+        {
+            Services.Log.Error($"Stored birth date '{stored}' is not a date; asking for it again.");
+            Calendar.Calendar.Instance!.OpenCalendar();
+            return;
+        }
+
+        _year = date.Year;
+        _month = date.Month;
+        _day = date.Day;
+        _userDate = date;
+        UserDate = date;
+        _zodiacGoroscopeCode = GetZodiacGoroscopeCode(_userDate, _year);
+        var name = GetZodiacGoroscopeName(_zodiacGoroscopeCode);
+        if (_zodiakNameMain != null)
+        {
+            _zodiakNameMain.LocolizedKey = name;
+        }
+
+        if (_zodiakNameInSettings != null)
+        {
+            _zodiakNameInSettings.LocolizedKey = name;
+        }
+
+        if (_zodiakSpriteInSettings != null)
+        {
+            _zodiakSpriteInSettings.SpriteName = string.Format(CultureInfo.InvariantCulture, "Zodiak_{0:00}", _zodiacGoroscopeCode);
+            _zodiakSpriteInSettings.Tint = ColorSchemes.Instance!.GetZodiacColor(_zodiacGoroscopeCode);
+        }
+
+        if (_zodiakDateInSettings != null)
+        {
+            _zodiakDateInSettings.Text = GetZodiacPeriod(_zodiacGoroscopeCode);
+        }
+
+        SignPresented?.Invoke();
+        GoroscopeZodiac.Instance!.RequestZodiacDynamic();
+    }
+
+    public void SetDynamicZodiakName(int numberName)
+    {
+        var name = GetZodiacGoroscopeName(numberName);
+        if (_zodiakNameMain != null)
+        {
+            _zodiakNameMain.LocolizedKey = name;
+        }
+
+        if (_zodiakNameInSettings != null)
+        {
+            _zodiakNameInSettings.LocolizedKey = name;
+        }
+    }
+
+    /// <summary>"Y.M.D" with three integers that form a real Gregorian date.</summary>
+    public static bool TryParseStoredDate(string text, out DateTime date)
+    {
+        date = default;
+        var parts = text.Split('.');
+        if (parts.Length < 3
+            || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var y)
+            || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var m)
+            || !int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var d)
+            || y < 1 || y > 9999 || m < 1 || m > 12 || d < 1 || d > DateTime.DaysInMonth(y, m))
+        {
+            return false;
+        }
+
+        date = new DateTime(y, m, d);
+        return true;
+    }
+}

@@ -1,0 +1,136 @@
+using System.Globalization;
+using System.Numerics;
+using Horoscope.App.Core;
+using Horoscope.App.Horoscope;
+using Horoscope.App.Localization;
+using Horoscope.App.Navigation;
+using Horoscope.Platform.Engine;
+using Horoscope.Platform.UI;
+
+namespace Horoscope.App.SceneBuild;
+
+/// <summary>Builds the application's one scene in code: every panel, widget, binding and setting.</summary>
+public static class AppScene
+{
+    public static Platform.Engine.Scene Create(AppContext app)
+    {
+        SingletonRegistry.ResetAll();
+        var scene = new Platform.Engine.Scene(app.Services, app.Clock, app.Dates, app.Measurer);
+        var settings = new SceneSettings(app.Configuration);
+        var root = scene.Root;
+        root.AddComponent<LocaLizationRoot>();
+
+        // Tree order is creation order: the start-up controller must come first.
+        var managers = new GameObject("Managers", root);
+        managers.AddComponent(new GameController(
+            settings.GetBool("GameController:ResetAllData", false),
+            settings.GetInt("GameController:CurrentVersion", 1),
+            settings.GetString("GameController:PrefsPrivatKey", ""),
+            settings.GetArray("GameController:PrefsKeys", [])));
+        var urls = managers.AddComponent<URLS>();
+        urls.PLAYGOOGLE_LINK = settings.GetString("URLS:PLAYGOOGLE_LINK", URLS.EMPTY);
+        urls.COPYRIGHT = settings.GetString("URLS:COPYRIGHT", URLS.EMPTY);
+        var colors = managers.AddComponent<ColorSchemes>();
+        colors._zodiacColors = settings.GetColors("ColorSchemes:ZodiacColors", DefaultPalettes.ZodiacColors);
+        colors._chinaColors = settings.GetColors("ColorSchemes:ChinaColors", DefaultPalettes.ChinaColors);
+        colors._japanColors = settings.GetColors("ColorSchemes:JapanColors", DefaultPalettes.JapanColors);
+        colors._druidsColors = settings.GetColors("ColorSchemes:DruidsColors", DefaultPalettes.DruidsColors);
+        colors._flowersColors = settings.GetColors("ColorSchemes:FlowersColors", DefaultPalettes.FlowersColors);
+        colors._zoroastrColors = settings.GetColors("ColorSchemes:ZoroastrColors", DefaultPalettes.ZoroastrColors);
+        managers.AddComponent<Goroscope>();
+        RegisterSprites(scene);
+
+        var background = UiFactory.Anchored(root, "Background", 0, 0, 0, 0);
+        background.AddComponent(new Box { Color = Theme.SkyTop, GradientTo = Theme.SkyBottom });
+        background.AddComponent(new Starfield());
+
+        var ctx = new SceneBuildContext
+        {
+            Scene = scene,
+            Settings = settings,
+            Managers = managers,
+            Screens = UiFactory.Anchored(root, "Screens", 0, 0, 0, 0),
+            Chrome = UiFactory.Anchored(root, "Chrome", 0, 0, 0, 0),
+            Overlays = UiFactory.Anchored(root, "Overlays", 0, 0, 0, 0),
+            Menu = UiFactory.Anchored(root, "Menu", 0, 0, 0, 0),
+            Banner = UiFactory.Anchored(root, "Banner", 0, 0, 0, 0),
+            Top = UiFactory.Anchored(root, "Top", 0, 0, 0, 0),
+        };
+
+        for (var p = EPanel.UserZodiacDynamic; p <= EPanel.Settings; p++)
+        {
+            var (go, _, _) = UiFactory.FadePanel(ctx.Screens, p.ToString(), visible: p == EPanel.UserZodiacDynamic);
+            ctx.ScreenPanels[p] = go;
+        }
+
+        NavigationSceneBuilder.Build(ctx);
+        ForecastSceneBuilder.Build(ctx);
+        SignScreensSceneBuilder.Build(ctx);
+        CalendarSceneBuilder.Build(ctx);
+        EngagementSceneBuilder.Build(ctx);
+        LocalizationSceneBuilder.Build(ctx);
+        BuildNotice(ctx);
+        BuildBusy(ctx);
+        scene.WindowTitle = app.Services.Localization?.Translate("APP_TITLE") ?? "";
+        if (app.Services.Localization != null)
+        {
+            app.Services.Localization.LanguageChanged += () => scene.WindowTitle = app.Services.Localization.Translate("APP_TITLE");
+        }
+
+        return scene;
+    }
+
+    private static void RegisterSprites(Platform.Engine.Scene scene)
+    {
+        for (var i = 0; i < 12; i++)
+        {
+            scene.Sprites[string.Format(CultureInfo.InvariantCulture, "Zodiak_{0:00}", i)] = new GlyphSprite(char.ConvertFromUtf32(0x2648 + i), Ring: true);
+        }
+
+        foreach (var shape in new[] { "circle", "ring", "spinner", "star", "chevron_left", "chevron_right", "menu" })
+        {
+            scene.Sprites[shape] = new ShapeSprite(shape);
+        }
+    }
+
+    private static void BuildNotice(SceneBuildContext ctx)
+    {
+        var notice = UiFactory.Anchored(ctx.Top, "Notice", 60, 0, 60, 0);
+        notice.Transform.Size = new Vector2(Platform.UI.Canvas.WIDTH - 120, 200);
+        notice.Transform.LocalPosition = new Vector2(0, 620);
+        notice.AddComponent(new Panel { Alpha = 0 });
+        var hold = ctx.Settings.GetFloat("Informer:Duration", 3.2f);
+        notice.AddComponent(new TweenAlpha
+        {
+            From = 0,
+            To = 1,
+            Duration = hold,
+
+            // In over a quarter second, held, out over half a second: the notice leaves by itself.
+            Curve = t =>
+            {
+                var s = t * hold;
+                return s < 0.25f ? s / 0.25f : s > hold - 0.5f ? Math.Max(0, (hold - s) / 0.5f) : 1f;
+            },
+        });
+        var card = UiFactory.Anchored(notice, "Card", 0, 0, 0, 0);
+        UiFactory.Fill(card, UIColor.FromHex("#2B2160F2"), 36);
+        var text = UiFactory.Anchored(card, "Text", 40, 20, 40, 20);
+        UiFactory.Text(text, "", Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
+        notice.AddComponent<Informer>();
+    }
+
+    private static void BuildBusy(SceneBuildContext ctx)
+    {
+        var busy = UiFactory.Anchored(ctx.Top, "Busy", 0, 0, 0, 0);
+        busy.AddComponent(new Panel { Alpha = 0 });
+        var dim = UiFactory.Anchored(busy, "Dim", 0, 0, 0, 0);
+        dim.AddComponent(new Box { Color = Theme.Dim, BlocksInput = true });
+        var spinner = UiFactory.Sized(busy, "Spinner", 160, 160);
+        UiFactory.Picture(spinner, "spinner", Theme.Gold);
+        var turn = spinner.AddComponent(new TweenRotation { From = 0, To = -180, Duration = ctx.Settings.GetFloat("UILoader:HalfTurn", 0.6f), Ease = EEase.Linear });
+        var loader = spinner.AddComponent(new UILoader(ctx.Settings.GetFloat("UILoader:StartingDelay", 0.2f)));
+        turn.OnFinished.Add(loader.SwitchStateCircle);
+        busy.AddComponent<LoaderController>();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Horoscope.App.SceneBuild;
+
+/// <summary>Builds the objects and components of this part of the scene.</summary>
+public static class LocalizationSceneBuilder
+{
+    public static void Build(SceneBuildContext ctx)
+    {
+    }
+}

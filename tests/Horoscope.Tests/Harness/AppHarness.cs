@@ -1,0 +1,98 @@
+using Horoscope.App.Localization;
+using Horoscope.App.SceneBuild;
+using Horoscope.Desktop.Storage;
+using Horoscope.Platform.Engine;
+using Horoscope.Platform.Services;
+using Horoscope.Platform.UI;
+using Microsoft.Extensions.Configuration;
+
+namespace Horoscope.Tests.Harness;
+
+/// <summary>
+/// The whole application's scene on a manual clock with the real preferences store in a
+/// temporary folder. Tests using it belong to <see cref="AppCollection"/>.
+/// </summary>
+public sealed class AppHarness : IDisposable
+{
+    public static readonly Dictionary<string, string?> DefaultSettings = new()
+    {
+        ["GameController:PrefsPrivatKey"] = "test-private-key",
+        ["GameController:PrefsKeys:0"] = "alpha",
+        ["GameController:PrefsKeys:1"] = "beta",
+        ["GameController:PrefsKeys:2"] = "gamma",
+        ["GameController:CurrentVersion"] = "1",
+    };
+
+    private readonly bool _ownsFolder;
+
+    public AppHarness(
+        Dictionary<string, string?>? settings = null,
+        string? dataFolder = null,
+        DateTime? today = null,
+        Action<PlatformServices>? extraServices = null,
+        IWebRequests? web = null,
+        string deviceLocale = "ru_RU.UTF-8")
+    {
+        _ownsFolder = dataFolder == null;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("horoscope-test-").FullName;
+        Log = new ListLog();
+        Prefs = new SqlitePreferences(DataFolder, Log);
+        Localization = new LocalizationService(deviceLocale);
+        Clock = new ManualClock();
+        Dates = new FixedDateSource(today ?? new DateTime(2026, 7, 5));
+        var all = new Dictionary<string, string?>(DefaultSettings);
+        foreach (var kv in settings ?? [])
+        {
+            all[kv.Key] = kv.Value;
+        }
+
+        Services = new PlatformServices { Log = Log, Preferences = Prefs, Localization = Localization, Web = web };
+        extraServices?.Invoke(Services);
+        var configuration = new ConfigurationBuilder().AddInMemoryCollection(all).Build();
+        Scene = AppScene.Create(new AppContext
+        {
+            Services = Services,
+            Clock = Clock,
+            Dates = Dates,
+            Measurer = new FixedTextMeasurer(),
+            Configuration = configuration,
+        });
+        Runner = new SceneRunner(Scene, Clock);
+    }
+
+    public string DataFolder { get; }
+
+    public ListLog Log { get; }
+
+    public SqlitePreferences Prefs { get; }
+
+    public LocalizationService Localization { get; }
+
+    public ManualClock Clock { get; }
+
+    public FixedDateSource Dates { get; }
+
+    public PlatformServices Services { get; }
+
+    public Scene Scene { get; }
+
+    public SceneRunner Runner { get; }
+
+    public GameObject Get(string path) => Scene.Find(path) ?? throw new InvalidOperationException($"No object at '{path}'.");
+
+    public void Dispose()
+    {
+        Scene.Quit();
+        Prefs.Dispose();
+        if (_ownsFolder)
+        {
+            try
+            {
+                Directory.Delete(DataFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}
