@@ -1,0 +1,14 @@
+namespace Horoscope.Desktop.Settings;
+
+/// <summary>What the executable was asked to do.</summary>
+public enum ECommand
+{
+    /// <summary>Open the window (the default).</summary>
+    Run = 0,
+
+    /// <summary>Print the signs of a birth date in every system and exit.</summary>
+    Signs = 1,
+
+    /// <summary>Print the usage text and exit.</summary>
+    Help = 2,
+}

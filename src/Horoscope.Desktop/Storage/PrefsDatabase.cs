@@ -1,0 +1,184 @@
+using System.Globalization;
+using Horoscope.Platform.Services;
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Horoscope.Desktop.Storage;
+
+/// <summary>Opening, checking and, when damaged, replacing the preferences database file.</summary>
+internal static class PrefsDatabase
+{
+    public const int BUSY_TIMEOUT_MS = 5000;
+    private const int SQLITE_CORRUPT = 11;
+    private const int SQLITE_NOTADB = 26;
+
+    private const string SCHEMA =
+        "CREATE TABLE IF NOT EXISTS prefs ("
+        + "key TEXT PRIMARY KEY, "
+        + "kind TEXT NOT NULL CHECK (kind IN ('int','string')), "
+        + "value TEXT NOT NULL)";
+
+    /// <summary>An open, checked connection, or null when the store has to live in memory.</summary>
+    public static SqliteConnection? Open(string folder, string path, ILog log, TimeProvider time)
+    {
+        if (!FolderIsWritable(folder, out var reason))
+        {
+            log.Error($"data folder {folder} cannot be written ({reason}); preferences are kept in memory and lost at exit");
+            return null;
+        }
+
+        // Second round: after a damaged file was moved aside, a fresh one is created.
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            SqliteConnection? connection = null;
+            string problem;
+            try
+            {
+                connection = Connect(path);
+                var found = Check(connection);
+                if (found is null)
+                {
+                    return connection;
+                }
+
+                problem = found;
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB)
+            {
+                problem = e.Message;
+            }
+            catch (SqliteException e)
+            {
+                // Locked past the busy timeout, disk full, I/O trouble: the file may well be fine,
+                // so it is left alone and this run does without it.
+                connection?.Dispose();
+                log.Error($"preferences database {path} cannot be opened; preferences are kept in memory for this run: {e.Message}");
+                return null;
+            }
+
+            connection?.Dispose();
+            if (attempt > 0 || !MoveAside(path, problem, log, time))
+            {
+                log.Error($"no usable preferences database at {path}; preferences are kept in memory for this run");
+                return null;
+            }
+        }
+
+        return null;
+    }
+
+    private static SqliteConnection Connect(string path)
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // No pooling: the file must be really closed before it can be moved aside.
+            Pooling = false,
+            DefaultTimeout = BUSY_TIMEOUT_MS / 1000,
+        };
+        var connection = new SqliteConnection(builder.ToString());
+        connection.Open();
+        Pragma(connection, $"PRAGMA busy_timeout = {BUSY_TIMEOUT_MS.ToString(CultureInfo.InvariantCulture)}");
+        return connection;
+    }
+
+    /// <summary>Null when the database is usable, else what is wrong with it.</summary>
+    private static string? Check(SqliteConnection connection)
+    {
+        if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+        {
+            // Treated like a damaged file: a store that silently drops every write is worse.
+            return "the file is read-only";
+        }
+
+        var integrity = Pragma(connection, "PRAGMA quick_check");
+        if (!string.Equals(integrity, "ok", StringComparison.Ordinal))
+        {
+            return $"quick_check: {integrity}";
+        }
+
+        // WAL keeps each commit in one append to the log. synchronous = FULL syncs that log at every
+        // commit, so a write that returned survives a killed process and a power cut as well; the
+        // store sees a handful of writes per user action, so the sync costs nothing noticeable.
+        Pragma(connection, "PRAGMA journal_mode = WAL");
+        Pragma(connection, "PRAGMA synchronous = FULL");
+        Pragma(connection, SCHEMA);
+        return SchemaProblem(connection);
+    }
+
+    private static string? SchemaProblem(SqliteConnection connection)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT name, type, \"notnull\", pk FROM pragma_table_info('prefs') ORDER BY cid";
+        var columns = new List<string>();
+        using (var reader = cmd.ExecuteReader())
+        {
+            while (reader.Read())
+            {
+                columns.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"{reader.GetString(0)} {reader.GetString(1).ToUpperInvariant()} {reader.GetInt64(2)} {reader.GetInt64(3)}"));
+            }
+        }
+
+        string[] expected = ["key TEXT 0 1", "kind TEXT 1 0", "value TEXT 1 0"];
+        return columns.SequenceEqual(expected) ? null : $"unexpected table layout: {string.Join(", ", columns)}";
+    }
+
+    private static string Pragma(SqliteConnection connection, string sql)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        return Convert.ToString(cmd.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
+    }
+
+    private static bool MoveAside(string path, string problem, ILog log, TimeProvider time)
+    {
+        var stamp = time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = path + ".broken-" + stamp;
+        for (var n = 1; File.Exists(target); n++)
+        {
+            target = path + ".broken-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        try
+        {
+            File.Move(path, target);
+            foreach (var suffix in new[] { "-wal", "-shm" })
+            {
+                if (File.Exists(path + suffix))
+                {
+                    File.Move(path + suffix, target + suffix);
+                }
+            }
+
+            log.Error($"preferences database {path} is damaged ({problem}); moved to {target}, starting with empty preferences");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"preferences database {path} is damaged ({problem}) and cannot be moved aside: {e.Message}");
+            return false;
+        }
+    }
+
+    private static bool FolderIsWritable(string folder, out string reason)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}-{Guid.NewGuid():N}");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+
+            reason = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            reason = e.Message;
+            return false;
+        }
+    }
+}
