@@ -12,7 +12,7 @@ namespace Horoscope.App.SceneBuild;
 /// <summary>Builds the application's one scene in code: every panel, widget, binding and setting.</summary>
 public static class AppScene
 {
-    public static Platform.Engine.Scene Create(AppContext app)
+    public static Platform.Engine.Scene Create(AppHostContext app)
     {
         SingletonRegistry.ResetAll();
         var scene = new Platform.Engine.Scene(app.Services, app.Clock, app.Dates, app.Measurer);

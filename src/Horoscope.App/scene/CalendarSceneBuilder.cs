@@ -5,5 +5,6 @@ public static class CalendarSceneBuilder
 {
     public static void Build(SceneBuildContext ctx)
     {
+        ctx.Managers.AddComponent<global::Horoscope.App.Calendar.Calendar>();
     }
 }

@@ -1,3 +1,5 @@
+using Horoscope.App.Forecast;
+
 namespace Horoscope.App.SceneBuild;
 
 /// <summary>Builds the objects and components of this part of the scene.</summary>
@@ -5,5 +7,6 @@ public static class ForecastSceneBuilder
 {
     public static void Build(SceneBuildContext ctx)
     {
+        ctx.Managers.AddComponent<GoroscopeZodiac>();
     }
 }

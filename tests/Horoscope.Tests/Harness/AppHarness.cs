@@ -49,7 +49,7 @@ public sealed class AppHarness : IDisposable
         Services = new PlatformServices { Log = Log, Preferences = Prefs, Localization = Localization, Web = web };
         extraServices?.Invoke(Services);
         var configuration = new ConfigurationBuilder().AddInMemoryCollection(all).Build();
-        Scene = AppScene.Create(new AppContext
+        Scene = AppScene.Create(new AppHostContext
         {
             Services = Services,
             Clock = Clock,

@@ -6,7 +6,7 @@ using Microsoft.Extensions.Configuration;
 namespace Horoscope.App.SceneBuild;
 
 /// <summary>Everything the host hands to the application to build its scene.</summary>
-public sealed class AppContext
+public sealed class AppHostContext
 {
     public required PlatformServices Services { get; init; }
 
