@@ -28,7 +28,6 @@ internal static class ForecastEndpoint
         response.Headers.ETag = answer.ETag;
         response.Headers.ContentLanguage = answer.Language;
         response.Headers.CacheControl = "public, max-age=" + SecondsToMidnight(now, today, zone).ToString(CultureInfo.InvariantCulture);
-        response.Headers.Vary = "Accept-Language";
         if (Matches(context.Request.Headers.IfNoneMatch, answer.ETag))
         {
             response.StatusCode = StatusCodes.Status304NotModified;
