@@ -1,6 +1,39 @@
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Logging;
+
 namespace Horoscope.Service;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    /// <summary>Default settings beside the executable, copied from appsettings.json under a name of their own.</summary>
+    private const string SETTINGS_FILE = "Horoscope.Service.appsettings.json";
+
+    public static async Task<int> Main(string[] args)
+    {
+        IConfigurationRoot configuration = new ConfigurationBuilder()
+            .AddJsonFile(Path.Combine(AppContext.BaseDirectory, SETTINGS_FILE), optional: true)
+            .AddEnvironmentVariables()
+            .AddCommandLine(args)
+            .Build();
+        string? zoneId = configuration[ServiceSettings.TIME_ZONE];
+        TimeZoneInfo? zone = null;
+        if (!string.IsNullOrEmpty(zoneId) && !TimeZoneInfo.TryFindSystemTimeZoneById(zoneId, out zone))
+        {
+            await Console.Error.WriteLineAsync($"Unknown time zone '{zoneId}'.");
+            return 2;
+        }
+        var options = new ServiceOptions
+        {
+            AccessToken = configuration[ServiceSettings.ACCESS_TOKEN] ?? "",
+            SpreadsheetId = configuration[ServiceSettings.SPREADSHEET_ID] ?? "",
+            SpreadsheetPassword = configuration[ServiceSettings.SPREADSHEET_PASSWORD] ?? "",
+            TimeZone = zone,
+            MinimumLogLevel = LogLevel.Information,
+        };
+        string[] urls = (configuration[ServiceSettings.URLS] ?? ServiceSettings.DEFAULT_URL)
+            .Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        await using var app = ForecastServiceHost.Build(options, urls, configuration.GetSection("Logging"));
+        await app.RunAsync();
+        return 0;
+    }
 }

@@ -1,0 +1,111 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Horoscope.Service.Forecasts;
+using Horoscope.Service.Phrases;
+using Horoscope.Service.Sky;
+using Microsoft.AspNetCore.Http;
+
+namespace Horoscope.Service.Endpoints;
+
+/// <summary>GET /forecast/{lang}/{sign}?tz=Zone: the six periods as JSON, cacheable for the rest of the day.</summary>
+internal static class ForecastEndpoint
+{
+    private const int MAX_ZONE_LENGTH = 64;
+
+    private static readonly ConcurrentDictionary<string, TimeZoneInfo> s_zones = new(StringComparer.Ordinal);
+
+    public static Task HandleAsync(HttpContext context, ServiceState state)
+    {
+        if (!TryResolve(context, state, out PhraseBank? bank, out int sign, out TimeZoneInfo? zone, out Task? failure))
+        {
+            return failure;
+        }
+        DateTimeOffset now = state.Options.Time.GetUtcNow();
+        DateOnly today = SkyCalendar.LocalDate(now.UtcDateTime, zone);
+        ForecastAnswer answer = state.Forecasts.Get(bank, sign, today, zone);
+
+        HttpResponse response = context.Response;
+        response.Headers.ETag = answer.ETag;
+        response.Headers.ContentLanguage = answer.Language;
+        response.Headers.CacheControl = "public, max-age=" + SecondsToMidnight(now, today, zone).ToString(CultureInfo.InvariantCulture);
+        if (Matches(context.Request.Headers.IfNoneMatch, answer.ETag))
+        {
+            response.StatusCode = StatusCodes.Status304NotModified;
+            return Task.CompletedTask;
+        }
+        response.ContentType = "application/json; charset=utf-8";
+        response.ContentLength = answer.Body.Length;
+        return response.Body.WriteAsync(answer.Body, context.RequestAborted).AsTask();
+    }
+
+    /// <summary>Language bank, reader's sign (0-based) and zone of a request, or the failure answer.</summary>
+    internal static bool TryResolve(HttpContext context, ServiceState state,
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out PhraseBank? bank, out int sign,
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out TimeZoneInfo? zone,
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out Task? failure)
+    {
+        bank = null;
+        zone = null;
+        failure = null;
+        string signText = context.Request.RouteValues["sign"] as string ?? "";
+        if (!int.TryParse(signText, NumberStyles.None, CultureInfo.InvariantCulture, out sign) || sign is < 1 or > 12)
+        {
+            failure = PlainText.WriteAsync(context, StatusCodes.Status404NotFound, "UNKNOWN_SIGN");
+            return false;
+        }
+        sign--;
+        string? zoneId = context.Request.Query["tz"];
+        zone = string.IsNullOrEmpty(zoneId) ? state.Zone : FindZone(zoneId);
+        if (zone is null)
+        {
+            failure = PlainText.WriteAsync(context, StatusCodes.Status400BadRequest, "UNKNOWN_TIME_ZONE");
+            return false;
+        }
+        bank = PhraseBanks.Resolve(context.Request.RouteValues["lang"] as string);
+        return true;
+    }
+
+    private static TimeZoneInfo? FindZone(string id)
+    {
+        if (id.Length > MAX_ZONE_LENGTH)
+        {
+            return null;
+        }
+        if (s_zones.TryGetValue(id, out TimeZoneInfo? known))
+        {
+            return known;
+        }
+        // Only zones that exist are remembered, so the map stays as small as the zone database.
+        if (TimeZoneInfo.TryFindSystemTimeZoneById(id, out TimeZoneInfo? zone))
+        {
+            s_zones[id] = zone;
+        }
+        return zone;
+    }
+
+    private static bool Matches(Microsoft.Extensions.Primitives.StringValues ifNoneMatch, string etag)
+    {
+        foreach (string? header in ifNoneMatch)
+        {
+            if (header is null)
+            {
+                continue;
+            }
+            foreach (string candidate in header.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            {
+                // If-None-Match compares weakly: a W/ prefix still names the same body.
+                if (candidate == "*" || candidate == etag || candidate == "W/" + etag)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    private static long SecondsToMidnight(DateTimeOffset now, DateOnly today, TimeZoneInfo zone)
+    {
+        DateTime next = SkyCalendar.StartOfDayUtc(today.AddDays(1), zone);
+        return Math.Max(1, (long)(next - now.UtcDateTime).TotalSeconds);
+    }
+}

@@ -1,0 +1,36 @@
+using System.Net;
+using System.Text;
+using Horoscope.Service.Forecasts;
+using Horoscope.Service.Phrases;
+using Horoscope.Service.Sky;
+using Microsoft.AspNetCore.Http;
+
+namespace Horoscope.Service.Endpoints;
+
+/// <summary>GET /reading/{lang}/{sign}: the fuller reading the forecast texts link to, as one HTML page.</summary>
+internal static class ReadingEndpoint
+{
+    private const string MORE_LINK = "<p><strong><a";
+
+    public static Task HandleAsync(HttpContext context, ServiceState state)
+    {
+        if (!ForecastEndpoint.TryResolve(context, state, out PhraseBank? bank, out int sign, out TimeZoneInfo? zone, out Task? failure))
+        {
+            return failure;
+        }
+        DateOnly today = SkyCalendar.LocalDate(state.Options.Time.GetUtcNow().UtcDateTime, zone);
+        ForecastAnswer answer = state.Forecasts.Get(bank, sign, today, zone);
+        var page = new StringBuilder();
+        page.Append("<!DOCTYPE html><html lang=\"").Append(bank.Code).Append("\"><head><meta charset=\"utf-8\"><title>")
+            .Append(WebUtility.HtmlEncode(bank.MoreLink)).Append("</title></head><body>");
+        foreach (PeriodText period in answer.Periods)
+        {
+            int cut = period.Text.IndexOf(MORE_LINK, StringComparison.Ordinal);
+            page.Append("<section>").Append(cut > 0 ? period.Text[..cut] : period.Text).Append("</section>");
+        }
+        page.Append("</body></html>");
+        context.Response.Headers.ContentLanguage = bank.Code;
+        context.Response.ContentType = "text/html; charset=utf-8";
+        return context.Response.WriteAsync(page.ToString(), context.RequestAborted);
+    }
+}

@@ -1,0 +1,90 @@
+using Horoscope.Service.Endpoints;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace Horoscope.Service;
+
+/// <summary>Builds and starts the service, in-process for the desktop or as its own program.</summary>
+public static class ForecastServiceHost
+{
+    /// <summary>Starts a copy on 127.0.0.1 with a free port; the caller owns it and disposes it.</summary>
+    public static async Task<EmbeddedService> StartAsync(ServiceOptions options, CancellationToken ct = default)
+    {
+        WebApplication app = Build(options, ["http://127.0.0.1:0"], null);
+        await app.StartAsync(ct);
+        string address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>()
+            .Addresses.First().TrimEnd('/');
+        return new EmbeddedService(app, address, options);
+    }
+
+    internal static WebApplication Build(ServiceOptions options, IReadOnlyList<string> urls, IConfiguration? logging)
+    {
+        WebApplicationBuilder builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            ApplicationName = typeof(ForecastServiceHost).Assembly.GetName().Name,
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+        // Settings arrive through the options; no file of the hosting program leaks into the service.
+        builder.Configuration.Sources.Clear();
+        builder.Configuration.AddInMemoryCollection();
+        builder.Logging.ClearProviders();
+        builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
+        if (logging is not null)
+        {
+            builder.Logging.AddConfiguration(logging);
+        }
+        builder.Logging.AddSimpleConsole(c => c.SingleLine = true);
+        builder.WebHost.UseUrls([.. urls]);
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.AddServerHeader = false;
+            k.Limits.MaxRequestBodySize = ServiceSettings.MAX_BODY_BYTES;
+        });
+        builder.Services.Configure<FormOptions>(f =>
+        {
+            f.MultipartBodyLengthLimit = ServiceSettings.MAX_BODY_BYTES;
+            f.ValueLengthLimit = ServiceSettings.MAX_BODY_BYTES;
+            f.KeyLengthLimit = 1024;
+            f.ValueCountLimit = 64;
+            f.BufferBodyLengthLimit = ServiceSettings.MAX_BODY_BYTES;
+        });
+
+        WebApplication app = builder.Build();
+        var state = new ServiceState(options);
+        ILogger log = app.Logger;
+        app.Use(async (context, next) =>
+        {
+            if (context.Request.ContentLength > ServiceSettings.MAX_BODY_BYTES)
+            {
+                await PlainText.WriteAsync(context, StatusCodes.Status413PayloadTooLarge, "TOO_LARGE");
+                return;
+            }
+            try
+            {
+                await next(context);
+            }
+            catch (BadHttpRequestException ex) when (!context.Response.HasStarted)
+            {
+                await PlainText.WriteAsync(context, ex.StatusCode, "BAD_REQUEST");
+            }
+            catch (Exception ex) when (ex is not OperationCanceledException && !context.Response.HasStarted)
+            {
+                log.LogError(ex, "Request {Path} failed", context.Request.Path.Value);
+                await PlainText.WriteAsync(context, StatusCodes.Status500InternalServerError, "SERVER_ERROR");
+            }
+        });
+        app.MapGet("/forecast/{lang}/{sign}", context => ForecastEndpoint.HandleAsync(context, state));
+        app.MapGet("/reading/{lang}/{sign}", context => ReadingEndpoint.HandleAsync(context, state));
+        app.MapPost("/action", context => ActionEndpoint.HandleAsync(context, state));
+        app.MapPost("/spreadsheet", context => SpreadsheetEndpoint.HandleAsync(context, state));
+        app.MapGet("/img/{file}", context => ImageEndpoint.HandleAsync(context, state));
+        return app;
+    }
+}

@@ -1,0 +1,24 @@
+using Microsoft.Extensions.Logging;
+
+namespace Horoscope.Service;
+
+/// <summary>How a copy of the service is started: its secrets, its clock and its own time zone.</summary>
+public sealed class ServiceOptions
+{
+    /// <summary>The "hash" field the action endpoint accepts. An empty token accepts nothing.</summary>
+    public string AccessToken { get; init; } = "";
+
+    public string SpreadsheetId { get; init; } = "";
+
+    /// <summary>The "pass" field of spreadsheet requests. An empty password accepts nothing.</summary>
+    public string SpreadsheetPassword { get; init; } = "";
+
+    /// <summary>Source of "now"; tests pin it to a fixed instant.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>The zone whose days a request without "tz" gets; the machine's own when not set.</summary>
+    public TimeZoneInfo? TimeZone { get; init; }
+
+    /// <summary>Console logging threshold; embedded copies stay quiet below warnings.</summary>
+    public LogLevel MinimumLogLevel { get; init; } = LogLevel.Warning;
+}

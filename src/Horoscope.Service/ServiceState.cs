@@ -1,0 +1,16 @@
+using Horoscope.Service.Catalogue;
+using Horoscope.Service.Forecasts;
+
+namespace Horoscope.Service;
+
+/// <summary>What the endpoints share: settings and caches that are pure functions of them.</summary>
+internal sealed class ServiceState(ServiceOptions options)
+{
+    public ServiceOptions Options { get; } = options;
+
+    public TimeZoneInfo Zone { get; } = options.TimeZone ?? TimeZoneInfo.Local;
+
+    public ForecastCache Forecasts { get; } = new();
+
+    public CatalogueTable Catalogue { get; } = CatalogueTable.Load();
+}

@@ -1,0 +1,104 @@
+using System.Globalization;
+using Horoscope.Service.Forecasts;
+using Horoscope.Service.Sky;
+using Xunit;
+
+namespace Horoscope.Tests.Service;
+
+public sealed class SkyTests
+{
+    private static readonly DateTime s_from = new(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime s_to = new(2027, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    // Published instants (UTC) of the lunations of 2025 and 2026.
+    private static readonly string[] s_newMoons =
+    [
+        "2025-01-29 12:36", "2025-02-28 00:45", "2025-03-29 10:58", "2025-04-27 19:31", "2025-05-27 03:02", "2025-06-25 10:31",
+        "2025-07-24 19:11", "2025-08-23 06:06", "2025-09-21 19:54", "2025-10-21 12:25", "2025-11-20 06:47", "2025-12-20 01:43",
+        "2026-01-18 19:52", "2026-02-17 12:01", "2026-03-19 01:23", "2026-04-17 11:52", "2026-05-16 20:01", "2026-06-15 02:54",
+        "2026-07-14 09:44", "2026-08-12 17:37", "2026-09-11 03:27", "2026-10-10 15:50", "2026-11-09 07:02", "2026-12-09 00:52",
+    ];
+
+    private static readonly string[] s_fullMoons =
+    [
+        "2025-01-13 22:27", "2025-02-12 13:53", "2025-03-14 06:55", "2025-04-13 00:22", "2025-05-12 16:56", "2025-06-11 07:44",
+        "2025-07-10 20:37", "2025-08-09 07:55", "2025-09-07 18:09", "2025-10-07 03:48", "2025-11-05 13:19", "2025-12-04 23:14",
+        "2026-01-03 10:03", "2026-02-01 22:09", "2026-03-03 11:38", "2026-04-02 02:12", "2026-05-01 17:23", "2026-05-31 08:45",
+        "2026-06-29 23:57", "2026-07-29 14:36", "2026-08-28 04:18", "2026-09-26 16:49", "2026-10-26 04:12", "2026-11-24 14:53",
+        "2026-12-24 01:28",
+    ];
+
+    [Fact]
+    public void NewAndFullMoons_OfTwoYearsMatchPublishedInstantsWithinSixHours()
+    {
+        AssertInstants(s_newMoons, SkyCalendar.NewMoons(s_from, s_to), TimeSpan.FromHours(6));
+        AssertInstants(s_fullMoons, SkyCalendar.FullMoons(s_from, s_to), TimeSpan.FromHours(6));
+    }
+
+    [Theory]
+    // Eclipses and other lunations whose zodiac positions were widely published.
+    [InlineData("2025-03-14 06:58", 5)]   // total lunar eclipse, Moon in Virgo
+    [InlineData("2025-03-29 10:58", 0)]   // partial solar eclipse in Aries
+    [InlineData("2025-09-07 18:11", 11)]  // total lunar eclipse, Moon in Pisces
+    [InlineData("2026-02-17 12:01", 10)]  // annular solar eclipse in Aquarius
+    [InlineData("2026-03-03 11:33", 5)]   // total lunar eclipse, Moon in Virgo
+    [InlineData("2026-08-12 17:46", 4)]   // total solar eclipse in Leo
+    [InlineData("2025-12-04 23:14", 2)]   // full moon in Gemini
+    public void MoonSign_AtPublishedLunationsIsRight(string instant, int sign)
+    {
+        Assert.Equal(sign, SkyCalendar.MoonSignAt(Utc(instant)));
+    }
+
+    [Theory]
+    [InlineData("2023-05-16 17:20", 1)]  // Taurus
+    [InlineData("2024-05-25 23:15", 2)]  // Gemini
+    [InlineData("2025-06-09 21:02", 3)]  // Cancer
+    [InlineData("2026-06-30 05:00", 4)]  // Leo
+    public void JupiterIngresses_FallWithinADayOfPublishedDates(string published, int sign)
+    {
+        DateTime expected = Utc(published);
+        var found = SkyCalendar.JupiterIngresses(expected.AddDays(-20), expected.AddDays(20));
+
+        (DateTime instant, int entered) = Assert.Single(found);
+        Assert.Equal(sign, entered);
+        Assert.InRange(instant, expected.AddDays(-1), expected.AddDays(1));
+    }
+
+    [Fact]
+    public void DayPhase_NamesThePrincipalPhaseOnItsDayAndTheIntermediateOnesBetween()
+    {
+        TimeZoneInfo utc = TimeZoneInfo.Utc;
+        Assert.Equal(EMoonPhase.NewMoon, SkyCalendar.ForDay(new DateOnly(2026, 2, 17), utc).Phase);
+        Assert.Equal(EMoonPhase.WaxingCrescent, SkyCalendar.ForDay(new DateOnly(2026, 2, 19), utc).Phase);
+        Assert.Equal(EMoonPhase.FullMoon, SkyCalendar.ForDay(new DateOnly(2026, 3, 3), utc).Phase);
+        Assert.Equal(EMoonPhase.WaningGibbous, SkyCalendar.ForDay(new DateOnly(2026, 3, 5), utc).Phase);
+        // 23:57 UTC on 29 June is already 30 June in Moscow: the phase follows the local day.
+        Assert.Equal(EMoonPhase.FullMoon, SkyCalendar.ForDay(new DateOnly(2026, 6, 29), utc).Phase);
+        Assert.Equal(EMoonPhase.FullMoon, SkyCalendar.ForDay(new DateOnly(2026, 6, 30), TimeZoneInfo.FindSystemTimeZoneById("Europe/Moscow")).Phase);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(4, 4, 1)]
+    [InlineData(5, 4, 2)]
+    [InlineData(3, 4, 12)]
+    [InlineData(0, 11, 2)]
+    [InlineData(11, 0, 12)]
+    public void House_CountsFromTheReadersSign(int bodySign, int readerSign, int house)
+    {
+        Assert.Equal(house, ForecastWriter.House(bodySign, readerSign));
+    }
+
+    private static void AssertInstants(string[] published, IReadOnlyList<DateTime> computed, TimeSpan tolerance)
+    {
+        Assert.Equal(published.Length, computed.Count);
+        for (int i = 0; i < published.Length; i++)
+        {
+            DateTime expected = Utc(published[i]);
+            Assert.InRange(computed[i], expected - tolerance, expected + tolerance);
+        }
+    }
+
+    private static DateTime Utc(string text) =>
+        DateTime.SpecifyKind(DateTime.ParseExact(text, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture), DateTimeKind.Utc);
+}
