@@ -114,6 +114,15 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     /// The same road as a sign control of the sign-selection panel, for a screen that knows the id
     /// (the list of twelve signs): ignored before the first automatic request and outside 1 to 12.
     /// </summary>
+    /// <remarks>
+    /// The other screen has two ways in. Either it calls this with the sign id, or it names its twelve
+    /// buttons "1" … "12" (the service's sign id, <c>SignCode</c> + 1) and adds
+    /// <see cref="ManualRequestZodiacDynamic"/> to each button's click handlers; <see cref="Button.Click"/>
+    /// announces the button as <see cref="Button.Current"/>, which is how the sign is found. Either way
+    /// the handlers then bring the forecast screen to the front (fade their own screen out and call
+    /// <see cref="ShowPanel"/>, which sets <c>CurrentPanel</c>); the request itself sets the sign name,
+    /// hides the sign-selection panel (a no-op when it is not up) and shows the busy indicator.
+    /// </remarks>
     /// <returns>Whether a request was made.</returns>
     public bool RequestSignFromList(int signId)
     {

@@ -38,9 +38,6 @@ public sealed class PHPHandler : MonoSingleton<PHPHandler>
     public bool PHPState => _phpState;
 #pragma warning restore IDE1006
 
-    /// <summary>Connection tests sent so far (for tests and the log).</summary>
-    public int TestsSent { get; private set; }
-
     public override void Init()
     {
         base.Init();
@@ -72,11 +69,6 @@ public sealed class PHPHandler : MonoSingleton<PHPHandler>
             new("action", action.ToString()),
             new("hash", hash ?? ""),
         };
-        if (action == RequestType.TestConnection)
-        {
-            TestsSent++;
-        }
-
         var request = Services.Web?.PostForm(baseUrl ?? "", fields) ?? WebAnswer.Unavailable(baseUrl ?? "");
         StartCoroutine(Handle(request, callback));
     }

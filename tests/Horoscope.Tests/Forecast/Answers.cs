@@ -1,0 +1,43 @@
+using System.Text.Json;
+
+namespace Horoscope.Tests.Forecast;
+
+/// <summary>Crafted forecast answers.</summary>
+public static class Answers
+{
+    public static readonly string[] Periods = ["yesterday", "today", "tomorrow", "week", "month"];
+
+    /// <summary>The fragment of one period: a bold date line, a text, and a tail with a bold link.</summary>
+    public static string Fragment(string period) =>
+        $"<p><strong>Дата {period}</strong>. Текст&nbsp;про {period} &ndash; хорошо.</p><p><strong><a href=\"/more\">Ещё {period}.</a></strong></p>";
+
+    /// <summary>Display text of <see cref="Fragment"/>, as Part 4.2 converts it.</summary>
+    public static string Display(string period) => $"    [b]Дата {period}[/b]. Текстпро {period}  -  хорошо.\n";
+
+    public static string DateLabel(string period) => $"    [b]Дата {period}[/b]";
+
+    /// <summary>Every period (and the year, unless <paramref name="withYear"/> is false) with its own fragment.</summary>
+    public static string Full(bool withYear = true, string tag = "")
+    {
+        var answer = new Dictionary<string, object>();
+        foreach (var p in Periods)
+        {
+            answer[p] = new Dictionary<string, string> { ["text"] = Fragment(p + tag), ["date"] = "2026-07-05" };
+        }
+
+        if (withYear)
+        {
+            answer["year"] = new Dictionary<string, string> { ["text"] = Fragment("year" + tag), ["date"] = "2026-01-01" };
+        }
+
+        return JsonSerializer.Serialize(answer);
+    }
+
+    /// <summary>A long text, for scrolling.</summary>
+    public static string Long()
+    {
+        var paragraph = string.Concat(Enumerable.Repeat("<p>Очень длинный текст прогноза, который не помещается в карточку.</p>", 60));
+        var answer = Periods.ToDictionary(p => p, p => new Dictionary<string, string> { ["text"] = $"<p><strong>Дата {p}</strong>. Начало.</p>" + paragraph });
+        return JsonSerializer.Serialize(answer);
+    }
+}

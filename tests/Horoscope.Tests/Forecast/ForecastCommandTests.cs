@@ -1,0 +1,202 @@
+using System.Text.Json;
+using Horoscope.App.Core;
+using Horoscope.Desktop.Commands;
+using Horoscope.Tests.Harness;
+using Microsoft.Extensions.Configuration;
+using Xunit;
+
+namespace Horoscope.Tests.Forecast;
+
+/// <summary>`horoscope forecast`: the same client and conversion as the screen, printed as one JSON object.</summary>
+[Collection(AppCollection.NAME)]
+public sealed class ForecastCommandTests : IAsyncLifetime
+{
+    private static readonly string[] Members = ["sign", "language", "yesterday", "today", "tomorrow", "week", "month", "year"];
+
+    private CraftedServer _server = null!;
+
+    public async Task InitializeAsync() => _server = await CraftedServer.StartAsync();
+
+    public async Task DisposeAsync() => await _server.DisposeAsync();
+
+    [Fact]
+    public async Task Prints_every_period_of_the_given_sign_as_date_label_and_display_text()
+    {
+        var (code, stdout, stderr) = await Run(["--sign", "1", "--language", "en"], Url(_server.ForecastUrl));
+        Assert.Equal(ForecastCommand.EXIT_OK, code);
+        Assert.Equal("", stderr);
+        Assert.Equal(["/forecast/en/1"], _server.ForecastPaths);
+
+        var line = Assert.Single(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        using var json = JsonDocument.Parse(line);
+        var root = json.RootElement;
+        Assert.Equal(Members, root.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(1, root.GetProperty("sign").GetInt32());
+        Assert.Equal("en", root.GetProperty("language").GetString());
+        foreach (var period in Answers.Periods.Append("year"))
+        {
+            Assert.Equal(Answers.DateLabel(period), root.GetProperty(period).GetProperty("date").GetString());
+            Assert.Equal(Answers.Display(period), root.GetProperty(period).GetProperty("text").GetString());
+        }
+
+        // Cyrillic stays readable.
+        Assert.Contains("Дата today", line);
+    }
+
+    [Fact]
+    public async Task Year_without_a_year_entry_is_empty()
+    {
+        _server.Forecast = c => CraftedServer.Json(c, Answers.Full(withYear: false));
+        var (code, stdout, _) = await Run(["--sign=12"], Url(_server.ForecastUrl));
+        Assert.Equal(ForecastCommand.EXIT_OK, code);
+        using var json = JsonDocument.Parse(stdout);
+        Assert.Equal("", json.RootElement.GetProperty("year").GetProperty("date").GetString());
+        Assert.Equal("", json.RootElement.GetProperty("year").GetProperty("text").GetString());
+    }
+
+    [Fact]
+    public async Task Request_failure_exits_with_1_and_the_reason()
+    {
+        var (code, stdout, stderr) = await Run(["--sign", "3"], Url(CraftedServer.RefusedAddress() + CraftedServer.FORECAST_TEMPLATE));
+        Assert.Equal(ForecastCommand.EXIT_REQUEST_FAILED, code);
+        Assert.Equal("", stdout);
+        Assert.StartsWith("forecast: the forecast request failed: ", stderr);
+        Assert.Contains("refused", stderr, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public async Task Server_error_exits_with_1()
+    {
+        _server.Forecast = c => CraftedServer.Text(c, "UNKNOWN_SIGN", 404);
+        var (code, _, stderr) = await Run(["--sign", "3"], Url(_server.ForecastUrl));
+        Assert.Equal(ForecastCommand.EXIT_REQUEST_FAILED, code);
+        Assert.Contains("HTTP 404 UNKNOWN_SIGN", stderr);
+    }
+
+    [Fact]
+    public async Task Failed_parse_exits_with_3()
+    {
+        _server.Forecast = c => CraftedServer.Json(c, """{"yesterday":{"text":"<p>a.</p>"},"today":{"text":"<p>a.</p>"},"tomorrow":{"text":"<p>a.</p>"},"week":{"text":"<p>без точки</p>"}}""");
+        var (code, stdout, stderr) = await Run(["--sign", "3"], Url(_server.ForecastUrl));
+        Assert.Equal(ForecastCommand.EXIT_PARSE_FAILED, code);
+        Assert.Equal("", stdout);
+        Assert.Contains("week", stderr);
+    }
+
+    [Fact]
+    public async Task Fallback_entries_print_no_data()
+    {
+        _server.Forecast = c => CraftedServer.Json(c, "[]");
+        var (code, stdout, _) = await Run(["--sign", "3"], Url(_server.ForecastUrl));
+        Assert.Equal(ForecastCommand.EXIT_OK, code);
+        using var json = JsonDocument.Parse(stdout);
+        Assert.Equal("No data", json.RootElement.GetProperty("week").GetProperty("date").GetString());
+        Assert.Equal("No data.", json.RootElement.GetProperty("week").GetProperty("text").GetString());
+    }
+
+    [Fact]
+    public async Task Setting_on_the_command_line_points_it_at_another_service()
+    {
+        var (code, _, _) = await Run(["--sign", "4", "--GenerateDynamicData:Url=" + _server.ForecastUrl, "--language", "uk"], Url(OTHER_URL));
+        Assert.Equal(ForecastCommand.EXIT_OK, code);
+        Assert.Equal(["/forecast/uk/4"], _server.ForecastPaths);
+    }
+
+    [Fact]
+    public async Task Without_an_address_it_starts_the_embedded_service()
+    {
+        var (code, stdout, stderr) = await Run(["--sign", "5", "--language", "de"], Url(null));
+        Assert.Equal(ForecastCommand.EXIT_OK, code);
+        Assert.Equal("", stderr);
+        using var json = JsonDocument.Parse(stdout);
+        foreach (var period in Answers.Periods.Append("year"))
+        {
+            var entry = json.RootElement.GetProperty(period);
+            Assert.StartsWith("    [b]", entry.GetProperty("date").GetString());
+            Assert.StartsWith(entry.GetProperty("date").GetString() + ".", entry.GetProperty("text").GetString());
+        }
+    }
+
+    [Fact]
+    public async Task Without_a_sign_it_uses_the_stored_birth_date_and_language()
+    {
+        var folder = Directory.CreateTempSubdirectory("horoscope-command-").FullName;
+        try
+        {
+            using (var app = new AppHarness(dataFolder: folder, web: new RecordingWebRequests()))
+            {
+                app.Runner.Step();
+                SavingData.SetData(SavingData.USER_DATE, "1990.8.1");
+                SavingData.SetData(SavingData.LANGUAGE, "German");
+            }
+
+            var settings = new Dictionary<string, string?>(AppHarness.DefaultSettings) { ["GenerateDynamicData:Url"] = _server.ForecastUrl };
+            var (code, stdout, stderr) = await Run(["--data-dir", folder], settings);
+            Assert.Equal(ForecastCommand.EXIT_OK, code);
+            Assert.Equal("", stderr);
+            Assert.Equal(["/forecast/de/5"], _server.ForecastPaths);
+            using var json = JsonDocument.Parse(stdout);
+            Assert.Equal(5, json.RootElement.GetProperty("sign").GetInt32());
+
+            // The language on the command line wins; a key table that does not verify the values reads as nothing stored.
+            Assert.Equal(ForecastCommand.EXIT_OK, (await Run(["--data-dir", folder, "--language", "es"], settings)).Code);
+            Assert.Equal("/forecast/es/5", _server.ForecastPaths[^1]);
+            var wrongKeys = new Dictionary<string, string?>(settings) { ["GameController:PrefsPrivatKey"] = "other" };
+            var (refused, _, why) = await Run(["--data-dir", folder], wrongKeys);
+            Assert.Equal(ForecastCommand.EXIT_USAGE, refused);
+            Assert.Contains("no birth date is stored", why);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task Without_a_sign_and_without_stored_preferences_it_asks_for_a_sign()
+    {
+        var folder = Directory.CreateTempSubdirectory("horoscope-command-").FullName;
+        try
+        {
+            var (code, stdout, stderr) = await Run(["--data-dir", folder], Url(_server.ForecastUrl));
+            Assert.Equal(ForecastCommand.EXIT_USAGE, code);
+            Assert.Equal("", stdout);
+            Assert.Contains("--sign", stderr);
+            Assert.Empty(Directory.GetFiles(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("--sign", "0")]
+    [InlineData("--sign", "13")]
+    [InlineData("--sign", "x")]
+    [InlineData("--sign")]
+    [InlineData("--language", "fr")]
+    [InlineData("--bogus", "1")]
+    [InlineData("today")]
+    public async Task Usage_errors_exit_with_2(params string[] args)
+    {
+        var (code, stdout, stderr) = await Run(args, Url(_server.ForecastUrl));
+        Assert.Equal(ForecastCommand.EXIT_USAGE, code);
+        Assert.Equal("", stdout);
+        Assert.StartsWith("forecast: ", stderr);
+        Assert.Empty(_server.ForecastPaths);
+    }
+
+    private const string OTHER_URL = "http://127.0.0.1:1/unused/{0}/{1}";
+
+    private static Dictionary<string, string?> Url(string? url) => url == null ? [] : new() { ["GenerateDynamicData:Url"] = url };
+
+    private static async Task<(int Code, string Stdout, string Stderr)> Run(string[] args, Dictionary<string, string?> settings)
+    {
+        var config = new ConfigurationBuilder().AddInMemoryCollection(settings).Build();
+        using var stdout = new StringWriter();
+        using var stderr = new StringWriter();
+        var code = await ForecastCommand.RunAsync(args, config, stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+}
