@@ -1,10 +1,12 @@
+using Horoscope.Desktop.Window;
+
 namespace Horoscope.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Гороскоп");
-        return 0;
+        var options = WindowOptions.Parse(args);
+        return new DesktopWindowHost(options).Run((measurer, _) => new StartupScene(measurer));
     }
 }
