@@ -35,7 +35,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
         {
             using var fonts = new FontSet();
             using var textures = new TextureCache();
-            using var measurer = new RaylibTextMeasurer(fonts);
+            var measurer = new RaylibTextMeasurer(fonts);
             var scene = createScene(measurer, _clock);
             try
             {

@@ -1,20 +1,16 @@
 using Horoscope.Platform.UI;
-using Raylib_cs;
 
 namespace Horoscope.Desktop.Window;
 
 /// <summary>
-/// Text widths in canvas pixels from the real font, measured at one reference size and scaled,
-/// so layout is the same whatever the window size.
+/// Text widths in canvas pixels with the advances of the fonts the renderer draws with.
+/// They are read from the font files and scale linearly, so layout is the same whatever the window size.
 /// </summary>
-public sealed class RaylibTextMeasurer(FontSet fonts) : ITextMeasurer, IDisposable
+public sealed class RaylibTextMeasurer(FontSet fonts) : ITextMeasurer
 {
-    private const int REFERENCE_PX = 64;
-
-    // The reference fonts stay loaded across resizes: they are not part of the drawn sizes.
     private readonly FontSet _fonts = fonts;
-    private Font? _regular;
-    private Font? _bold;
+    private FontAdvances? _regular;
+    private FontAdvances? _bold;
 
     public float MeasureWidth(string text, float fontSize, bool bold)
     {
@@ -23,28 +19,9 @@ public sealed class RaylibTextMeasurer(FontSet fonts) : ITextMeasurer, IDisposab
             return 0;
         }
 
-        var font = bold ? (_bold ??= Load(true)) : (_regular ??= Load(false));
-        var size = Raylib.MeasureTextEx(font, text, REFERENCE_PX, 0);
-        return size.X * fontSize / REFERENCE_PX;
-    }
-
-    public void Dispose()
-    {
-        foreach (var f in (ReadOnlySpan<Font?>)[_regular, _bold])
-        {
-            if (f is { } font)
-            {
-                Raylib.UnloadFont(font);
-            }
-        }
-
-        _regular = null;
-        _bold = null;
-    }
-
-    private Font Load(bool bold)
-    {
-        var path = bold ? _fonts.BoldPath : _fonts.RegularPath;
-        return Raylib.LoadFontEx(path, REFERENCE_PX, FontCodepoints.All, FontCodepoints.All.Length);
+        var advances = bold
+            ? (_bold ??= FontAdvances.Load(_fonts.BoldPath))
+            : (_regular ??= FontAdvances.Load(_fonts.RegularPath));
+        return advances.Measure(text, fontSize);
     }
 }
