@@ -25,8 +25,11 @@ internal sealed class NavigationApp : IDisposable
 
         App = new AppHarness(settings, dataFolder: _folder);
         var input = App.Get("Managers").GetComponent<InputController>()!;
-        Periods = TabRow.Build(App.Scene.Root, "TestPeriods", "TestPeriodTab", 6, periodTab, 9001, () => input.CurrentDynamicGoroscopeDate, 300);
-        Systems = TabRow.Build(App.Scene.Root, "TestSystems", "TestSystemTab", 5, 0, 9002, () => input.CurrentStaticGoroscope, 500);
+        // Invisible, so they catch no clicks meant for the application's own controls.
+        var rows = new Platform.Engine.GameObject("TestRows", App.Scene.Root);
+        rows.AddComponent(new Platform.UI.Panel { Alpha = 0 });
+        Periods = TabRow.Build(rows, "TestPeriods", "TestPeriodTab", 6, periodTab, 9001, () => input.CurrentDynamicGoroscopeDate, 300);
+        Systems = TabRow.Build(rows, "TestSystems", "TestSystemTab", 5, 0, 9002, () => input.CurrentStaticGoroscope, 500);
         input._dynamicGoroscopeDate = Periods.Toggles;
         input._staticGoroscope = Systems.Toggles;
         App.Runner.Run(0.6);
