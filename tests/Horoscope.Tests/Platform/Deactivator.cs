@@ -1,6 +1,6 @@
 using Horoscope.Platform.Engine;
 
-namespace Horoscope.Tests.Platform;
+namespace Horoscope.Tests.Toolkit;
 
 /// <summary>Switches another object off in its own update.</summary>
 internal sealed class Deactivator : Component

@@ -4,7 +4,7 @@ using Horoscope.Platform.Engine;
 using Horoscope.Platform.UI;
 using Xunit;
 
-namespace Horoscope.Tests.Platform;
+namespace Horoscope.Tests.Toolkit;
 
 public sealed class DrawTests
 {

@@ -2,7 +2,7 @@ using Horoscope.Platform.Engine;
 using Horoscope.Tests.Harness;
 using Xunit;
 
-namespace Horoscope.Tests.Platform;
+namespace Horoscope.Tests.Toolkit;
 
 public sealed class LifecycleTests
 {

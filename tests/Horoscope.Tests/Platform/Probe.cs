@@ -1,7 +1,7 @@
 using System.Collections;
 using Horoscope.Platform.Engine;
 
-namespace Horoscope.Tests.Platform;
+namespace Horoscope.Tests.Toolkit;
 
 /// <summary>Records its lifecycle steps as "name.Step" into a shared list.</summary>
 internal sealed class Probe : Component

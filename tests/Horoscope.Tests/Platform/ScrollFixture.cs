@@ -3,7 +3,7 @@ using Horoscope.Platform.Engine;
 using Horoscope.Platform.UI;
 using Horoscope.Tests.Harness;
 
-namespace Horoscope.Tests.Platform;
+namespace Horoscope.Tests.Toolkit;
 
 /// <summary>A 600 px high vertical scroll view in the middle of the canvas with items on its content.</summary>
 internal sealed class ScrollFixture

@@ -2,7 +2,7 @@ using System.Numerics;
 using Horoscope.Platform.UI;
 using Xunit;
 
-namespace Horoscope.Tests.Platform;
+namespace Horoscope.Tests.Toolkit;
 
 public sealed class ScrollTests
 {

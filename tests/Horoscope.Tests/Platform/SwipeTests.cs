@@ -3,7 +3,7 @@ using Horoscope.Platform.Input;
 using Horoscope.Platform.UI;
 using Xunit;
 
-namespace Horoscope.Tests.Platform;
+namespace Horoscope.Tests.Toolkit;
 
 public sealed class SwipeTests
 {

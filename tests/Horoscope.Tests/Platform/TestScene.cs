@@ -3,7 +3,7 @@ using Horoscope.Platform.Services;
 using Horoscope.Platform.UI;
 using Horoscope.Tests.Harness;
 
-namespace Horoscope.Tests.Platform;
+namespace Horoscope.Tests.Toolkit;
 
 /// <summary>A bare scene on a manual clock, with a recording log and no preferences.</summary>
 internal static class TestScene

@@ -4,7 +4,7 @@ using Horoscope.Platform.UI;
 using Horoscope.Tests.Harness;
 using Xunit;
 
-namespace Horoscope.Tests.Platform;
+namespace Horoscope.Tests.Toolkit;
 
 public sealed class ToggleTests
 {

@@ -1,7 +1,7 @@
 using Horoscope.Platform.UI;
 using Xunit;
 
-namespace Horoscope.Tests.Platform;
+namespace Horoscope.Tests.Toolkit;
 
 public sealed class TweenTests
 {
