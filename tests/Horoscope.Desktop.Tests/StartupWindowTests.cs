@@ -16,43 +16,40 @@ public sealed class StartupWindowTests(VirtualDisplay display) : IDisposable
     private readonly string _dir = Directory.CreateTempSubdirectory("horoscope-window-").FullName;
 
     [DisplayFact]
-    public void Screenshot_ShowsSkyGradientTitleAndTagline()
+    public void FirstStart_ShowsThePickerWithGoldTitleAndCyrillicCaption()
     {
         var png = Path.Combine(_dir, "startup.png");
-        RunToExit(png, "--screenshot", png, "--exit-after", "1");
+        RunToExit(png, "--data-dir", _dir, "--screenshot", png, "--exit-after", "1");
 
         var image = PngImage.Load(png);
         Assert.Equal((540, 960), (image.Width, image.Height));
-        Assert.True(Pixels.RowShare(image, 0, 0, 540, SKY_TOP, 3) > 0.9, "top row is not the sky's top colour");
-        Assert.True(Pixels.RowShare(image, 959, 0, 540, SKY_BOTTOM, 3) > 0.9, "bottom row is not the sky's bottom colour");
 
-        // Canvas 220..290 is the title band, 320..370 the tagline; the canvas is at half scale in this window.
-        var gold = Pixels.Count(image, 0, 105, 540, 150, GOLD, 24);
-        Assert.True(gold > 300, $"only {gold} gold pixels in the title band");
-        var body = Pixels.Count(image, 0, 155, 540, 190, BODY, 24);
-        Assert.True(body > 300, $"only {body} near-white pixels in the tagline band");
-
-        // The title is centred: as much gold left of the middle as right of it.
-        var left = Pixels.Count(image, 0, 105, 270, 150, GOLD, 24);
-        Assert.InRange(left / (double)gold, 0.4, 0.6);
-        Assert.Equal(0, Pixels.Count(image, 0, 300, 540, 960, GOLD, 10));
+        // The picker's title "Дата рождения" (bold, gold) and its caption (near-white Cyrillic) at half scale.
+        var gold = Pixels.Count(image, 60, 170, 480, 210, GOLD, 24);
+        Assert.True(gold > 300, $"only {gold} gold pixels in the picker's title band");
+        var left = Pixels.Count(image, 60, 170, 270, 210, GOLD, 24);
+        Assert.InRange(left / (double)gold, 0.35, 0.65);
+        var caption = Pixels.Count(image, 60, 232, 480, 258, "#F4F1FA", 30);
+        Assert.True(caption > 200, $"only {caption} near-white pixels in the caption band");
     }
 
     [DisplayFact]
     public void ExitAfterZero_ExitsCleanlyAfterTheFirstFrame()
     {
         var png = Path.Combine(_dir, "first.png");
-        RunToExit(png, "--screenshot", png, "--exit-after", "0");
+        RunToExit(png, "--data-dir", _dir, "--screenshot", png, "--exit-after", "0");
 
+        // The first frame already has the header: the gold menu bars and the screen title.
         var image = PngImage.Load(png);
-        Assert.True(Pixels.Count(image, 0, 105, 540, 150, GOLD, 24) > 300, "the first frame lacks the title");
+        Assert.True(Pixels.Count(image, 15, 20, 70, 65, GOLD, 30) > 60, "the first frame lacks the header");
+        Assert.True(Pixels.RowShare(image, 959, 0, 540, SKY_BOTTOM, 3) > 0.9, "bottom row is not the sky");
     }
 
     [DisplayFact]
     public void ResizedWindow_LetterboxesTheCanvasWithTextRedrawnAtTheNewScale()
     {
         var png = Path.Combine(_dir, "wide.png");
-        using var app = AppProcess.Start(display, "--screenshot", png, "--exit-after", "4");
+        using var app = AppProcess.Start(display, "--data-dir", _dir, "--screenshot", png, "--exit-after", "4");
         app.Resize(900, 800);
         Assert.True(app.WaitForExit(ExitTimeout), "the app did not exit");
         Assert.True(app.ExitCode == 0, $"exit code {app.ExitCode}\n{app.Output}");
@@ -62,9 +59,8 @@ public sealed class StartupWindowTests(VirtualDisplay display) : IDisposable
         Assert.Equal((900, 800), (image.Width, image.Height));
         Assert.True(Pixels.RowShare(image, 400, 0, 220, "#000000", 2) > 0.99, "left bar is not black");
         Assert.True(Pixels.RowShare(image, 400, 680, 900, "#000000", 2) > 0.99, "right bar is not black");
-        Assert.True(Pixels.RowShare(image, 0, 230, 670, SKY_TOP, 3) > 0.9, "canvas top is not the sky");
-        var gold = Pixels.Count(image, 225, 85, 675, 125, GOLD, 24);
-        Assert.True(gold > 150, $"only {gold} gold pixels in the title band after resize");
+        var gold = Pixels.Count(image, 225, 140, 675, 175, GOLD, 24);
+        Assert.True(gold > 150, $"only {gold} gold pixels in the picker's title band after resize");
         Assert.Equal(0, Pixels.Count(image, 0, 0, 220, 800, GOLD, 24));
     }
 
@@ -72,7 +68,7 @@ public sealed class StartupWindowTests(VirtualDisplay display) : IDisposable
     public void EscapeKey_IsBackAndDoesNotCloseTheWindow()
     {
         var png = Path.Combine(_dir, "escape.png");
-        using var app = AppProcess.Start(display, "--screenshot", png, "--exit-after", "3");
+        using var app = AppProcess.Start(display, "--data-dir", _dir, "--screenshot", png, "--exit-after", "3");
         app.Key("Escape");
         Assert.True(app.WaitForExit(ExitTimeout), "the app did not exit");
         Assert.True(File.Exists(png), $"the app closed on Escape before its screenshot\n{app.Output}");
