@@ -34,11 +34,17 @@ internal static class PrefsDatabase
             string problem;
             try
             {
-                connection = Connect(path);
-                var found = Check(connection);
+                // A file that is no database at all is set aside before SQLite touches its journal.
+                var found = HeaderProblem(path);
                 if (found is null)
                 {
-                    return connection;
+                    connection = Connect(path);
+                    found = Check(connection);
+                }
+
+                if (found is null)
+                {
+                    return connection!;
                 }
 
                 problem = found;
@@ -53,6 +59,12 @@ internal static class PrefsDatabase
                 // so it is left alone and this run does without it.
                 connection?.Dispose();
                 log.Error($"preferences database {path} cannot be opened; preferences are kept in memory for this run: {e.Message}");
+                return null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                connection?.Dispose();
+                log.Error($"preferences database {path} cannot be read; preferences are kept in memory for this run: {e.Message}");
                 return null;
             }
 
@@ -98,13 +110,20 @@ internal static class PrefsDatabase
             return $"quick_check: {integrity}";
         }
 
+        // Checked before the switch to WAL, which would rewrite the header of a foreign file.
+        var layout = SchemaProblem(connection);
+        if (layout is not null)
+        {
+            return layout;
+        }
+
         // WAL keeps each commit in one append to the log. synchronous = FULL syncs that log at every
         // commit, so a write that returned survives a killed process and a power cut as well; the
         // store sees a handful of writes per user action, so the sync costs nothing noticeable.
         Pragma(connection, "PRAGMA journal_mode = WAL");
         Pragma(connection, "PRAGMA synchronous = FULL");
         Pragma(connection, SCHEMA);
-        return SchemaProblem(connection);
+        return null;
     }
 
     private static string? SchemaProblem(SqliteConnection connection)
@@ -122,7 +141,28 @@ internal static class PrefsDatabase
         }
 
         string[] expected = ["key TEXT 0 1", "kind TEXT 1 0", "value TEXT 1 0"];
-        return columns.SequenceEqual(expected) ? null : $"unexpected table layout: {string.Join(", ", columns)}";
+        return columns.Count == 0 || columns.SequenceEqual(expected) ? null : $"unexpected table layout: {string.Join(", ", columns)}";
+    }
+
+    private static string? HeaderProblem(string path)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists || info.Length == 0)
+        {
+            return null;
+        }
+
+        Span<byte> header = stackalloc byte[16];
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+        {
+            if (stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length
+                && header.SequenceEqual("SQLite format 3\0"u8))
+            {
+                return null;
+            }
+        }
+
+        return "not an SQLite database";
     }
 
     private static string Pragma(SqliteConnection connection, string sql)
