@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Horoscope.App.Calendar;
-using Horoscope.App.Localization;
 using Horoscope.App.Navigation;
 using Horoscope.Platform.Engine;
 using Horoscope.Platform.UI;
@@ -48,12 +47,6 @@ public static class CalendarSceneBuilder
         var year = Wheel(card, "YearWheel", PAD, 260, VISIBLE, rings, targets);
         var month = Wheel(card, "MonthWheel", PAD + 280, 380, 12, rings, targets);
         var day = Wheel(card, "DayWheel", PAD + 680, 200, VISIBLE, rings, targets);
-        for (var m = 1; m <= 12; m++)
-        {
-            var item = month.GameObject.Children[m - 1];
-            item.GetComponentInChildren<GUILocalize>()!.LocolizedKey = $"MONTH_NAME_{m}";
-        }
-
         year.GameObject.AddComponent(new YearWheelRange { FirstYear = ctx.Settings.GetInt("Calendar:FirstYear", 1900) });
 
         var genderTop = WHEELS_TOP + (ITEM * VISIBLE) + 40;
@@ -106,7 +99,7 @@ public static class CalendarSceneBuilder
             var text = UiFactory.Anchored(item, "Text", 8, 0, 8, 0);
             if (items == 12)
             {
-                UiFactory.Term(text, "EMPTY", Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle, bold: true);
+                UiFactory.Term(text, $"MONTH_NAME_{i + 1}", Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle, bold: true);
             }
             else
             {

@@ -99,6 +99,22 @@ internal sealed class Picker(AppHarness app)
         return Settle(name);
     }
 
+    /// <summary>Drags by <paramref name="items"/> item heights and keeps the finger down.</summary>
+    public Picker Hold(string name, float items)
+    {
+        var r = Wheel(name).Transform.WorldRect;
+        App.Runner.Drag(new Vector2(r.CenterX, r.CenterY), new Vector2(r.CenterX, r.CenterY + (items * 110)), frames: 30, release: false);
+        App.Runner.Step();
+        return this;
+    }
+
+    /// <summary>The caption the picker should show for <paramref name="date"/> in the current language.</summary>
+    public string CaptionFor(DateTime date)
+    {
+        var weekday = date.DayOfWeek == DayOfWeek.Sunday ? 7 : (int)date.DayOfWeek;
+        return $"{Translate($"DAY_{weekday}")}, {date.Day} {Translate($"MONTH_{date.Month}")} {date.Year}";
+    }
+
     public Picker Settle(string name)
     {
         App.Runner.RunUntil(() => !View(name).IsMoving);

@@ -90,6 +90,22 @@ public sealed class PickerWheelTests
         Assert.Equal("1990.2.15", SavingData.GetStringData(SavingData.USER_DATE));
     }
 
+    [Theory]
+    [InlineData("YearWheel", -2.3f, 1992, 7, 5)]
+    [InlineData("MonthWheel", -3.3f, 1990, 10, 5)]
+    [InlineData("MonthWheel", 6.3f, 1990, 1, 5)]
+    [InlineData("DayWheel", 2.3f, 1990, 7, 3)]
+    [InlineData("DayWheel", -4.3f, 1990, 7, 9)]
+    public void Caption_follows_the_wheel_while_the_finger_is_still_down(string wheel, float items, int year, int month, int day)
+    {
+        var picker = Picker.StartWith(null).Shown();
+        using var app = picker.App;
+
+        picker.Hold(wheel, items);
+
+        Assert.Equal(picker.CaptionFor(new DateTime(year, month, day)), picker.Caption);
+    }
+
     [Fact]
     public void Mouse_wheel_turns_only_the_wheel_under_the_pointer_one_item_per_notch()
     {
