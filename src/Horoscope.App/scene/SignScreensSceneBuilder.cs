@@ -50,7 +50,7 @@ public static class SignScreensSceneBuilder
         var period = UiFactory.At(content, "Period", 0, 562, CONTENT_WIDTH, 56);
         screens.StaticPeriod = UiFactory.Text(period, "", Theme.SMALL, Theme.Gold, EHAlign.Center, EVAlign.Middle);
 
-        var profile = UiFactory.At(content, "Profile", 0, 656, CONTENT_WIDTH, 740);
+        var profile = UiFactory.At(content, "Profile", 0, 656, CONTENT_WIDTH, 680);
         UiFactory.Fill(profile, Theme.Card, Theme.RADIUS);
         const float half = (CONTENT_WIDTH - 120) / 2;
         screens.StaticElement = Fact(profile, "Element", "LBL_ELEMENT", 40);

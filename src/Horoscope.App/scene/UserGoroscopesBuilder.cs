@@ -13,7 +13,7 @@ public static class UserGoroscopesBuilder
 {
     /// <summary>Toggle group of the system tabs; no other toggles use it.</summary>
     public const int TAB_GROUP = 24;
-    public const float TAB_WIDTH = 320;
+    public const float TAB_WIDTH = 370;
     public const float TAB_HEIGHT = 120;
     public const float TAB_GAP = 24;
     private const float TABS_TOP = Theme.HEADER + 24;
@@ -43,9 +43,9 @@ public static class UserGoroscopesBuilder
             var left = ((Canvas.WIDTH - TAB_WIDTH) / 2) + (system * (TAB_WIDTH + TAB_GAP));
             var tab = UiFactory.At(strip, "SystemTab" + system, left, 8, TAB_WIDTH, TAB_HEIGHT);
             UiFactory.Fill(tab, Theme.CardStrong, TAB_HEIGHT / 2);
-            var dot = UiFactory.At(tab, "Dot", 28, (TAB_HEIGHT - 36) / 2, 36, 36);
+            var dot = UiFactory.At(tab, "Dot", 30, (TAB_HEIGHT - 36) / 2, 36, 36);
             screens.TabDots[system] = UiFactory.Picture(dot, "circle", Theme.Card);
-            var caption = UiFactory.Anchored(tab, "Caption", 76, 0, 20, 0);
+            var caption = UiFactory.Anchored(tab, "Caption", 74, 0, 24, 0);
             UiFactory.Term(caption, _systemTerms[system], Theme.SMALL, Theme.Text, EHAlign.Center, EVAlign.Middle, bold: true);
             tab.AddComponent(new Toggle { Group = TAB_GROUP, Value = system == 0 });
             tab.AddComponent<Button>();
@@ -66,7 +66,7 @@ public static class UserGoroscopesBuilder
     {
         const float width = SignScreensSceneBuilder.CONTENT_WIDTH;
         var china = system == SystemSign.CHINA;
-        var card = UiFactory.At(cards, "Card" + system, 0, 0, width, china ? 1040 : 900);
+        var card = UiFactory.At(cards, "Card" + system, 0, 0, width, china ? 960 : 820);
         UiFactory.Fill(card, Theme.Card, Theme.RADIUS);
 
         var caption = UiFactory.At(card, "System", 40, 36, width - 80, 56);
