@@ -83,6 +83,21 @@ public sealed class SignScreensTests
     }
 
     [Fact]
+    public void Pointer_click_on_a_tab_shows_its_card()
+    {
+        using var app = StartWith("1990.3.3");
+        app.Get("Screens/UserGoroscopes").GetComponent<Panel>()!.Alpha = 1;
+        app.Runner.Run(0.2);
+
+        // The first tab sits in the middle, the second one to its right, still on the canvas.
+        app.Runner.Click(app.Get("Screens/UserGoroscopes/Tabs/Content/SystemTab1"));
+        app.Runner.Run(1);
+
+        Assert.True(app.Get(CARDS + "Card1").ActiveSelf);
+        Assert.True(app.Runner.Shows("Леопард"));
+    }
+
+    [Fact]
     public void Toggle_switched_on_from_outside_shows_its_card()
     {
         using var app = StartWith("1990.3.3");
