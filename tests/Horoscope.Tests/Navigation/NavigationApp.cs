@@ -26,8 +26,8 @@ internal sealed class NavigationApp : IDisposable
         App = new AppHarness(settings, dataFolder: _folder);
         var input = App.Get("Managers").GetComponent<InputController>()!;
         // Invisible, so they catch no clicks meant for the application's own controls.
-        var rows = new Platform.Engine.GameObject("TestRows", App.Scene.Root);
-        rows.AddComponent(new Platform.UI.Panel { Alpha = 0 });
+        var rows = new global::Horoscope.Platform.Engine.GameObject("TestRows", App.Scene.Root);
+        rows.AddComponent(new global::Horoscope.Platform.UI.Panel { Alpha = 0 });
         Periods = TabRow.Build(rows, "TestPeriods", "TestPeriodTab", 6, periodTab, 9001, () => input.CurrentDynamicGoroscopeDate, 300);
         Systems = TabRow.Build(rows, "TestSystems", "TestSystemTab", 5, 0, 9002, () => input.CurrentStaticGoroscope, 500);
         input._dynamicGoroscopeDate = Periods.Toggles;
