@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Horoscope.App.Calendar;
-using Horoscope.App.Navigation;
 using Horoscope.Platform.Engine;
 using Horoscope.Platform.UI;
 
@@ -22,12 +21,6 @@ public static class CalendarSceneBuilder
 
     public static void Build(SceneBuildContext ctx)
     {
-        // Until screen navigation lands, the picker needs something that knows the screen in front.
-        if (ctx.Scene.Root.GetComponentInChildren<InputController>() == null)
-        {
-            ctx.Managers.AddComponent<InputController>();
-        }
-
         var (overlay, _, fade) = UiFactory.FadePanel(ctx.Overlays, "Calendar");
         var dim = UiFactory.Anchored(overlay, "Dim", 0, 0, 0, 0);
         dim.AddComponent(new Box { Color = Theme.Dim, BlocksInput = true });
