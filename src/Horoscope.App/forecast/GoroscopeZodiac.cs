@@ -1,11 +1,325 @@
+using System.Collections;
+using System.Globalization;
 using Horoscope.App.Core;
+using Horoscope.App.Horoscope;
+using Horoscope.App.Navigation;
+using Horoscope.Platform.Engine;
+using Horoscope.Platform.UI;
 
 namespace Horoscope.App.Forecast;
 
-/// <summary>Forecast screen controller (placeholder until the forecast lands: only what other components call).</summary>
-public sealed class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
+/// <summary>
+/// The daily forecast screen (Part 4.3): requests the forecast of the user's sign or of a chosen sign,
+/// hands a successful answer to the parse (Part 4.2, in GoroscopeZodiac.Text.cs) and shows one period
+/// at a time, refusing while the action service's connection test has not succeeded.
+/// </summary>
+public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
 {
-    public int Requests { get; private set; }
+    public const string WAITING_CONNECTION_STATE = nameof(WaitingConnectionState);
+    private const float DIGITS_HIDE_SECONDS = 0.4f;
 
-    public void RequestZodiacDynamic() => Requests++;
+    private static readonly string[] _periodTerms = ["BTN_YESTERDAY", "BTN_TODAY", "BTN_TOMORROW", "BTN_WEEK", "BTN_MONTH", "BTN_YEAR"];
+
+#pragma warning disable IDE1006, IDE0044, CS0649 // the fields keep the names of the Part; the scene builder sets them
+    internal TweenAlpha? _panelTweenAlpha;
+    internal TweenAlpha? _panelSelectZodiakTweenAlpha;
+    internal Label? _labelDescriprion;
+    internal ScrollView? _scrollViewDescription;
+    private EZodiakPeriod _zodiakPeriod = EZodiakPeriod.Today;
+    private bool _panelIsShow;
+    internal NonConection? _nonConnection;
+    internal Label? _labelTypeDay;
+    internal Label? _labelDate;
+    private WaitUntil? _waitUntil;
+    internal string _yesterdayDate = "";
+    internal string _yesterday = "";
+    internal string _todayDate = "";
+    internal string _today = "";
+    internal string _tomorrowDate = "";
+    internal string _tomorrow = "";
+    internal string _weekDate = "";
+    internal string _week = "";
+    internal string _monthDate = "";
+    internal string _month = "";
+    internal string _yearDate = "";
+    internal string _year = "";
+    private bool _dynamicGoroscopeNotNull;
+    private bool _initialize;
+
+    // The digit row of "Left to the implementer": three cells that no answer fills, so it stays hidden.
+    internal TweenAlpha[] _digitTweenAlphas = [];
+    internal TweenPosition?[] _digitTweenPositions = [];
+    internal Label?[] _digitLabels = [];
+    private bool _digitsIsVisible;
+#pragma warning restore IDE1006, IDE0044, CS0649
+
+    public EZodiakPeriod ZodiakPeriod => _zodiakPeriod;
+
+    public bool DynamicGoroscopeNotNull => _dynamicGoroscopeNotNull;
+
+    /// <summary>The first request for the user's own sign has been made.</summary>
+    public bool Initialized => _initialize;
+
+    public bool PanelIsShow => _panelIsShow;
+
+    public bool DigitsIsVisible => _digitsIsVisible;
+
+    public override void Init()
+    {
+        base.Init();
+        _waitUntil = new WaitUntil(() => PHPHandler.Instance?.PHPState == true);
+        var cells = _digitTweenAlphas.Length;
+        _digitTweenPositions = new TweenPosition?[cells];
+        _digitLabels = new Label?[cells];
+        for (var i = 0; i < cells; i++)
+        {
+            var cell = _digitTweenAlphas[i].GameObject;
+            _digitTweenPositions[i] = cell.GetComponent<TweenPosition>();
+            _digitLabels[i] = cell.Children.Count > 1 ? cell.GetChild(1).GetComponent<Label>() : null;
+        }
+
+        _scrollViewDescription = _labelDescriprion?.GameObject.Parent?.GetComponent<ScrollView>();
+    }
+
+    /// <summary>Requests the forecast of the user's own sign.</summary>
+    public void RequestZodiacDynamic()
+    {
+        LoaderController.Instance?.Show();
+        GenerateDynamicData.Instance!.GetGoroscopeData(Goroscope.Instance!.ZodiacGoroscopeCode + 1, ResponseZodiacDynamic);
+        _initialize = true;
+    }
+
+    /// <summary>
+    /// Requests the forecast of the sign whose control fired the current event: the current toggle when
+    /// it is on, else the current button; the control's object name is the service's sign id (1 to 12).
+    /// </summary>
+    public void ManualRequestZodiacDynamic()
+    {
+        if (!_initialize)
+        {
+            return;
+        }
+
+        var current = Toggle.Current;
+        string? name = current != null && current.Value ? current.Name : Button.Current?.Name;
+        if (name == null || !int.TryParse(name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var signId))
+        {
+            return;
+        }
+
+        RequestChosenSign(signId);
+    }
+
+    /// <summary>
+    /// The same road as a sign control of the sign-selection panel, for a screen that knows the id
+    /// (the list of twelve signs): ignored before the first automatic request and outside 1 to 12.
+    /// </summary>
+    /// <returns>Whether a request was made.</returns>
+    public bool RequestSignFromList(int signId)
+    {
+        if (!_initialize || signId is < 1 or > 12)
+        {
+            return false;
+        }
+
+        RequestChosenSign(signId);
+        return true;
+    }
+
+    /// <summary>The handler given to the forecast client: "" or "error".</summary>
+    public void ResponseZodiacDynamic(string response)
+    {
+        if (response == GenerateDynamicData.ERROR)
+        {
+            LoaderController.Instance?.Hide();
+            Informer.Instance?.Show("INFO_SERVER_ERROR");
+            return;
+        }
+
+        _dynamicGoroscopeNotNull = true;
+        ParseZodiacDynamic(response);
+    }
+
+    public void SetYesterday() => Select(EZodiakPeriod.Yesterday);
+
+    public void SetToday() => Select(EZodiakPeriod.Today);
+
+    public void SetTomorrow() => Select(EZodiakPeriod.Tomorrow);
+
+    public void SetWeek() => Select(EZodiakPeriod.Week);
+
+    public void SetMonth() => Select(EZodiakPeriod.Month);
+
+    public void SetYear() => Select(EZodiakPeriod.Year);
+
+    /// <summary>The period choice by number (0 to 5), as the tabs stand.</summary>
+    public void SetPeriod(int period)
+    {
+        if (period is >= 0 and <= 5)
+        {
+            Select((EZodiakPeriod)period);
+        }
+    }
+
+    /// <summary>Shows the selected period: its name, its date label and its text with the attribution line.</summary>
+    public void SetCurrentDescription()
+    {
+        if (!_dynamicGoroscopeNotNull || PHPHandler.Instance?.PHPState != true)
+        {
+            Informer.Instance?.Show("INFO_SERVER_ERROR");
+            return;
+        }
+
+        _scrollViewDescription?.ResetPosition();
+        var index = (int)_zodiakPeriod;
+        if (_labelTypeDay != null)
+        {
+            _labelTypeDay.Text = Services.Localization?.Translate(_periodTerms[index]) ?? "";
+        }
+
+        if (_labelDate != null)
+        {
+            _labelDate.Text = DateLabelOf(_zodiakPeriod);
+        }
+
+        if (_labelDescriprion != null)
+        {
+            _labelDescriprion.Text = TextOf(_zodiakPeriod) + "\n\n" + (URLS.Instance?.COPYRIGHT ?? URLS.EMPTY);
+        }
+
+        StartCoroutine(DigitsManager(""));
+        if (InputController.Instance != null)
+        {
+            InputController.Instance.CurrentDynamicGoroscopeDate = index;
+        }
+    }
+
+    public void ShowPanel()
+    {
+        if (_panelIsShow)
+        {
+            return;
+        }
+
+        _panelIsShow = true;
+        _panelTweenAlpha?.PlayForward();
+        SetCurrentPanel(EPanel.UserZodiacDynamic);
+    }
+
+    public void HidePanel()
+    {
+        _panelIsShow = false;
+        _panelTweenAlpha?.PlayReverse();
+    }
+
+    public void ShowSelectDynamicZodiak()
+    {
+        _panelSelectZodiakTweenAlpha?.PlayForward();
+        SetCurrentPanel(EPanel.SelectZodiak);
+    }
+
+    public void HideSelectDynamicZodiak()
+    {
+        _panelSelectZodiakTweenAlpha?.PlayReverse();
+        SetCurrentPanel(EPanel.UserZodiacDynamic);
+    }
+
+    /// <summary>Retries the connection: a new test, then the wait behind the no-connection panel.</summary>
+    public void RequestReconnection()
+    {
+        StopCoroutine(WAITING_CONNECTION_STATE);
+        PHPHandler.Instance?.RequestTestConnection();
+        StartCoroutine(WAITING_CONNECTION_STATE, WaitingConnectionState());
+    }
+
+    public IEnumerator WaitingConnectionState()
+    {
+        _nonConnection?.Show();
+        yield return _waitUntil ??= new WaitUntil(() => PHPHandler.Instance?.PHPState == true);
+        _nonConnection?.Hide();
+        RequestZodiacDynamic();
+    }
+
+    /// <summary>
+    /// The digit routine: hides a visible row (0.4 s), then shows the first three characters of
+    /// <paramref name="digits"/> when there are any. Every period choice passes none.
+    /// </summary>
+    public IEnumerator DigitsManager(string digits)
+    {
+        if (_digitsIsVisible)
+        {
+            _digitsIsVisible = false;
+            for (var i = 0; i < _digitTweenAlphas.Length; i++)
+            {
+                _digitTweenAlphas[i].PlayReverse();
+                _digitTweenPositions[i]?.PlayReverse();
+            }
+
+            yield return new WaitForSeconds(DIGITS_HIDE_SECONDS);
+        }
+
+        if (string.IsNullOrEmpty(digits))
+        {
+            yield break;
+        }
+
+        _digitsIsVisible = true;
+        for (var i = 0; i < _digitTweenAlphas.Length && i < digits.Length; i++)
+        {
+            if (_digitLabels[i] is { } label)
+            {
+                label.Text = digits[i].ToString();
+            }
+
+            _digitTweenAlphas[i].PlayForward();
+            _digitTweenPositions[i]?.PlayForward();
+        }
+    }
+
+    /// <summary>The date label of a period as the last parse left it.</summary>
+    public string DateLabelOf(EZodiakPeriod period) => period switch
+    {
+        EZodiakPeriod.Yesterday => _yesterdayDate,
+        EZodiakPeriod.Today => _todayDate,
+        EZodiakPeriod.Tomorrow => _tomorrowDate,
+        EZodiakPeriod.Week => _weekDate,
+        EZodiakPeriod.Month => _monthDate,
+        _ => _yearDate,
+    };
+
+    /// <summary>The display text of a period as the last parse left it.</summary>
+    public string TextOf(EZodiakPeriod period) => period switch
+    {
+        EZodiakPeriod.Yesterday => _yesterday,
+        EZodiakPeriod.Today => _today,
+        EZodiakPeriod.Tomorrow => _tomorrow,
+        EZodiakPeriod.Week => _week,
+        EZodiakPeriod.Month => _month,
+        _ => _year,
+    };
+
+    /// <summary>The label term of a period ("BTN_TODAY" …).</summary>
+    public static string TermOf(EZodiakPeriod period) => _periodTerms[(int)period];
+
+    private void Select(EZodiakPeriod period)
+    {
+        _zodiakPeriod = period;
+        SetCurrentDescription();
+    }
+
+    private void RequestChosenSign(int signId)
+    {
+        Goroscope.Instance?.SetDynamicZodiakName(signId - 1);
+        HideSelectDynamicZodiak();
+        LoaderController.Instance?.Show();
+        GenerateDynamicData.Instance!.GetGoroscopeData(signId, ResponseZodiacDynamic);
+    }
+
+    private static void SetCurrentPanel(EPanel panel)
+    {
+        if (InputController.Instance != null)
+        {
+            InputController.Instance.CurrentPanel = panel;
+        }
+    }
 }

@@ -10,15 +10,24 @@ namespace Horoscope.Tests.App;
 [Collection(AppCollection.NAME)]
 public sealed class StartupTests
 {
+    private static readonly Dictionary<string, string?> Services = new()
+    {
+        ["GenerateDynamicData:Url"] = "http://forecast.test/{0}/{1}",
+        ["PHPHandler:BaseUrl"] = "http://forecast.test/action",
+        ["PHPHandler:Hash"] = "token",
+    };
+
     [Fact]
     public void FirstStartOpensThePickerAtElevenHundredthsAndRequestsNothing()
     {
-        using var app = new AppHarness();
+        var web = new RecordingWebRequests();
+        using var app = new AppHarness(web: web);
         app.Runner.Step();
         Assert.False(Calendar.Instance!.IsOpen);
         app.Runner.Run(0.12);
         Assert.True(Calendar.Instance!.IsOpen);
-        Assert.Equal(0, GoroscopeZodiac.Instance!.Requests);
+        Assert.False(GoroscopeZodiac.Instance!.Initialized);
+        Assert.DoesNotContain(web.Sent, s => s.Method == "GET");
     }
 
     [Fact]
@@ -31,10 +40,13 @@ public sealed class StartupTests
             SavingData.SetData(SavingData.USER_DATE, "1990.3.3");
         }
 
-        using var app = new AppHarness(dataFolder: folder);
+        var web = new RecordingWebRequests();
+        using var app = new AppHarness(Services, folder, web: web);
         app.Runner.Run(0.2);
         Assert.Equal(11, Goroscope.Instance!.ZodiacGoroscopeCode);
-        Assert.Equal(1, GoroscopeZodiac.Instance!.Requests);
+        Assert.True(GoroscopeZodiac.Instance!.Initialized);
+        Assert.Equal(["http://forecast.test/ru/12"], web.Sent.Where(s => s.Method == "GET").Select(s => s.Url));
+        Assert.Equal(1, LoaderController.Instance!.CounterRuns);
         Assert.Empty(app.Log.Errors);
     }
 }

@@ -1,0 +1,148 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+using Horoscope.App.Core;
+using Horoscope.Platform.Services;
+
+namespace Horoscope.App.Forecast;
+
+/// <summary>
+/// The forecast client (Part 4.1): one HTTP GET per request of the address template, the JSON answer
+/// kept as one entry per period, the outcome reported to the caller's handler exactly once.
+/// </summary>
+public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
+{
+    public const string EMPTY = "EMPTY";
+    public const string ERROR = "error";
+
+    /// <summary>The period members read from an answer, in their order.</summary>
+    public static readonly IReadOnlyList<string> PeriodKeys = ["yesterday", "today", "tomorrow", "week", "month"];
+
+    /// <summary>The member of the year entry, read beyond Part 4.1 when the service sends one.</summary>
+    public const string YEAR_KEY = "year";
+
+#pragma warning disable IDE1006, CA1051 // the fields keep the names of the Part
+    public string url = EMPTY;
+    public Dictionary<string, object?>? _dataYesterday;
+    public Dictionary<string, object?>? _dataToday;
+    public Dictionary<string, object?>? _dataTomorrow;
+    public Dictionary<string, object?>? _dataWeek;
+    public Dictionary<string, object?>? _dataMonth;
+    public Dictionary<string, object?> _emptyDictionary = [];
+
+    /// <summary>Beyond Part 4.1: the "year" entry of the last answer when it had a usable one (an object with a text member "text"), else null.</summary>
+    public Dictionary<string, object?>? _dataYear;
+#pragma warning restore IDE1006, CA1051
+
+    /// <summary>The outcome of a request: "" when the entries were stored, "error" when the request failed.</summary>
+    public delegate void Callback(string data);
+
+    /// <summary>The transport's error text of the last failed request (for the terminal command), or null.</summary>
+    public string? LastError { get; private set; }
+
+    public override void Init()
+    {
+        base.Init();
+        _emptyDictionary = new Dictionary<string, object?>(StringComparer.Ordinal)
+        {
+            ["date"] = "No data",
+            ["text"] = "No data.",
+        };
+    }
+
+    /// <summary>Starts the forecast routine for the service's sign id 1 to 12 and returns at once.</summary>
+    public void GetGoroscopeData(int signId, Callback callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        StartCoroutine(RequestRoutine(signId, callback));
+    }
+
+    /// <summary>
+    /// The forecast address: every "{0}" becomes <paramref name="languageCode"/>, every "{1}" the sign
+    /// id in decimal, "{{" and "}}" stand for single braces; every other character stays as it is.
+    /// </summary>
+    public static string FormatAddress(string template, string languageCode, int signId)
+    {
+        var sign = signId.ToString(CultureInfo.InvariantCulture);
+        var result = new StringBuilder(template.Length + 8);
+        for (var i = 0; i < template.Length; i++)
+        {
+            var c = template[i];
+            if (c == '{' && i + 1 < template.Length && template[i + 1] == '{')
+            {
+                result.Append('{');
+                i++;
+            }
+            else if (c == '}' && i + 1 < template.Length && template[i + 1] == '}')
+            {
+                result.Append('}');
+                i++;
+            }
+            else if (c == '{' && i + 2 < template.Length && template[i + 2] == '}' && template[i + 1] is '0' or '1')
+            {
+                result.Append(template[i + 1] == '0' ? languageCode : sign);
+                i += 2;
+            }
+            else
+            {
+                result.Append(c);
+            }
+        }
+
+        return result.ToString();
+    }
+
+    /// <summary>The entry of a period member: the member itself when it is an object with at least one member, else the fallback.</summary>
+    public Dictionary<string, object?> EntryOf(object? answer, string key)
+        => answer is Dictionary<string, object?> top && top.TryGetValue(key, out var member)
+            && member is Dictionary<string, object?> entry && entry.Count > 0
+                ? entry
+                : _emptyDictionary;
+
+    private IEnumerator RequestRoutine(int signId, Callback callback)
+    {
+        var language = Services.Localization?.CurrentLanguageCode ?? "";
+        var address = FormatAddress(url ?? "", language, signId);
+        var request = Services.Web?.Get(address) ?? WebAnswer.Unavailable(address);
+
+        // At least one frame: the handler never runs inside the call that asked for it.
+        do
+        {
+            yield return null;
+        }
+        while (!request.IsDone);
+
+        var error = WebAnswer.ErrorOf(request);
+        if (error != null)
+        {
+            LastError = error;
+            Informer.Instance?.Show("ERROR_WWW_REQUEST");
+            Services.Log.Error(string.Format(CultureInfo.InvariantCulture, "Запрос {0} не состоялся, ошибка {1}", callback.Method.Name, error));
+            callback(ERROR);
+            yield break;
+        }
+
+        LastError = null;
+        Store(request.Text);
+        callback("");
+    }
+
+    /// <summary>Parses an answer body and replaces the five entries (and the year entry).</summary>
+    internal void Store(string body)
+    {
+        // A body that is not JSON, or whose top level is not an object, gives every period the fallback.
+        JsonTree.TryParse(body, out var answer);
+        _dataYesterday = EntryOf(answer, PeriodKeys[0]);
+        _dataToday = EntryOf(answer, PeriodKeys[1]);
+        _dataTomorrow = EntryOf(answer, PeriodKeys[2]);
+        _dataWeek = EntryOf(answer, PeriodKeys[3]);
+        _dataMonth = EntryOf(answer, PeriodKeys[4]);
+        _dataYear = answer is Dictionary<string, object?> top && top.TryGetValue(YEAR_KEY, out var year)
+            && year is Dictionary<string, object?> entry && entry.TryGetValue("text", out var text) && text is string
+                ? entry
+                : null;
+    }
+
+    /// <summary>The five entries in period order (yesterday … month).</summary>
+    public IReadOnlyList<Dictionary<string, object?>?> Entries => [_dataYesterday, _dataToday, _dataTomorrow, _dataWeek, _dataMonth];
+}

@@ -1,0 +1,166 @@
+using Horoscope.App.Core;
+
+namespace Horoscope.App.Forecast;
+
+/// <summary>Forecast text and date labels (Part 4.2): HTML fragments into display text, and the parse of an answer.</summary>
+public sealed partial class GoroscopeZodiac
+{
+    /// <summary>Where a fragment's tail (a bold link to the fuller reading) starts.</summary>
+    public const string TAIL_MARK = "<p><strong><a";
+
+    private static readonly (string Find, string Replace)[] _replacements =
+    [
+        ("&nbsp;", ""),
+        ("<p>", "    "),
+        ("</p>", "\n"),
+        ("&ndash;", " - "),
+        ("<strong>", "[b]"),
+        ("</strong>", "[/b]"),
+    ];
+
+#pragma warning disable IDE1006 // the name of the Part
+    /// <summary>
+    /// Display text of an HTML fragment: the tail from the first "&lt;p&gt;&lt;strong&gt;&lt;a" is cut
+    /// when it starts after position 0, then six replacements in order. Pure; never throws.
+    /// </summary>
+    public static string formatString(string stringForFormat)
+#pragma warning restore IDE1006
+    {
+        var text = stringForFormat ?? "";
+        var cut = text.IndexOf(TAIL_MARK, StringComparison.Ordinal);
+        if (cut > 0)
+        {
+            text = text[..cut];
+        }
+
+        foreach (var (find, replace) in _replacements)
+        {
+            text = text.Replace(find, replace, StringComparison.Ordinal);
+        }
+
+        return text;
+    }
+
+    /// <summary>The date label of a display text: everything before its first full stop; null when it has none.</summary>
+    public static string? DateLabel(string displayText)
+    {
+        var stop = displayText.IndexOf('.', StringComparison.Ordinal);
+        return stop < 0 ? null : displayText[..stop];
+    }
+
+    /// <summary>The member "text" of a period entry in its textual form.</summary>
+    /// <exception cref="ForecastTextException">The entry is missing, or has no "text", or its "text" is null.</exception>
+    public static string PeriodText(IReadOnlyDictionary<string, object?>? entry, string period)
+    {
+        if (entry == null)
+        {
+            throw new ForecastTextException($"no entry for {period}");
+        }
+
+        if (!entry.TryGetValue("text", out var value))
+        {
+            throw new ForecastTextException($"the {period} entry has no member \"text\"");
+        }
+
+        return JsonTree.ToText(value) ?? throw new ForecastTextException($"the {period} entry's \"text\" is null");
+    }
+
+    /// <summary>Display text and date label of one period entry, by the same steps as the parse.</summary>
+    /// <exception cref="ForecastTextException">The parse fails on this entry.</exception>
+    public static (string Date, string Text) ConvertPeriod(IReadOnlyDictionary<string, object?>? entry, string period)
+    {
+        var text = formatString(PeriodText(entry, period));
+        var date = DateLabel(text) ?? throw new ForecastTextException($"the {period} text has no full stop");
+        return (date, text);
+    }
+
+    /// <summary>
+    /// The parse: hides the busy indicator once, converts the periods of the forecast client's entries in
+    /// order and shows the selected period. It runs to its end within this call.
+    /// </summary>
+    public void ParseZodiacDynamic(string response)
+    {
+        LoaderController.Instance?.Hide();
+        var data = GenerateDynamicData.Instance!;
+        var period = "";
+        try
+        {
+            var entries = data.Entries;
+            for (var i = 0; i < entries.Count; i++)
+            {
+                period = GenerateDynamicData.PeriodKeys[i];
+                var text = formatString(PeriodText(entries[i], period));
+                SetText((EZodiakPeriod)i, text);
+                SetDate((EZodiakPeriod)i, DateLabel(text) ?? throw new ForecastTextException($"the {period} text has no full stop"));
+            }
+
+            // Beyond the Part: a usable year entry fills the year pair like the other periods; without one
+            // the year shows what the Part gives it, an empty date label and no text.
+            period = GenerateDynamicData.YEAR_KEY;
+            if (data._dataYear != null)
+            {
+                var text = formatString(PeriodText(data._dataYear, period));
+                _year = text;
+                _yearDate = DateLabel(text) ?? throw new ForecastTextException($"the {period} text has no full stop");
+            }
+            else
+            {
+                _year = "";
+                _yearDate = "";
+            }
+
+            period = "the selected period";
+            SetCurrentDescription();
+        }
+        catch (Exception e)
+        {
+            Informer.Instance?.Show("INFO_ERROR_LATER");
+            _dynamicGoroscopeNotNull = false;
+            Services.Log.Error($"ParseZodiacDynamic failed at {period}: {e.Message}");
+        }
+    }
+
+    private void SetText(EZodiakPeriod period, string text)
+    {
+        switch (period)
+        {
+            case EZodiakPeriod.Yesterday: _yesterday = text; break;
+            case EZodiakPeriod.Today: _today = text; break;
+            case EZodiakPeriod.Tomorrow: _tomorrow = text; break;
+            case EZodiakPeriod.Week: _week = text; break;
+            case EZodiakPeriod.Month: _month = text; break;
+            default: _year = text; break;
+        }
+    }
+
+    private void SetDate(EZodiakPeriod period, string date)
+    {
+        switch (period)
+        {
+            case EZodiakPeriod.Yesterday: _yesterdayDate = date; break;
+            case EZodiakPeriod.Today: _todayDate = date; break;
+            case EZodiakPeriod.Tomorrow: _tomorrowDate = date; break;
+            case EZodiakPeriod.Week: _weekDate = date; break;
+            case EZodiakPeriod.Month: _monthDate = date; break;
+            default: _yearDate = date; break;
+        }
+    }
+}
+
+/// <summary>A period entry that cannot be turned into a display text and a date label.</summary>
+public sealed class ForecastTextException : Exception
+{
+    public ForecastTextException()
+    {
+    }
+
+    public ForecastTextException(string message)
+        : base(message)
+    {
+    }
+
+    public ForecastTextException(string message, Exception inner)
+        : base(message, inner)
+    {
+    }
+}

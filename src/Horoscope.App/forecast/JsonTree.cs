@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Horoscope.App.Forecast;
+
+/// <summary>
+/// The JSON reader of the platform: a text into nested dictionaries (member name → value) and lists,
+/// with texts, numbers (long, else double), booleans and null as leaves. A member named twice keeps
+/// its last value.
+/// </summary>
+public static class JsonTree
+{
+    private static readonly JsonDocumentOptions _options = new() { MaxDepth = 64 };
+
+    /// <summary>The value of a JSON text; false when the text is not JSON (empty, malformed, too deep).</summary>
+    public static bool TryParse(string? text, out object? value)
+    {
+        value = null;
+        if (string.IsNullOrEmpty(text))
+        {
+            return false;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(text, _options);
+            value = Convert(document.RootElement);
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// A value in its textual form: a text as it is, a number in invariant digits, a boolean as "true"
+    /// or "false", a dictionary or list as compact JSON; null gives null.
+    /// </summary>
+    public static string? ToText(object? value) => value switch
+    {
+        null => null,
+        string s => s,
+        bool b => b ? "true" : "false",
+        long l => l.ToString(CultureInfo.InvariantCulture),
+        double d => d.ToString("R", CultureInfo.InvariantCulture),
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        _ => JsonSerializer.Serialize(value),
+    };
+
+    private static object? Convert(JsonElement e)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var dictionary = new Dictionary<string, object?>(StringComparer.Ordinal);
+                foreach (var member in e.EnumerateObject())
+                {
+                    dictionary[member.Name] = Convert(member.Value);
+                }
+
+                return dictionary;
+            case JsonValueKind.Array:
+                var list = new List<object?>();
+                foreach (var item in e.EnumerateArray())
+                {
+                    list.Add(Convert(item));
+                }
+
+                return list;
+            case JsonValueKind.String:
+                return e.GetString();
+            case JsonValueKind.Number:
+                // Out of the range of a double: the digits as they were written.
+                return e.TryGetInt64(out var l) ? l : e.TryGetDouble(out var d) && double.IsFinite(d) ? d : e.GetRawText();
+            case JsonValueKind.True:
+                return true;
+            case JsonValueKind.False:
+                return false;
+            default:
+                return null;
+        }
+    }
+}

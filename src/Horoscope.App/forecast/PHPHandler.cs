@@ -1,0 +1,124 @@
+using System.Collections;
+using System.Globalization;
+using Horoscope.App.Core;
+using Horoscope.Platform.Services;
+
+namespace Horoscope.App.Forecast;
+
+/// <summary>
+/// The action client (Part 4.1): form POSTs of an action name and the access token to the action
+/// service. The only action sent is the connection test, whose answer sets <see cref="PHPState"/>.
+/// </summary>
+public sealed class PHPHandler : MonoSingleton<PHPHandler>
+{
+    public const string SUCCESS = "success";
+
+#pragma warning disable IDE1006, CA1051 // the fields keep the names of the Part
+    public string baseUrl = "";
+    public string hash = "";
+#pragma warning restore IDE1006, CA1051
+
+    private bool _phpState;
+
+    /// <summary>The action of a request; its member's name is what the request carries.</summary>
+    public enum RequestType
+    {
+        TestConnection = 0,
+        GetZodiacDynamic = 1,
+        GetVersionDatabase = 2,
+        GetZodiak = 3,
+        GetGrorscopeData = 4,
+    }
+
+    /// <summary>Receives the body of the answer, or "error" when the request failed.</summary>
+    public delegate void Callback(string data);
+
+#pragma warning disable IDE1006 // the connection state keeps its name of the Part
+    /// <summary>True after the action service answered the connection test with "success".</summary>
+    public bool PHPState => _phpState;
+#pragma warning restore IDE1006
+
+    /// <summary>Connection tests sent so far (for tests and the log).</summary>
+    public int TestsSent { get; private set; }
+
+    public override void Init()
+    {
+        base.Init();
+        if (baseUrl == "")
+        {
+            Services.Log.Error("BaseUrl cannot be null.");
+        }
+
+        if (hash == "")
+        {
+            Services.Log.Error("Hash cannot be null.");
+        }
+
+        _phpState = false;
+        Request(RequestType.TestConnection, TestConnection);
+    }
+
+    public void Request(RequestType action) => Request([], action, null);
+
+    public void Request(RequestType action, Callback? callback) => Request([], action, callback);
+
+    public void Request(IList<KeyValuePair<string, string>> form, RequestType action) => Request(form, action, null);
+
+    /// <summary>Appends "action" and "hash" to the caller's fields, posts them to <see cref="baseUrl"/> and starts <see cref="Handle"/>.</summary>
+    public void Request(IList<KeyValuePair<string, string>> form, RequestType action, Callback? callback)
+    {
+        var fields = new List<KeyValuePair<string, string>>(form)
+        {
+            new("action", action.ToString()),
+            new("hash", hash ?? ""),
+        };
+        if (action == RequestType.TestConnection)
+        {
+            TestsSent++;
+        }
+
+        var request = Services.Web?.PostForm(baseUrl ?? "", fields) ?? WebAnswer.Unavailable(baseUrl ?? "");
+        StartCoroutine(Handle(request, callback));
+    }
+
+    /// <summary>The answer routine of one request.</summary>
+    public IEnumerator Handle(WebRequest request, Callback? callback)
+    {
+        // At least one frame: the handler never runs inside the call that sent the request.
+        do
+        {
+            yield return null;
+        }
+        while (!request.IsDone);
+
+        var error = WebAnswer.ErrorOf(request);
+        if (error != null)
+        {
+            var name = callback?.Method.Name ?? "без обработчика";
+            Informer.Instance?.Show(string.Format(CultureInfo.InvariantCulture, "Запрос {0} не состоялся", name));
+            Services.Log.Error("PHP Handle: Failed. ");
+        }
+
+        if (callback != null)
+        {
+            callback(error != null ? GenerateDynamicData.ERROR : request.Text);
+        }
+    }
+
+    public void RequestTestConnection() => Request(RequestType.TestConnection, TestConnection);
+
+    /// <summary>The handler of the connection test: exactly "success" passes.</summary>
+    public void TestConnection(string data)
+    {
+        if (string.Equals(data, SUCCESS, StringComparison.Ordinal))
+        {
+            Services.Log.Info("Connection test successful.");
+            _phpState = true;
+            return;
+        }
+
+        Informer.Instance?.Show("Соединение с сервером не установлено");
+        Services.Log.Error("Connection test fail.");
+        _phpState = false;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Globalization;
+using Horoscope.Platform.Services;
+
+namespace Horoscope.App.Forecast;
+
+/// <summary>What the two web clients count as a transport error.</summary>
+public static class WebAnswer
+{
+    private const int SHOWN_BODY = 80;
+
+    /// <summary>
+    /// The error text of a finished request, or null when it succeeded. As the engine's own web requests
+    /// do, an answer with an HTTP status of 400 or more is an error ("HTTP 404 UNKNOWN_SIGN"), not a body.
+    /// </summary>
+    public static string? ErrorOf(WebRequest request)
+    {
+        if (request.Error != null)
+        {
+            return request.Error;
+        }
+
+        if (request.StatusCode < 400)
+        {
+            return null;
+        }
+
+        var body = request.Text.ReplaceLineEndings(" ").Trim();
+        if (body.Length > SHOWN_BODY)
+        {
+            body = body[..SHOWN_BODY] + "…";
+        }
+
+        var code = "HTTP " + request.StatusCode.ToString(CultureInfo.InvariantCulture);
+        return body.Length == 0 ? code : code + " " + body;
+    }
+
+    /// <summary>A request that has already failed, for a scene without web requests.</summary>
+    public static WebRequest Unavailable(string url)
+    {
+        var request = new WebRequest(url);
+        request.Fail("no web requests in this scene");
+        return request;
+    }
+}

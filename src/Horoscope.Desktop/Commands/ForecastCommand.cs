@@ -1,0 +1,431 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Horoscope.App.Core;
+using Horoscope.App.Forecast;
+using Horoscope.App.Horoscope;
+using Horoscope.App.Localization;
+using Horoscope.Desktop.Net;
+using Horoscope.Desktop.Storage;
+using Horoscope.Desktop.Window;
+using Horoscope.Platform.Engine;
+using Horoscope.Platform.Input;
+using Horoscope.Platform.Services;
+using Horoscope.Platform.UI;
+using Horoscope.Service;
+using Microsoft.Extensions.Configuration;
+
+namespace Horoscope.Desktop.Commands;
+
+/// <summary>
+/// <c>horoscope forecast [--sign 1..12] [--language CODE] [--data-dir DIR] [--Section:Key=value ...]</c>:
+/// the forecast of one sign as one JSON object, fetched and converted by the application's own forecast
+/// client (<see cref="GenerateDynamicData"/>, on a small scene with a real clock) and text conversion
+/// (<see cref="GoroscopeZodiac.formatString"/> and the date label). Without <c>--sign</c> the sign of the
+/// birth date stored in the data folder is used. <c>GenerateDynamicData:Url</c> points it at a service;
+/// without it an embedded copy of the service is started for the run.
+/// </summary>
+public static class ForecastCommand
+{
+    public const int EXIT_OK = 0;
+    public const int EXIT_REQUEST_FAILED = 1;
+    public const int EXIT_USAGE = 2;
+    public const int EXIT_PARSE_FAILED = 3;
+
+    public const string USAGE = "usage: horoscope forecast [--sign 1..12] [--language CODE] [--data-dir DIR] [--Section:Key=value ...]";
+
+    private const string URL_KEY = "GenerateDynamicData:Url";
+    private const int FRAME_MILLISECONDS = 5;
+
+    private static readonly JsonWriterOptions _jsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private static readonly string[] _outputNames = ["yesterday", "today", "tomorrow", "week", "month", "year"];
+
+    public static async Task<int> RunAsync(IReadOnlyList<string> args, IConfiguration config, TextWriter stdout, TextWriter stderr)
+    {
+        var options = Options.Parse(args ?? [], out var usageError);
+        if (options == null)
+        {
+            return Fail(stderr, EXIT_USAGE, usageError!);
+        }
+
+        if (options.Help)
+        {
+            stdout.WriteLine(USAGE);
+            return EXIT_OK;
+        }
+
+        var settings = options.Settings.Count == 0
+            ? config
+            : new ConfigurationBuilder().AddConfiguration(config).AddInMemoryCollection(options.Settings).Build();
+
+        var stored = StoredChoice.Read(options, settings, out var storeError);
+        if (stored == null)
+        {
+            return Fail(stderr, EXIT_USAGE, storeError!);
+        }
+
+        var signId = options.SignId ?? stored.SignId!.Value;
+        var languageCode = options.LanguageCode ?? stored.LanguageCode ?? DeviceLanguageCode() ?? TermTables.Languages[0].Code;
+
+        EmbeddedService? service = null;
+        try
+        {
+            var url = settings[URL_KEY];
+            if (string.IsNullOrEmpty(url) || url == GenerateDynamicData.EMPTY)
+            {
+                service = await ForecastServiceHost.StartAsync(new ServiceOptions { AccessToken = Guid.NewGuid().ToString("N") }).ConfigureAwait(false);
+                url = service.BaseAddress + "/forecast/{0}/{1}";
+            }
+
+            using var web = new HttpWebRequests();
+            var fetched = await FetchAsync(url, languageCode, signId, web).ConfigureAwait(false);
+            if (fetched.Error != null)
+            {
+                return Fail(stderr, EXIT_REQUEST_FAILED, "the forecast request failed: " + fetched.Error);
+            }
+
+            var periods = new (string Date, string Text)[6];
+            for (var i = 0; i < 5; i++)
+            {
+                try
+                {
+                    periods[i] = GoroscopeZodiac.ConvertPeriod(fetched.Entries[i], GenerateDynamicData.PeriodKeys[i]);
+                }
+                catch (ForecastTextException e)
+                {
+                    return Fail(stderr, EXIT_PARSE_FAILED, "the answer cannot be turned into display texts: " + e.Message);
+                }
+            }
+
+            try
+            {
+                periods[5] = fetched.Year == null ? ("", "") : GoroscopeZodiac.ConvertPeriod(fetched.Year, GenerateDynamicData.YEAR_KEY);
+            }
+            catch (ForecastTextException e)
+            {
+                return Fail(stderr, EXIT_PARSE_FAILED, "the answer cannot be turned into display texts: " + e.Message);
+            }
+
+            stdout.WriteLine(Describe(signId, languageCode, periods));
+            return EXIT_OK;
+        }
+        finally
+        {
+            if (service != null)
+            {
+                await service.DisposeAsync().ConfigureAwait(false);
+            }
+        }
+    }
+
+    /// <summary>Runs the forecast client on a scene of its own, frame by frame on a real clock, until its handler is called.</summary>
+    private static async Task<Fetched> FetchAsync(string url, string languageCode, int signId, HttpWebRequests web)
+    {
+        SingletonRegistry.ResetAll();
+        var localization = new LocalizationService(null) { CurrentLanguage = TermTables.Languages.First(l => l.Code == languageCode).Name };
+        var services = new PlatformServices { Log = new LinesLog(), Preferences = new NoPreferences(), Localization = localization, Web = web };
+        var scene = new Scene(services, new StopwatchClock(), new FixedDateSource(DateTime.Today), new FixedTextMeasurer());
+        var managers = new GameObject("Managers", scene.Root);
+        var data = managers.AddComponent<GenerateDynamicData>();
+        data.url = url;
+        scene.Boot();
+        try
+        {
+            var receiver = new Receiver();
+            data.GetGoroscopeData(signId, receiver.ResponseZodiacDynamic);
+
+            // The client's own time limit ends every transfer; this guard only keeps a broken transport from hanging the command.
+            var guard = Stopwatch.StartNew();
+            var limit = web.TimeLimit + TimeSpan.FromSeconds(10);
+            while (receiver.Response == null)
+            {
+                if (guard.Elapsed > limit)
+                {
+                    return new Fetched("no answer within " + limit.TotalSeconds.ToString("0", CultureInfo.InvariantCulture) + " s", [], null);
+                }
+
+                await Task.Delay(FRAME_MILLISECONDS).ConfigureAwait(false);
+                scene.Frame(InputSnapshot.Idle);
+            }
+
+            return receiver.Response == GenerateDynamicData.ERROR
+                ? new Fetched(data.LastError ?? "unknown error", [], null)
+                : new Fetched(null, data.Entries, data._dataYear);
+        }
+        finally
+        {
+            scene.Quit();
+            SingletonRegistry.ResetAll();
+        }
+    }
+
+    private static string Describe(int signId, string languageCode, (string Date, string Text)[] periods)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, _jsonOptions))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("sign", signId);
+            json.WriteString("language", languageCode);
+            for (var i = 0; i < periods.Length; i++)
+            {
+                json.WriteStartObject(_outputNames[i]);
+                json.WriteString("date", periods[i].Date);
+                json.WriteString("text", periods[i].Text);
+                json.WriteEndObject();
+            }
+
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    /// <summary>The code of the language the environment asks for (LC_ALL, LC_MESSAGES, LANG), when it is shipped.</summary>
+    private static string? DeviceLanguageCode()
+    {
+        foreach (var variable in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        {
+            var value = Environment.GetEnvironmentVariable(variable);
+            if (!string.IsNullOrEmpty(value))
+            {
+                var name = LocalizationService.NameOfLocale(value);
+                return name == null ? null : TermTables.FindCode(name);
+            }
+        }
+
+        return null;
+    }
+
+    private static int Fail(TextWriter stderr, int code, string message)
+    {
+        stderr.WriteLine("forecast: " + message);
+        return code;
+    }
+
+    private sealed record Fetched(string? Error, IReadOnlyList<Dictionary<string, object?>?> Entries, Dictionary<string, object?>? Year);
+
+    /// <summary>The handler given to the client; its name is the one the client's failure log quotes.</summary>
+    private sealed class Receiver
+    {
+        public string? Response { get; private set; }
+
+        public void ResponseZodiacDynamic(string response) => Response = response;
+    }
+
+    private sealed class Options
+    {
+        public bool Help { get; private set; }
+
+        public int? SignId { get; private set; }
+
+        public string? LanguageCode { get; private set; }
+
+        public string? DataDir { get; private set; }
+
+        public Dictionary<string, string?> Settings { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+        public static Options? Parse(IReadOnlyList<string> args, out string? error)
+        {
+            var options = new Options();
+            error = null;
+            for (var i = 0; i < args.Count; i++)
+            {
+                var arg = args[i] ?? "";
+                if (arg is "-h" or "--help")
+                {
+                    options.Help = true;
+                    continue;
+                }
+
+                if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
+                {
+                    error = $"unexpected argument '{arg}'; {USAGE}";
+                    return null;
+                }
+
+                var eq = arg.IndexOf('=', StringComparison.Ordinal);
+                var name = eq < 0 ? arg[2..] : arg[2..eq];
+                var value = eq < 0 ? null : arg[(eq + 1)..];
+                if (value == null && i + 1 < args.Count && !(args[i + 1] ?? "").StartsWith("--", StringComparison.Ordinal))
+                {
+                    value = args[++i];
+                }
+
+                if (name.Contains(':', StringComparison.Ordinal))
+                {
+                    if (value == null)
+                    {
+                        error = $"setting --{name} needs a value (--{name}=value)";
+                        return null;
+                    }
+
+                    options.Settings[name] = value;
+                    continue;
+                }
+
+                if (name is not ("sign" or "language" or "data-dir"))
+                {
+                    error = $"unknown option '--{name}'; {USAGE}";
+                    return null;
+                }
+
+                if (string.IsNullOrWhiteSpace(value))
+                {
+                    error = $"--{name} needs a value; {USAGE}";
+                    return null;
+                }
+
+                switch (name)
+                {
+                    case "sign":
+                        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var sign) || sign is < 1 or > 12)
+                        {
+                            error = $"--sign needs a sign number from 1 (Aries) to 12 (Pisces), not '{value}'";
+                            return null;
+                        }
+
+                        options.SignId = sign;
+                        break;
+                    case "language":
+                        var code = TermTables.FindCode(value.Trim());
+                        if (code == null)
+                        {
+                            var known = string.Join(", ", TermTables.Languages.Select(l => $"{l.Code} ({l.Name})"));
+                            error = $"unknown language '{value}'; expected one of {known}";
+                            return null;
+                        }
+
+                        options.LanguageCode = code;
+                        break;
+                    default:
+                        options.DataDir = value;
+                        break;
+                }
+            }
+
+            return options;
+        }
+    }
+
+    /// <summary>What the data folder holds: the sign of the stored birth date and the stored language.</summary>
+    private sealed class StoredChoice
+    {
+        public int? SignId { get; private init; }
+
+        public string? LanguageCode { get; private init; }
+
+        public static StoredChoice? Read(Options options, IConfiguration settings, out string? error)
+        {
+            error = null;
+            if (options.SignId != null && options.LanguageCode != null)
+            {
+                return new StoredChoice();
+            }
+
+            var paths = DataPaths.Resolve(options.DataDir);
+            if (!File.Exists(paths.PreferencesFile))
+            {
+                if (options.SignId == null)
+                {
+                    error = $"no birth date is stored in {paths.DataFolder}; give --sign 1..12";
+                    return null;
+                }
+
+                return new StoredChoice();
+            }
+
+            var log = new LinesLog();
+            var savedStore = VerifiedPrefs.Store;
+            var savedLog = VerifiedPrefs.Log;
+            var savedKey = VerifiedPrefs.privateKey;
+            var savedKeys = VerifiedPrefs.keys;
+            try
+            {
+                using var prefs = new SqlitePreferences(paths.DataFolder, log);
+                VerifiedPrefs.Store = prefs;
+                VerifiedPrefs.Log = log;
+
+                // The same integrity settings as the start-up controller's, so a value reads as the application reads it.
+                var scene = new SceneSettings(settings);
+                VerifiedPrefs.privateKey = scene.GetString("GameController:PrefsPrivatKey", "");
+                VerifiedPrefs.keys = scene.GetArray("GameController:PrefsKeys", []);
+
+                var language = SavingData.GetStringData(SavingData.LANGUAGE);
+                var languageCode = language.Length == 0 ? null : TermTables.FindCode(language);
+                int? signId = null;
+                if (options.SignId == null)
+                {
+                    var date = SavingData.GetStringData(SavingData.USER_DATE);
+                    if (!Goroscope.TryParseStoredDate(date, out var birth))
+                    {
+                        error = $"no birth date is stored in {paths.DataFolder} (or it does not verify with the settings "
+                            + "GameController:PrefsPrivatKey and GameController:PrefsKeys); give --sign 1..12";
+                        return null;
+                    }
+
+                    signId = Goroscope.GetZodiacGoroscopeCode(birth, birth.Year) + 1;
+                }
+
+                return new StoredChoice { SignId = signId, LanguageCode = languageCode };
+            }
+            finally
+            {
+                VerifiedPrefs.Store = savedStore;
+                VerifiedPrefs.Log = savedLog;
+                VerifiedPrefs.privateKey = savedKey;
+                VerifiedPrefs.keys = savedKeys;
+            }
+        }
+    }
+
+    private sealed class LinesLog : ILog
+    {
+        private readonly List<string> _lines = [];
+
+        public void Info(string message)
+        {
+            lock (_lines)
+            {
+                _lines.Add("INFO " + message);
+            }
+        }
+
+        public void Error(string message)
+        {
+            lock (_lines)
+            {
+                _lines.Add("ERROR " + message);
+            }
+        }
+    }
+
+    /// <summary>The command's scene stores nothing.</summary>
+    private sealed class NoPreferences : IPreferences
+    {
+        public bool HasKey(string key) => false;
+
+        public int GetInt(string key, int defaultValue = 0) => defaultValue;
+
+        public string GetString(string key, string defaultValue = "") => defaultValue;
+
+        public void SetInt(string key, int value)
+        {
+        }
+
+        public void SetString(string key, string value)
+        {
+        }
+
+        public void DeleteKey(string key)
+        {
+        }
+
+        public void DeleteAll()
+        {
+        }
+    }
+}
