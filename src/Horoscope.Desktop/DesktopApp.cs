@@ -54,6 +54,7 @@ public static class DesktopApp
             UrlOpener = new UrlOpener(log),
             Clipboard = new XClipboard(),
         };
+        services.With<IDocumentSaver>(new DocumentSaver());
 
         var host = new DesktopWindowHost(new WindowOptions { ScreenshotPath = options.Screenshot, ExitAfterSeconds = options.ExitAfter });
         try

@@ -12,6 +12,12 @@ public static class Program
             return SignsCommand.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
         }
 
+        if (args.Length > 0 && args[0] == "forecast")
+        {
+            var config = Settings.AppConfiguration.Build(AppContext.BaseDirectory, new string[0]);
+            return ForecastCommand.RunAsync(args.Skip(1).ToArray(), config, Console.Out, Console.Error).GetAwaiter().GetResult();
+        }
+
         var parsed = CommandLineOptions.Parse(args);
         if (parsed.Options is not { } options)
         {

@@ -121,7 +121,9 @@ public sealed class RateAppTests
         var review = new RecordingReview();
         using var app = new AppHarness(settings: new() { ["RateApp:FirstRate"] = "1", ["RateApp:RateTimer"] = "1" }, extraServices: s => s.With<IReviewRequest>(review));
         app.Runner.Run(1.5);
-        var opened = EPanel.UserZodiacDynamic;
+
+        // A first start: the prompt opens over the birth-date picker and goes back to it.
+        var opened = EPanel.Calendar;
         app.Runner.Click(app.Get($"Overlays/RateApp/Card/Stars/{star}"));
         var rate = RateApp.Instance!;
         Assert.Equal(star, rate._rate);
