@@ -65,6 +65,26 @@ public sealed class StartupWindowTests(VirtualDisplay display) : IDisposable
     }
 
     [DisplayFact]
+    public void ResizedWindow_StillDrawsTheCyrillicLabels()
+    {
+        var png = Path.Combine(_dir, "labels.png");
+        using var app = AppProcess.Start(display, "--data-dir", _dir, "--screenshot", png, "--exit-after", "4");
+        app.Resize(900, 800);
+        Assert.True(app.WaitForExit(ExitTimeout), "the app did not exit");
+        Assert.True(app.ExitCode == 0, $"exit code {app.ExitCode}\n{app.Output}");
+
+        // The selected month in the middle wheel is all Cyrillic, no digits: with a label missing the slot is bare.
+        var image = PngImage.Load(png);
+        Assert.Equal((900, 800), (image.Width, image.Height));
+        var month = Pixels.Count(image, 390, 332, 535, 372, BODY, 40);
+        Assert.True(month > 80, $"only {month} near-white pixels in the selected month after resize");
+
+        // The caption is a weekday, the day, a month name and the year; the digits alone are far fewer pixels.
+        var caption = Pixels.Count(image, 250, 192, 650, 218, BODY, 40);
+        Assert.True(caption > 250, $"only {caption} near-white pixels in the caption band after resize");
+    }
+
+    [DisplayFact]
     public void EscapeKey_IsBackAndDoesNotCloseTheWindow()
     {
         var png = Path.Combine(_dir, "escape.png");
