@@ -1,4 +1,5 @@
 using Horoscope.Desktop.Commands;
+using Horoscope.Desktop.Settings;
 
 namespace Horoscope.Desktop;
 
@@ -11,7 +12,26 @@ public static class Program
             return SignsCommand.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
         }
 
-        Console.WriteLine("Гороскоп");
-        return 0;
+        if (args.Length > 0 && args[0] == "forecast")
+        {
+            var config = Settings.AppConfiguration.Build(AppContext.BaseDirectory, new string[0]);
+            return ForecastCommand.RunAsync(args.Skip(1).ToArray(), config, Console.Out, Console.Error).GetAwaiter().GetResult();
+        }
+
+        var parsed = CommandLineOptions.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"horoscope: {parsed.Error}");
+            Console.Error.Write(CommandLineOptions.USAGE);
+            return 2;
+        }
+
+        if (options.Command == ECommand.Help)
+        {
+            Console.Out.Write(CommandLineOptions.USAGE);
+            return 0;
+        }
+
+        return DesktopApp.Run(options);
     }
 }

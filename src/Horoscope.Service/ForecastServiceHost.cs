@@ -17,7 +17,7 @@ public static class ForecastServiceHost
     /// <summary>Starts a copy on 127.0.0.1 with a free port; the caller owns it and disposes it.</summary>
     public static async Task<EmbeddedService> StartAsync(ServiceOptions options, CancellationToken ct = default)
     {
-        WebApplication app = Build(options, ["http://127.0.0.1:0"], null);
+        WebApplication app = Build(options, [$"http://127.0.0.1:{options.Port}"], null);
         await app.StartAsync(ct);
         string address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>()
             .Addresses.First().TrimEnd('/');

@@ -21,4 +21,7 @@ public sealed class ServiceOptions
 
     /// <summary>Console logging threshold; embedded copies stay quiet below warnings.</summary>
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Warning;
+
+    /// <summary>Loopback port of an embedded copy; 0 picks a free one.</summary>
+    public int Port { get; init; }
 }

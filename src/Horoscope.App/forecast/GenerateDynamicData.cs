@@ -7,7 +7,7 @@ using Horoscope.Platform.Services;
 namespace Horoscope.App.Forecast;
 
 /// <summary>
-/// The forecast client (Part 4.1): one HTTP GET per request of the address template, the JSON answer
+/// The forecast client: one HTTP GET per request of the address template, the JSON answer
 /// kept as one entry per period, the outcome reported to the caller's handler exactly once.
 /// </summary>
 public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
@@ -18,7 +18,7 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
     /// <summary>The period members read from an answer, in their order.</summary>
     public static readonly IReadOnlyList<string> PeriodKeys = ["yesterday", "today", "tomorrow", "week", "month"];
 
-    /// <summary>The member of the year entry, read beyond Part 4.1 when the service sends one.</summary>
+    /// <summary>The member of the year entry, read when the service sends one.</summary>
     public const string YEAR_KEY = "year";
 
 #pragma warning disable IDE1006, CA1051 // the fields keep the names of the Part
@@ -30,7 +30,7 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
     public Dictionary<string, object?>? _dataMonth;
     public Dictionary<string, object?> _emptyDictionary = [];
 
-    /// <summary>Beyond Part 4.1: the "year" entry of the last answer when it had a usable one (an object with a text member "text"), else null.</summary>
+    /// <summary>The "year" entry of the last answer when it had a usable one (an object with a text member "text"), else null.</summary>
     public Dictionary<string, object?>? _dataYear;
 #pragma warning restore IDE1006, CA1051
 

@@ -2,7 +2,7 @@ using Horoscope.App.Core;
 
 namespace Horoscope.App.Forecast;
 
-/// <summary>Forecast text and date labels (Part 4.2): HTML fragments into display text, and the parse of an answer.</summary>
+/// <summary>Forecast text and date labels: HTML fragments into display text, and the parse of an answer.</summary>
 public sealed partial class GoroscopeZodiac
 {
     /// <summary>Where a fragment's tail (a bold link to the fuller reading) starts.</summary>

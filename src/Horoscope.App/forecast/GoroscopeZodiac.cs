@@ -9,8 +9,8 @@ using Horoscope.Platform.UI;
 namespace Horoscope.App.Forecast;
 
 /// <summary>
-/// The daily forecast screen (Part 4.3): requests the forecast of the user's sign or of a chosen sign,
-/// hands a successful answer to the parse (Part 4.2, in GoroscopeZodiac.Text.cs) and shows one period
+/// The daily forecast screen: requests the forecast of the user's sign or of a chosen sign,
+/// hands a successful answer to the parse (in GoroscopeZodiac.Text.cs) and shows one period
 /// at a time, refusing while the action service's connection test has not succeeded.
 /// </summary>
 public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>

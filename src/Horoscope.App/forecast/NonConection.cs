@@ -5,7 +5,7 @@ using Horoscope.Platform.UI;
 namespace Horoscope.App.Forecast;
 
 /// <summary>
-/// The no-connection panel (Part 4.1): covers the forecast screen while the screen waits for a
+/// The no-connection panel: covers the forecast screen while the screen waits for a
 /// working connection. Its first child is the message.
 /// </summary>
 /// <remarks>

@@ -6,7 +6,7 @@ using Horoscope.Platform.Services;
 namespace Horoscope.App.Forecast;
 
 /// <summary>
-/// The action client (Part 4.1): form POSTs of an action name and the access token to the action
+/// The action client: form POSTs of an action name and the access token to the action
 /// service. The only action sent is the connection test, whose answer sets <see cref="PHPState"/>.
 /// </summary>
 public sealed class PHPHandler : MonoSingleton<PHPHandler>

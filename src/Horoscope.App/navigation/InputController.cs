@@ -1,16 +1,284 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Horoscope.App.Core;
+using Horoscope.Platform.Engine;
+using Horoscope.Platform.Input;
+using Horoscope.Platform.UI;
 
 namespace Horoscope.App.Navigation;
 
 /// <summary>
-/// Screen state (Part 5.1), the seam only: the three properties other Parts write. The navigation
-/// branch replaces this file with the full component (gestures, tabs, back key) under the same names.
+/// Knows the screen in front, turns one-finger swipes into tab changes, menu opening and closing and
+/// steps back, and handles the back key with its two-press exit.
 /// </summary>
 public sealed class InputController : MonoSingleton<InputController>
 {
+    /// <summary>Names of the period tabs of screen 0 ("PeriodTab0".."PeriodTab5"), found at post-initialisation.</summary>
+    public const string PERIOD_TAB = "PeriodTab";
+
+    /// <summary>Names of the system tabs of screen 2 ("SystemTab0"..), found at post-initialisation.</summary>
+    public const string SYSTEM_TAB = "SystemTab";
+
+    public const float START_HEIGHT_LIMIT = 1730f;
+    public const float LEFT_EDGE = 50f;
+
+    /// <summary>Where a keyboard flick starts (bottom-left origin): low on the screen, clear of the left edge.</summary>
+    public static readonly Vector2 KeyFlickStart = new(540, 400);
+
+    public const float KEY_FLICK_LENGTH = 400f;
+
+#pragma warning disable IDE1006
+    internal float _gestureMoveMagnitude = 300f;
+    internal Button? _openLeftSideMenu;
+    internal Button? _closeLeftSideMenu;
+    internal List<Toggle> _dynamicGoroscopeDate = [];
+    internal CenterOnChild? _dynamicGoroscopeDateCenterOnChild;
+    internal List<Toggle> _staticGoroscope = [];
+    internal CenterOnChild? _staticGoroscopeCenterOnChild;
+    internal bool _readyToExit;
+#pragma warning restore IDE1006
+
+    private SwipeRecognizer? _subscribed;
+
     public EPanel CurrentPanel { get; set; } = EPanel.UserZodiacDynamic;
 
     public int CurrentDynamicGoroscopeDate { get; set; }
 
     public int CurrentStaticGoroscope { get; set; }
+
+    public bool ReadyToExitArmed => _readyToExit;
+
+    public override void Init()
+    {
+        base.Init();
+        Invoke(PostInitialize, 0.5f);
+    }
+
+    public void PostInitialize()
+    {
+        if (_dynamicGoroscopeDate.Count == 0)
+        {
+            _dynamicGoroscopeDate = FindTabs(PERIOD_TAB);
+        }
+
+        if (_staticGoroscope.Count == 0)
+        {
+            _staticGoroscope = FindTabs(SYSTEM_TAB);
+        }
+
+        for (var i = 0; i < _dynamicGoroscopeDate.Count; i++)
+        {
+            var tab = _dynamicGoroscopeDate[i];
+            if (tab.Value)
+            {
+                _dynamicGoroscopeDateCenterOnChild = tab.GameObject.Parent?.GetComponent<CenterOnChild>();
+                CurrentDynamicGoroscopeDate = i;
+            }
+        }
+
+        if (_staticGoroscope.Count > 0)
+        {
+            _staticGoroscopeCenterOnChild = _staticGoroscope[0].GameObject.Parent?.GetComponent<CenterOnChild>();
+        }
+
+        CurrentStaticGoroscope = 0;
+    }
+
+    public override void OnEnable()
+    {
+        _subscribed = Scene.Gestures;
+        _subscribed.SwipeStart += On_SwipeStart;
+        _subscribed.Swipe += On_SwipeDown;
+        _subscribed.SwipeEnd += On_SwipeUp;
+    }
+
+    public override void OnDisable()
+    {
+        if (_subscribed != null)
+        {
+            _subscribed.SwipeStart -= On_SwipeStart;
+            _subscribed.Swipe -= On_SwipeDown;
+            _subscribed.SwipeEnd -= On_SwipeUp;
+            _subscribed = null;
+        }
+    }
+
+    public override void Update()
+    {
+        var input = Scene.Input;
+        if (input.IsPressed(EKey.Right))
+        {
+            Scene.Gestures.Inject(KeyFlickStart, new Vector2(-KEY_FLICK_LENGTH, 0));
+        }
+        else if (input.IsPressed(EKey.Left))
+        {
+            Scene.Gestures.Inject(KeyFlickStart, new Vector2(KEY_FLICK_LENGTH, 0));
+        }
+
+        if (!input.IsPressed(EKey.Back))
+        {
+            return;
+        }
+
+        if (_readyToExit)
+        {
+            Scene.RequestQuit();
+            return;
+        }
+
+        if (!HistoryUserActions.Instance!.StepBack())
+        {
+            StartCoroutine(nameof(ReadyToExit), ReadyToExit());
+        }
+    }
+
+    public IEnumerator ReadyToExit()
+    {
+        Informer.Instance?.Show("INFO_APP_EXIT");
+        _readyToExit = true;
+        yield return new WaitForSeconds(3f);
+        _readyToExit = false;
+    }
+
+    public void On_SwipeStart(SwipeEvent e)
+    {
+    }
+
+    public void On_SwipeUp(SwipeEvent e)
+    {
+    }
+
+    public void On_SwipeDown(SwipeEvent e)
+    {
+        switch (e.Direction)
+        {
+            case ESwipeDirection.Left or ESwipeDirection.UpLeft or ESwipeDirection.DownLeft:
+                e.Handled = OnLeftward(e);
+                break;
+            case ESwipeDirection.Right or ESwipeDirection.UpRight or ESwipeDirection.DownRight:
+                e.Handled = OnRightward(e);
+                break;
+        }
+    }
+
+    private bool OnLeftward(SwipeEvent e)
+    {
+        if (MenuLeftSide.Instance?.IsOpen == true)
+        {
+            _closeLeftSideMenu?.RunHandlers();
+            return true;
+        }
+
+        if (!IsLongLowStep(e))
+        {
+            return false;
+        }
+
+        switch (CurrentPanel)
+        {
+            case EPanel.UserGoroscopes when CurrentStaticGoroscope < _staticGoroscope.Count - 1:
+                CurrentStaticGoroscope++;
+                SelectStaticTab(CurrentStaticGoroscope);
+                if (CurrentStaticGoroscope < _staticGoroscope.Count - 1)
+                {
+                    _staticGoroscopeCenterOnChild?.CenterOn(_staticGoroscope[CurrentStaticGoroscope].GameObject);
+                }
+
+                return true;
+            case EPanel.UserZodiacDynamic when CurrentDynamicGoroscopeDate < _dynamicGoroscopeDate.Count - 1:
+                CurrentDynamicGoroscopeDate++;
+                SelectDynamicTab(CurrentDynamicGoroscopeDate);
+                if (CurrentDynamicGoroscopeDate < _dynamicGoroscopeDate.Count - 1)
+                {
+                    _dynamicGoroscopeDateCenterOnChild?.CenterOn(_dynamicGoroscopeDate[CurrentDynamicGoroscopeDate].GameObject);
+                }
+
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private bool OnRightward(SwipeEvent e)
+    {
+        var menuOpen = MenuLeftSide.Instance?.IsOpen == true;
+        if (!menuOpen && e.StartPosition.X < LEFT_EDGE)
+        {
+            if (!IsOverlay(CurrentPanel))
+            {
+                _openLeftSideMenu?.RunHandlers();
+                return true;
+            }
+
+            return false;
+        }
+
+        if (!IsLongLowStep(e))
+        {
+            return false;
+        }
+
+        switch (CurrentPanel)
+        {
+            case EPanel.UserZodiacDynamic when CurrentDynamicGoroscopeDate >= 1:
+                CurrentDynamicGoroscopeDate--;
+                SelectDynamicTab(CurrentDynamicGoroscopeDate);
+                if (CurrentDynamicGoroscopeDate >= 1)
+                {
+                    _dynamicGoroscopeDateCenterOnChild?.CenterOn(_dynamicGoroscopeDate[CurrentDynamicGoroscopeDate].GameObject);
+                }
+
+                return true;
+            case EPanel.UserGoroscopes when CurrentStaticGoroscope >= 1:
+                CurrentStaticGoroscope--;
+                SelectStaticTab(CurrentStaticGoroscope);
+                if (CurrentStaticGoroscope >= 1)
+                {
+                    _staticGoroscopeCenterOnChild?.CenterOn(_staticGoroscope[CurrentStaticGoroscope].GameObject);
+                }
+
+                return true;
+            case EPanel.UserZodiacStatic or EPanel.OtherGoroscopes or EPanel.Settings:
+                return HistoryUserActions.Instance!.StepBack();
+            default:
+                return false;
+        }
+    }
+
+    public static bool IsOverlay(EPanel panel) => panel >= EPanel.Calendar && panel <= EPanel.SelectZodiak;
+
+    private bool IsLongLowStep(SwipeEvent e) =>
+        e.StartPosition.Y < START_HEIGHT_LIMIT && e.Movement.Length() > _gestureMoveMagnitude;
+
+    // The index property is already set; the toggle goes on, then the button's handlers run unannounced.
+    private void SelectDynamicTab(int index)
+    {
+        var tab = _dynamicGoroscopeDate[index];
+        tab.Value = true;
+        tab.GetComponent<Button>()?.RunHandlers();
+    }
+
+    // System tabs announce their button as the current one while its handlers run.
+    private void SelectStaticTab(int index)
+    {
+        var tab = _staticGoroscope[index];
+        tab.Value = true;
+        tab.GetComponent<Button>()?.Click();
+    }
+
+    private List<Toggle> FindTabs(string prefix)
+    {
+        var tabs = new List<Toggle>();
+        for (var i = 0; ; i++)
+        {
+            var toggle = Scene.Root.FindDeep(prefix + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<Toggle>();
+            if (toggle == null)
+            {
+                return tabs;
+            }
+
+            tabs.Add(toggle);
+        }
+    }
 }

@@ -69,6 +69,7 @@ public static class AppScene
         CalendarSceneBuilder.Build(ctx);
         EngagementSceneBuilder.Build(ctx);
         LocalizationSceneBuilder.Build(ctx);
+        BindSignListToForecast(ctx);
         BuildNotice(ctx);
         BuildBusy(ctx);
         scene.WindowTitle = app.Services.Localization?.Translate("APP_TITLE") ?? "";
@@ -78,6 +79,25 @@ public static class AppScene
         }
 
         return scene;
+    }
+
+    // A row of the twelve-sign list opens that sign's forecast, as the sign-selection panel does.
+    private static void BindSignListToForecast(SceneBuildContext ctx)
+    {
+        for (var id = 1; id <= 12; id++)
+        {
+            if (ctx.Named.TryGetValue($"SignRow{id}", out var row) && row.GetComponent<Button>() is { } button)
+            {
+                var signId = id;
+                button.OnClickHandlers.Add(() =>
+                {
+                    if (Forecast.GoroscopeZodiac.Instance!.RequestSignFromList(signId))
+                    {
+                        ScreenSwitcher.Instance?.Open(EPanel.UserZodiacDynamic);
+                    }
+                });
+            }
+        }
     }
 
     private static void RegisterSprites(Platform.Engine.Scene scene)

@@ -1,9 +1,73 @@
+using Horoscope.App.Horoscope;
+using Horoscope.App.Localization;
+using Horoscope.App.Navigation;
+using Horoscope.Platform.UI;
+
 namespace Horoscope.App.SceneBuild;
 
-/// <summary>Builds the objects and components of this part of the scene.</summary>
+/// <summary>
+/// Builds the navigation shell: input, history, screen switching, panel sizing, the header bar, the
+/// side menu and the settings screen. Publishes in <see cref="SceneBuildContext.Named"/>:
+/// "ZodiakNameMain", "MenuOpen", "MenuClose", "MenuLanguage", "MenuAds", "MenuCatalogue", "MenuRate",
+/// "MenuShare", "SettingsBirthDate", "SettingsLanguage", "SettingsAds", "SettingsCatalogue".
+/// </summary>
 public static class NavigationSceneBuilder
 {
     public static void Build(SceneBuildContext ctx)
     {
+        var managers = ctx.Managers;
+        managers.AddComponent<HistoryUserActions>();
+        var input = managers.AddComponent<InputController>();
+        input._gestureMoveMagnitude = ctx.Settings.GetFloat("InputController:GestureMoveMagnitude", 300f);
+        var switcher = managers.AddComponent<ScreenSwitcher>();
+        var settingsMenu = managers.AddComponent<MenuSettings>();
+        var sizing = managers.AddComponent<PanelUpdater>();
+        sizing._shortSize = ctx.Settings.GetInt("PanelUpdater:ShortSize", 250);
+
+        var panels = new List<Panel>();
+        foreach (var (screen, go) in ctx.ScreenPanels.OrderBy(p => p.Key))
+        {
+            panels.Add(go.GetComponent<Panel>()!);
+            var fade = go.GetComponent<TweenAlpha>()!;
+            if (screen == EPanel.Settings)
+            {
+                settingsMenu._panelTweenAlpha = fade;
+            }
+            else
+            {
+                switcher._screenFades[screen] = fade;
+            }
+
+            // The way back to this screen, recorded when the user leaves it.
+            var back = go.AddComponent<UserAction>();
+            var target = screen;
+            back.onAction.Add(() => ScreenSwitcher.Instance!.Show(target));
+            switcher._returnActions[screen] = back;
+        }
+
+        sizing._panels = [.. panels];
+        BuildHeader(ctx, input, switcher);
+        SideMenuBuilder.Build(ctx, input, switcher);
+        SettingsScreenBuilder.Build(ctx);
+    }
+
+    private static void BuildHeader(SceneBuildContext ctx, InputController input, ScreenSwitcher switcher)
+    {
+        var header = UiFactory.At(ctx.Chrome, "Header", 0, 0, Canvas.WIDTH, Theme.HEADER);
+        UiFactory.Fill(header, Theme.Card);
+
+        var open = UiFactory.At(header, "MenuOpen", 24, (Theme.HEADER - 120) / 2, 120, 120);
+        UiFactory.Picture(open, "menu", Theme.Gold);
+        input._openLeftSideMenu = open.AddComponent<Button>();
+        ctx.Named["MenuOpen"] = open;
+
+        var title = UiFactory.Anchored(header, "Title", 168, 0, 360, 0);
+        UiFactory.Term(title, ScreenSwitcher.TitleTerm(EPanel.UserZodiacDynamic), Theme.TITLE * 0.75f, Theme.Text, EHAlign.Left, EVAlign.Middle, bold: true);
+        switcher._title = title.GetComponent<GUILocalize>();
+
+        var sign = UiFactory.Anchored(header, "ZodiakNameMain", Canvas.WIDTH - 340, 0, Theme.MARGIN, 0);
+        UiFactory.Term(sign, "EMPTY", Theme.BODY, Theme.Gold, EHAlign.Right, EVAlign.Middle);
+        ctx.Managers.GetComponent<Goroscope>()!._zodiakNameMain = sign.GetComponent<GUILocalize>();
+        ctx.Named["ZodiakNameMain"] = sign;
     }
 }

@@ -1,9 +1,103 @@
+using System.Globalization;
+using Horoscope.App.Horoscope;
+using Horoscope.App.Localization;
+using Horoscope.App.Navigation;
+using Horoscope.Platform.Engine;
+using Horoscope.Platform.UI;
+
 namespace Horoscope.App.SceneBuild;
 
-/// <summary>Builds the objects and components of this part of the scene.</summary>
+/// <summary>
+/// Builds the user's sign screen, the other-systems screen and the list of the twelve signs.
+/// Content is anchored to the screen panels, so it shrinks with them when the banner shows.
+/// </summary>
 public static class SignScreensSceneBuilder
 {
+    public const float CONTENT_WIDTH = Canvas.WIDTH - (2 * Theme.MARGIN);
+    public const float ROW_HEIGHT = 156;
+    public const float ROW_GAP = 16;
+    private const float TOP = Theme.HEADER + 24;
+    private const float BOTTOM = 24;
+
     public static void Build(SceneBuildContext ctx)
     {
+        var screens = new SignScreens { EmptyColor = Theme.Card };
+        BuildStatic(ctx.ScreenPanels[EPanel.UserZodiacStatic], screens);
+        UserGoroscopesBuilder.Build(ctx.ScreenPanels[EPanel.UserGoroscopes], screens);
+        BuildSignList(ctx, screens);
+        ctx.Screens.AddComponent(screens);
+    }
+
+    /// <summary>A vertical scroll view filling <paramref name="panel"/> below the header; returns its content.</summary>
+    public static GameObject VerticalScroll(GameObject panel, string name, float top)
+    {
+        var view = UiFactory.Anchored(panel, name, Theme.MARGIN, top, Theme.MARGIN, BOTTOM);
+        view.AddComponent(new ScrollView { Movement = EMovement.Vertical });
+        return UiFactory.Anchored(view, "Content", 0, 0, 0, 0);
+    }
+
+    private static void BuildStatic(GameObject panel, SignScreens screens)
+    {
+        var content = VerticalScroll(panel, "Scroll", TOP);
+        const float picture = 440;
+        var art = UiFactory.At(content, "Picture", (CONTENT_WIDTH - picture) / 2, 0, picture, picture);
+        screens.StaticPicture = UiFactory.Picture(art, "");
+
+        var name = UiFactory.At(content, "Name", 0, 470, CONTENT_WIDTH, 90);
+        UiFactory.Term(name, "EMPTY", Theme.TITLE, Theme.Text, EHAlign.Center, EVAlign.Middle, bold: true);
+        screens.StaticName = name.GetComponent<GUILocalize>();
+
+        var period = UiFactory.At(content, "Period", 0, 562, CONTENT_WIDTH, 56);
+        screens.StaticPeriod = UiFactory.Text(period, "", Theme.SMALL, Theme.Gold, EHAlign.Center, EVAlign.Middle);
+
+        var profile = UiFactory.At(content, "Profile", 0, 656, CONTENT_WIDTH, 680);
+        UiFactory.Fill(profile, Theme.Card, Theme.RADIUS);
+        const float half = (CONTENT_WIDTH - 120) / 2;
+        screens.StaticElement = Fact(profile, "Element", "LBL_ELEMENT", 40);
+        screens.StaticPlanet = Fact(profile, "Planet", "LBL_PLANET", 80 + half);
+
+        var text = UiFactory.At(profile, "Text", 40, 200, CONTENT_WIDTH - 80, 500);
+        UiFactory.Term(text, "EMPTY", Theme.BODY, Theme.Text);
+        screens.StaticText = text.GetComponent<GUILocalize>();
+        profile.SetActive(false);
+        screens.StaticProfile = profile;
+    }
+
+    // A caption term over a translated value; returns the value's binding.
+    private static GUILocalize Fact(GameObject card, string name, string captionTerm, float left)
+    {
+        const float width = (CONTENT_WIDTH - 120) / 2;
+        var caption = UiFactory.At(card, name + "Caption", left, 40, width, 50);
+        UiFactory.Term(caption, captionTerm, Theme.SMALL, Theme.Caption);
+        var value = UiFactory.At(card, name, left, 94, width, 64);
+        UiFactory.Term(value, "EMPTY", Theme.BODY, Theme.Gold, bold: true);
+        return value.GetComponent<GUILocalize>()!;
+    }
+
+    private static void BuildSignList(SceneBuildContext ctx, SignScreens screens)
+    {
+        var content = VerticalScroll(ctx.ScreenPanels[EPanel.OtherGoroscopes], "List", TOP);
+        for (var code = 0; code < 12; code++)
+        {
+            // The row's name is the service's sign id: the forecast screen reads it from the clicked button.
+            var id = (code + 1).ToString(CultureInfo.InvariantCulture);
+            var row = UiFactory.At(content, id, 0, code * (ROW_HEIGHT + ROW_GAP), CONTENT_WIDTH, ROW_HEIGHT);
+            UiFactory.Fill(row, Theme.CardStrong, Theme.RADIUS);
+
+            var art = UiFactory.At(row, "Picture", 24, 18, 120, 120);
+            screens.ListPictures[code] = UiFactory.Picture(art, string.Format(CultureInfo.InvariantCulture, "Zodiak_{0:00}", code));
+
+            var name = UiFactory.At(row, "Name", 176, 22, CONTENT_WIDTH - 300, 64);
+            UiFactory.Term(name, Goroscope.GetZodiacGoroscopeName(code), Theme.BODY, Theme.Text, EHAlign.Left, EVAlign.Middle, bold: true);
+
+            var period = UiFactory.At(row, "Period", 176, 88, CONTENT_WIDTH - 300, 48);
+            UiFactory.Text(period, Goroscope.GetZodiacPeriod(code), Theme.SMALL, Theme.Caption, EHAlign.Left, EVAlign.Middle);
+
+            var chevron = UiFactory.At(row, "Chevron", CONTENT_WIDTH - 88, 48, 60, 60);
+            UiFactory.Picture(chevron, "chevron_right", Theme.GoldDim);
+
+            row.AddComponent<Button>();
+            ctx.Named["SignRow" + id] = row;
+        }
     }
 }

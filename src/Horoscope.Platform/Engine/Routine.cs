@@ -24,6 +24,9 @@ public sealed class Routine
 
     public bool IsRunning { get; private set; } = true;
 
+    /// <summary>The frame whose processing started it, or -1 when started between frames.</summary>
+    internal int StartedInFrame { get; init; } = -1;
+
     internal void Stop() => IsRunning = false;
 
     /// <summary>Runs the routine up to its next wait; returns false once it has ended.</summary>
@@ -73,7 +76,7 @@ public sealed class Routine
                 case null:
                     return true;
                 case WaitForSeconds w:
-                    _resumeAt = now + w.Seconds;
+                    _resumeAt = now + SceneTime.Seconds(w.Seconds);
                     return true;
                 case WaitUntil u:
                     // The first test happens right away: a condition that already holds costs no frame.

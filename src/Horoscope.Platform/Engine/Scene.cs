@@ -21,6 +21,7 @@ public sealed class Scene : IHostedScene
     private double _startedAt;
     private double _lastNow;
     private bool _booted;
+    private bool _inFrame;
 
     public Scene(PlatformServices services, IFrameClock clock, IDateSource dates, ITextMeasurer measurer)
     {
@@ -98,6 +99,7 @@ public sealed class Scene : IHostedScene
         _lastNow = now;
         Time = now - _startedAt;
         FrameCount++;
+        _inFrame = true;
 
         Input = input;
         Pointer.Process(input);
@@ -109,7 +111,8 @@ public sealed class Scene : IHostedScene
         _frameComponents.AddRange(Walk(Root, activeOnly: true));
         foreach (var c in _frameComponents)
         {
-            if (c.Enabled && !c.Destroyed && c.Started)
+            // An earlier update may have switched this object off.
+            if (c.Enabled && !c.Destroyed && c.Started && c.GameObject.ActiveInHierarchy)
             {
                 c.Update();
             }
@@ -117,7 +120,7 @@ public sealed class Scene : IHostedScene
 
         foreach (var c in _frameComponents)
         {
-            if (c is ILateStep step && c.Enabled && !c.Destroyed)
+            if (c is ILateStep step && c.Enabled && !c.Destroyed && c.GameObject.ActiveInHierarchy)
             {
                 step.LateStep(DeltaTime);
             }
@@ -125,6 +128,7 @@ public sealed class Scene : IHostedScene
 
         Layout();
         _draw.Build(DrawList);
+        _inFrame = false;
     }
 
     public void Quit()
@@ -146,11 +150,12 @@ public sealed class Scene : IHostedScene
     internal IReadOnlyList<HitTarget> HitTargets => _draw.HitTargets;
 
     internal void ScheduleCall(Component owner, Action step, float seconds) =>
-        _calls.Add(new DelayedCall(owner, step, Time + seconds));
+        _calls.Add(new DelayedCall(owner, step, Time + SceneTime.Seconds(seconds)));
 
     internal Routine StartRoutine(Component owner, string? name, IEnumerator body)
     {
-        var r = new Routine(owner, name, body);
+        // Started during a frame, it has run to its first wait already and resumes from the next frame on.
+        var r = new Routine(owner, name, body) { StartedInFrame = _inFrame ? FrameCount : -1 };
         _routines.Add(r);
         r.Step(Time);
         return r;
@@ -327,7 +332,7 @@ public sealed class Scene : IHostedScene
         var snapshot = _routines.ToArray();
         foreach (var r in snapshot)
         {
-            if (r.IsRunning)
+            if (r.IsRunning && r.StartedInFrame != FrameCount)
             {
                 r.Step(Time);
             }

@@ -241,7 +241,8 @@ public sealed class ScrollView : Widget, IDragHandler, IScrollHandler, ILayoutHo
             return l;
         }
 
-        if (GetCenter() != null)
+        // A centring view and a recycling list have no ends of their own.
+        if (GetCenter() != null || Content?.GetComponent<WrapContent>() != null)
         {
             return (float.MinValue, float.MaxValue);
         }

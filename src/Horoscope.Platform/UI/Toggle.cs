@@ -10,7 +10,6 @@ namespace Horoscope.Platform.UI;
 /// </summary>
 public sealed class Toggle : Component, IPointerHandler
 {
-    private static readonly List<Toggle> _all = [];
     private List<Action> _onChange = [];
     private bool _value;
 
@@ -32,22 +31,6 @@ public sealed class Toggle : Component, IPointerHandler
         set => Set(value, notify: true);
     }
 
-    public override void Awake()
-    {
-        lock (_all)
-        {
-            _all.Add(this);
-        }
-    }
-
-    public override void OnDestroy()
-    {
-        lock (_all)
-        {
-            _all.Remove(this);
-        }
-    }
-
     public void OnClick()
     {
         if (Group != 0 && _value && !OptionCanBeNone)
@@ -60,13 +43,16 @@ public sealed class Toggle : Component, IPointerHandler
 
     public void Set(bool state, bool notify)
     {
-        if (Group != 0 && state)
+        if (Group != 0 && state && GameObject != null)
         {
-            List<Toggle> others;
-            lock (_all)
+            // The whole tree, not only awoken toggles: groups are often set up before the scene starts.
+            var root = GameObject;
+            while (root.Parent != null)
             {
-                others = _all.Where(t => t != this && t.Group == Group && t._value && t.GameObject?.Scene == GameObject.Scene).ToList();
+                root = root.Parent;
             }
+
+            var others = root.GetComponentsInChildren<Toggle>().Where(t => t != this && t.Group == Group && t._value).ToList();
 
             foreach (var t in others)
             {

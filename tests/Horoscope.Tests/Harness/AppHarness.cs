@@ -31,7 +31,9 @@ public sealed class AppHarness : IDisposable
         DateTime? today = null,
         Action<PlatformServices>? extraServices = null,
         IWebRequests? web = null,
-        string deviceLocale = "ru_RU.UTF-8")
+        string deviceLocale = "ru_RU.UTF-8",
+        IUrlOpener? urlOpener = null,
+        IClipboard? clipboard = null)
     {
         _ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("horoscope-test-").FullName;
@@ -46,7 +48,7 @@ public sealed class AppHarness : IDisposable
             all[kv.Key] = kv.Value;
         }
 
-        Services = new PlatformServices { Log = Log, Preferences = Prefs, Localization = Localization, Web = web };
+        Services = new PlatformServices { Log = Log, Preferences = Prefs, Localization = Localization, Web = web, UrlOpener = urlOpener, Clipboard = clipboard };
         extraServices?.Invoke(Services);
         var configuration = new ConfigurationBuilder().AddInMemoryCollection(all).Build();
         Scene = AppScene.Create(new AppHostContext

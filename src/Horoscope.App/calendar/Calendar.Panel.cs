@@ -1,0 +1,167 @@
+using System.Globalization;
+using Horoscope.App.Core;
+using Horoscope.App.Horoscope;
+using Horoscope.App.Navigation;
+using Horoscope.Platform.Engine;
+using Horoscope.Platform.Input;
+using Horoscope.Platform.UI;
+
+namespace Horoscope.App.Calendar;
+
+/// <summary>Opening and closing the picker, the gender choice and the keyboard.</summary>
+public sealed partial class Calendar
+{
+    private const string MALE = "Male";
+
+#pragma warning disable IDE1006, IDE0044, CS0649
+    // In Tab order: year, month, day, male, female, save, cancel; a ring behind each shows focus.
+    internal GameObject?[] _focusTargets = [];
+    internal GameObject?[] _focusRings = [];
+#pragma warning restore IDE1006, IDE0044, CS0649
+
+    private int _focus;
+
+    /// <summary>Name of the control the keyboard works on.</summary>
+    public string? FocusedName => _focus < _focusTargets.Length ? _focusTargets[_focus]?.Name : null;
+
+    public void OpenCalendar()
+    {
+        var input = InputController.Instance;
+        if (!IsOpen)
+        {
+            _oldEPanel = input?.CurrentPanel ?? EPanel.UserZodiacDynamic;
+        }
+
+        if (input != null)
+        {
+            input.CurrentPanel = EPanel.Calendar;
+        }
+
+        _buttonCancel?.SetActive(SavingData.GetIntData(SavingData.TUTORIAL) != 1);
+        IsOpen = true;
+        _focus = 0;
+        ShowFocus();
+        Play(forward: true);
+    }
+
+    public void OnSaveDate()
+    {
+        SavingData.SetData(SavingData.USER_DATE, string.Format(CultureInfo.InvariantCulture, "{0}.{1}.{2}", _year, _month, _day));
+        SavingData.SetData(SavingData.TUTORIAL, 0);
+        Goroscope.Instance?.GetUserDate();
+        Close();
+    }
+
+    public void OnCancel()
+    {
+        if (SavingData.GetIntData(SavingData.TUTORIAL) == 1)
+        {
+            return;
+        }
+
+        Close();
+    }
+
+    public void OnChangeGender()
+    {
+        var clicked = Button.Current?.GameObject ?? Toggle.Current?.GameObject;
+        if (clicked == null)
+        {
+            return;
+        }
+
+        SavingData.SetData(SavingData.USER_GENDER, clicked.Name == MALE ? 1 : 2);
+    }
+
+    public override void Update()
+    {
+        if (!IsOpen || _focusTargets.Length == 0)
+        {
+            return;
+        }
+
+        var input = Scene.Input;
+        if (input.IsPressed(EKey.Tab))
+        {
+            MoveFocus(input.Shift ? -1 : 1);
+        }
+
+        if (input.IsPressed(EKey.Up))
+        {
+            FocusedWheel()?.Step(1);
+        }
+
+        if (input.IsPressed(EKey.Down))
+        {
+            FocusedWheel()?.Step(-1);
+        }
+
+        if (input.IsPressed(EKey.Enter))
+        {
+            Activate();
+        }
+    }
+
+    private void Close()
+    {
+        IsOpen = false;
+        Play(forward: false);
+        ShowFocus();
+        if (InputController.Instance is { } input)
+        {
+            input.CurrentPanel = _oldEPanel;
+        }
+    }
+
+    private void Play(bool forward)
+    {
+        _panelCalendarTweenAlpha?.Play(forward);
+        _panelCalendarTweenPosition?.Play(forward);
+    }
+
+    private ScrollView? FocusedWheel() => _focus switch
+    {
+        0 => _yearScrollView,
+        1 => _monthScrollView,
+        2 => _dayScrollView,
+        _ => null,
+    };
+
+    // Enter presses the focused button or gender control; on a wheel it saves.
+    private void Activate()
+    {
+        var target = _focus < _focusTargets.Length ? _focusTargets[_focus] : null;
+        var button = FocusedWheel() == null ? target?.GetComponent<Button>() : null;
+        if (button == null)
+        {
+            OnSaveDate();
+            return;
+        }
+
+        target!.GetComponent<Toggle>()?.OnClick();
+        button.Click();
+    }
+
+    private void MoveFocus(int step)
+    {
+        var count = _focusTargets.Length;
+        for (var i = 0; i < count; i++)
+        {
+            _focus = (((_focus + step) % count) + count) % count;
+            if (_focusTargets[_focus] is { ActiveInHierarchy: true })
+            {
+                break;
+            }
+        }
+
+        ShowFocus();
+    }
+
+    private void ShowFocus()
+    {
+        for (var i = 0; i < _focusRings.Length; i++)
+        {
+            _focusRings[i]?.SetActive(IsOpen && i == _focus);
+        }
+    }
+}

@@ -1,0 +1,154 @@
+using Horoscope.App.Core;
+using Horoscope.App.Navigation;
+using Horoscope.Platform.Services;
+using Horoscope.Platform.UI;
+
+namespace Horoscope.App.Engagement;
+
+/// <summary>The advertising banner at the bottom and the ads panel that switches it off for some launches.</summary>
+public sealed class AdsController : MonoSingleton<AdsController>
+{
+    public const string LABEL_ADS_ON = "Убрать рекламу";
+    public const string LABEL_ADS_OFF = "Показать рекламу";
+    public const string LABEL_NO_ADS_ON = "НА ДВА ЗАПУСКА ПРИЛОЖЕНИЯ";
+    public const string LABEL_NO_ADS_OFF = "ПОКАЗАТЬ РЕКЛАМУ";
+
+#pragma warning disable IDE1006, CA1051 // scene fields keep their established names
+    public TweenAlpha? _panelTweenAlpha;
+    public int _periodHideAds = 2;
+    public Label? _labelBtnAds;
+    public Label? _labelNoAdsButton;
+    public EPanel _oldEPanel = EPanel.UserZodiacDynamic;
+    public IAdsClient? _client;
+#pragma warning restore IDE1006, CA1051
+
+    public bool IsOpen { get; private set; }
+
+    public override void Start()
+    {
+        _client = Services.TryGet<IAdsClient>();
+        var n = SavingData.GetData(SavingData.ADS_STATE, 1);
+        if (n <= 0)
+        {
+            PanelUpdater.Instance!.Minimize();
+            Initialize();
+        }
+        else
+        {
+            PanelUpdater.Instance!.Maximize();
+            SetCaptions(bannerOn: false);
+            n--;
+        }
+
+        SavingData.SetData(SavingData.ADS_STATE, n);
+    }
+
+    public void Initialize()
+    {
+        if (_client == null)
+        {
+            Services.Log.Info("Failed to init " + new ServiceError(1, "no advertising client is registered"));
+            return;
+        }
+
+        _client.Initialize(result =>
+        {
+            if (result.IsSuccess)
+            {
+                LoadBanner();
+            }
+            else
+            {
+                Services.Log.Info("Failed to init " + result.Error);
+            }
+        });
+    }
+
+    public void LoadBanner()
+    {
+        _client?.Banner.Load(result =>
+        {
+            if (result.IsSuccess)
+            {
+                ShowBanner();
+            }
+            else
+            {
+                Services.Log.Info("Failed to load banner ads: " + result.Error!.Message);
+            }
+        });
+    }
+
+    public void ShowBanner()
+    {
+        if (_client == null || !_client.IsInitialized)
+        {
+            Initialize();
+            return;
+        }
+
+        if (!_client.Banner.IsReady)
+        {
+            LoadBanner();
+            return;
+        }
+
+        _client.Banner.Show(() => Services.Log.Info("Banner Appeared"));
+    }
+
+    public void HideBanner()
+    {
+        if (_client != null && _client.IsInitialized)
+        {
+            _client.Banner.Hide();
+        }
+    }
+
+    public void SwitchAds()
+    {
+        var panels = PanelUpdater.Instance!;
+        panels.SwitchState();
+        SavingData.SetData(SavingData.ADS_STATE, panels.IsMinimize ? 0 : _periodHideAds);
+        if (panels.IsMinimize)
+        {
+            SetCaptions(bannerOn: true);
+            ShowBanner();
+        }
+        else
+        {
+            SetCaptions(bannerOn: false);
+            HideBanner();
+        }
+
+        OnCancel();
+    }
+
+    public void ShowPanel()
+    {
+        _panelTweenAlpha?.PlayForward();
+        IsOpen = true;
+        var input = InputController.Instance!;
+        _oldEPanel = input.CurrentPanel;
+        input.CurrentPanel = EPanel.NoAds;
+    }
+
+    public void OnCancel()
+    {
+        _panelTweenAlpha?.PlayReverse();
+        IsOpen = false;
+        InputController.Instance!.CurrentPanel = _oldEPanel;
+    }
+
+    private void SetCaptions(bool bannerOn)
+    {
+        if (_labelBtnAds != null)
+        {
+            _labelBtnAds.Text = bannerOn ? LABEL_ADS_ON : LABEL_ADS_OFF;
+        }
+
+        if (_labelNoAdsButton != null)
+        {
+            _labelNoAdsButton.Text = bannerOn ? LABEL_NO_ADS_ON : LABEL_NO_ADS_OFF;
+        }
+    }
+}

@@ -1,0 +1,176 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Horoscope.App.Core;
+using Horoscope.Platform.Engine;
+using Horoscope.Platform.Services;
+using Horoscope.Platform.UI;
+
+namespace Horoscope.App.Engagement;
+
+/// <summary>The catalogue of the maker's other applications, fetched once per run from the spreadsheet service.</summary>
+public sealed class OtherApps : MonoSingleton<OtherApps>
+{
+#pragma warning disable IDE1006, CA1051, CA2211 // scene fields keep their established names
+    public string _tableName = "TableName";
+    public static string _tableNameStatic = "";
+    public bool amazonStore;
+    public GameObject? _parentButtons;
+    public GameObject? _btnClone;
+    public Platform platform;
+    public string[] urlLink = [];
+    public bool _isFilling;
+#pragma warning restore IDE1006, CA1051, CA2211
+
+    private ISpreadsheetConnector? _connector;
+    private bool _loaderShown;
+
+    /// <summary>The busy indicator is shown for a request of the catalogue that no answer has hidden yet.</summary>
+    public bool HasPendingRequest => _loaderShown;
+
+    public bool IsFilling => _isFilling;
+
+    public override void Init()
+    {
+        base.Init();
+        _tableNameStatic = _tableName;
+        platform = amazonStore ? Platform.pl_amazon : Platform.pl_androind;
+    }
+
+    public override void OnEnable()
+    {
+        _connector = Services.TryGet<ISpreadsheetConnector>();
+        if (_connector != null)
+        {
+            _connector.ProcessedAnswer += ParseData;
+        }
+    }
+
+    public override void OnDisable()
+    {
+        if (_connector != null)
+        {
+            _connector.ProcessedAnswer -= ParseData;
+        }
+    }
+
+    public void GetAppsList()
+    {
+        // A second request before the answer would bring a second set of buttons.
+        if (_isFilling || _connector == null || _connector.IsBusy)
+        {
+            return;
+        }
+
+        if (!_loaderShown)
+        {
+            LoaderController.Instance?.Show();
+            _loaderShown = true;
+        }
+
+        _connector.GetTable(_tableNameStatic);
+    }
+
+    /// <summary>Hides the busy indicator shown for the catalogue once, and forgets that request.</summary>
+    public void ReleasePending()
+    {
+        if (_loaderShown)
+        {
+            _loaderShown = false;
+            LoaderController.Instance?.Hide();
+        }
+    }
+
+    public void ParseData(EQueryType query, IReadOnlyList<string> objTypeNames, IReadOnlyList<string> jsonData)
+    {
+        if (query == EQueryType.GetTable && objTypeNames.Count > 0 && objTypeNames[0] == _tableNameStatic && jsonData.Count > 0)
+        {
+            var records = AppDataArray.Read(jsonData[0]);
+            if (records == null)
+            {
+                Services.Log.Error("Catalogue: the table " + _tableNameStatic + " is not an array of applications");
+            }
+            else
+            {
+                urlLink = new string[records.Length];
+                Array.Fill(urlLink, "");
+                for (var i = 0; i < records.Length; i++)
+                {
+                    var r = records[i];
+                    string? link = platform switch
+                    {
+                        Platform.pl_androind => r.googleplay,
+                        Platform.pl_ios => r.appstore,
+                        Platform.pl_wp8 => r.windowsphone,
+                        Platform.pl_amazon => r.amazon,
+                        _ => null,
+                    };
+                    if (link != null || IsKnownPlatform())
+                    {
+                        StartCoroutine(CreateGamePreview(i, r.name ?? "", link ?? "null", r.img ?? ""));
+                    }
+                }
+
+                _parentButtons?.GetComponent<Grid>()?.Reposition();
+                _isFilling = true;
+            }
+        }
+
+        ReleasePending();
+    }
+
+    public IEnumerator CreateGamePreview(int number, string gameName, string link, string img)
+    {
+        if (link == "null")
+        {
+            yield break;
+        }
+
+        urlLink[number] = link;
+        if (_btnClone == null || _parentButtons == null)
+        {
+            yield break;
+        }
+
+        var clone = _btnClone.Clone(_parentButtons);
+        clone.SetActive(true);
+        clone.Name = number.ToString(CultureInfo.InvariantCulture);
+        clone.Transform.LocalScale = Vector2.One;
+        var label = clone.GetChild(1).GetComponent<Label>();
+        if (label != null)
+        {
+            label.Text = gameName.Replace("\r\n", " ", StringComparison.Ordinal).Replace('\n', ' ').Replace('\r', ' ');
+        }
+
+        clone.GetComponent<Button>()?.OnClickHandlers.Add(OpenGameOnStore);
+        var web = Services.Web;
+        if (web == null || img.Length == 0)
+        {
+            yield break;
+        }
+
+        var request = web.GetTexture(img);
+        yield return request;
+        if (request.Error == null && request.Texture != null)
+        {
+            var picture = clone.GetChild(0).GetComponent<Sprite>();
+            if (picture != null)
+            {
+                picture.Picture = new TextureSprite(request.Texture);
+            }
+        }
+    }
+
+    public void OpenGameOnStore()
+    {
+        var current = Button.Current;
+        if (current == null || !int.TryParse(current.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) || i < 0 || i >= urlLink.Length)
+        {
+            return;
+        }
+
+        LinkOpening.Open(Services, urlLink[i]);
+    }
+
+    private bool IsKnownPlatform() => platform is >= Platform.pl_androind and <= Platform.pl_amazon;
+}

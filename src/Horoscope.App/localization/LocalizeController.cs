@@ -1,0 +1,96 @@
+using Horoscope.App.Core;
+using Horoscope.App.Forecast;
+using Horoscope.Platform.UI;
+
+namespace Horoscope.App.Localization;
+
+/// <summary>Picks the language at start and applies the user's choice from the language panel.</summary>
+public sealed class LocalizeController : MonoSingleton<LocalizeController>
+{
+#pragma warning disable IDE1006
+    internal List<string> availableLanguages = [];
+    internal TweenAlpha? _tweenAlphaPanelSelectLanguage;
+    internal Toggle[] _langeageButtons = [];
+
+    /// <summary>A language for this run only, as a name or a code; the saved choice is left as it is.</summary>
+    internal string? _runLanguage;
+#pragma warning restore IDE1006
+
+    public IReadOnlyList<string> Languages => availableLanguages;
+
+    public override void Start()
+    {
+        var service = Services.Localization!;
+        availableLanguages = [.. service.Languages];
+        var candidate = service.DeviceLanguage;
+        Services.Log.Info($"Language code: {service.CurrentLanguageCode}");
+        var saved = SavingData.GetStringData(SavingData.LANGUAGE);
+        if (saved.Length > 0 && availableLanguages.Contains(saved))
+        {
+            candidate = saved;
+        }
+
+        var once = LocalizationService.NameOfLocale(_runLanguage);
+        if (once != null && availableLanguages.Contains(once))
+        {
+            candidate = once;
+        }
+
+        service.CurrentLanguage = candidate;
+        foreach (var toggle in _langeageButtons)
+        {
+            // Marking the start language is not a choice of the user: nothing is stored or requested.
+            if (toggle.Name == service.CurrentLanguage)
+            {
+                toggle.Set(true, notify: false);
+            }
+        }
+
+        service.LanguageChanged += OnServiceLanguageChanged;
+        OnServiceLanguageChanged();
+    }
+
+    public override void OnDestroy()
+    {
+        if (Services.Localization != null)
+        {
+            Services.Localization.LanguageChanged -= OnServiceLanguageChanged;
+        }
+
+        base.OnDestroy();
+    }
+
+    public void OnLanguageChange()
+    {
+        var current = Toggle.Current;
+        if (current == null || !current.Value)
+        {
+            return;
+        }
+
+        var language = current.Name;
+        SavingData.SetData(SavingData.LANGUAGE, language);
+        Services.Localization!.CurrentLanguage = language;
+        GoroscopeZodiac.Instance!.RequestZodiacDynamic();
+        if (Calendar.Calendar.HasInstance)
+        {
+            Calendar.Calendar.Instance!.UpdateDateCaption();
+        }
+
+        _tweenAlphaPanelSelectLanguage?.PlayReverse();
+    }
+
+    /// <summary>Opens the language panel.</summary>
+    public void ShowPanel() => _tweenAlphaPanelSelectLanguage?.PlayForward();
+
+    public void HidePanel() => _tweenAlphaPanelSelectLanguage?.PlayReverse();
+
+    // Every visible label follows the new language at once, not only when it next becomes active.
+    private void OnServiceLanguageChanged()
+    {
+        if (LocaLizationRoot.Root?.GetComponent<LocaLizationRoot>() is { } root)
+        {
+            root.Broadcast(nameof(GUILocalize.OnLocalize));
+        }
+    }
+}

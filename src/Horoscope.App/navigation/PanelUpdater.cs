@@ -1,0 +1,48 @@
+using Horoscope.App.Core;
+using Horoscope.Platform.UI;
+
+namespace Horoscope.App.Navigation;
+
+/// <summary>Raises the bottom edge of the screen panels while the banner is shown, and lowers it again.</summary>
+public sealed class PanelUpdater : MonoSingleton<PanelUpdater>
+{
+#pragma warning disable IDE1006
+    internal int _shortSize = 250;
+    internal Panel[] _panels = [];
+#pragma warning restore IDE1006
+
+    public bool IsMinimize { get; private set; }
+
+    public void Minimize()
+    {
+        IsMinimize = true;
+        SetBottom(_shortSize);
+    }
+
+    public void Maximize()
+    {
+        IsMinimize = false;
+        SetBottom(0);
+    }
+
+    public void SwitchState()
+    {
+        if (IsMinimize)
+        {
+            Maximize();
+        }
+        else
+        {
+            Minimize();
+        }
+    }
+
+    private void SetBottom(float offset)
+    {
+        foreach (var panel in _panels)
+        {
+            var t = panel.Transform;
+            t.Anchors = t.Anchors with { Bottom = offset };
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using Horoscope.App.Horoscope;
+using Horoscope.App.Localization;
+using Horoscope.App.Navigation;
+using Horoscope.Platform.UI;
+
+namespace Horoscope.App.SceneBuild;
+
+/// <summary>The settings screen: the user's sign (picture, name, period) and the buttons of the settings.</summary>
+public static class SettingsScreenBuilder
+{
+    public static void Build(SceneBuildContext ctx)
+    {
+        var screen = ctx.ScreenPanels[EPanel.Settings];
+        var body = UiFactory.Anchored(screen, "SettingsBody", Theme.MARGIN, Theme.HEADER + Theme.MARGIN, Theme.MARGIN, Theme.MARGIN);
+        var goroscope = ctx.Managers.GetComponent<Goroscope>()!;
+
+        var card = UiFactory.At(body, "SettingsSign", 0, 0, Canvas.WIDTH - (2 * Theme.MARGIN), 300);
+        UiFactory.Fill(card, Theme.Card, Theme.RADIUS);
+        var picture = UiFactory.At(card, "SettingsZodiakSprite", 40, 40, 220, 220);
+        goroscope._zodiakSpriteInSettings = UiFactory.Picture(picture, "ring", Theme.GoldDim);
+        var name = UiFactory.Anchored(card, "SettingsZodiakName", 300, 60, 40, 150);
+        UiFactory.Term(name, "EMPTY", Theme.TITLE, Theme.Text, EHAlign.Left, EVAlign.Middle, bold: true);
+        goroscope._zodiakNameInSettings = name.GetComponent<GUILocalize>();
+        var period = UiFactory.Anchored(card, "SettingsZodiakDate", 300, 160, 40, 60);
+        goroscope._zodiakDateInSettings = UiFactory.Text(period, "", Theme.BODY, Theme.Caption, EHAlign.Left, EVAlign.Middle);
+
+        var width = Canvas.WIDTH - (2 * Theme.MARGIN);
+        var buttons = UiFactory.At(body, "SettingsButtons", 0, 360, width, 4 * (Theme.CONTROL_HEIGHT + 32));
+        var top = 0f;
+        var birth = UiFactory.GoldButton(buttons, "SettingsBirthDate", "MENU_BIRTH_DATE", width);
+        Place(birth, top);
+        birth.OnClickHandlers.Add(() => Calendar.Calendar.Instance!.OpenCalendar());
+        ctx.Named["SettingsBirthDate"] = birth.GameObject;
+        foreach (var (objectName, term) in new[] { ("SettingsLanguage", "MENU_LANGUAGE"), ("SettingsAds", "MENU_ADS"), ("SettingsCatalogue", "MENU_CATALOGUE") })
+        {
+            top += Theme.CONTROL_HEIGHT + 32;
+            var button = UiFactory.GhostButton(buttons, objectName, term, width);
+            Place(button, top);
+            ctx.Named[objectName] = button.GameObject;
+        }
+    }
+
+    private static void Place(Button button, float top)
+    {
+        var t = button.Transform;
+        t.FromTopLeft = true;
+        t.LocalPosition = new System.Numerics.Vector2(0, top);
+    }
+}

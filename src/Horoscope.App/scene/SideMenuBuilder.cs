@@ -1,0 +1,126 @@
+using System.Numerics;
+using Horoscope.App.Navigation;
+using Horoscope.Platform.Engine;
+using Horoscope.Platform.UI;
+
+namespace Horoscope.App.SceneBuild;
+
+/// <summary>The side menu: dim background, the sliding panel with its close button and the entries.</summary>
+public static class SideMenuBuilder
+{
+    public const float WIDTH = 760;
+    private const float ROW = 124;
+
+    /// <summary>Entries that open one of the five screens, with their object names and terms.</summary>
+    public static readonly (string Name, string Term, EPanel Screen)[] ScreenEntries =
+    [
+        ("MenuForecast", "MENU_FORECAST", EPanel.UserZodiacDynamic),
+        ("MenuMySign", "MENU_MY_SIGN", EPanel.UserZodiacStatic),
+        ("MenuMySigns", "MENU_MY_SIGNS", EPanel.UserGoroscopes),
+        ("MenuAllSigns", "MENU_ALL_SIGNS", EPanel.OtherGoroscopes),
+        ("MenuSettings", "MENU_SETTINGS", EPanel.Settings),
+    ];
+
+    /// <summary>Entries whose feature's builder adds the click handler that opens it.</summary>
+    public static readonly (string Name, string Term)[] FeatureEntries =
+    [
+        ("MenuLanguage", "MENU_LANGUAGE"),
+        ("MenuAds", "MENU_ADS"),
+        ("MenuCatalogue", "MENU_CATALOGUE"),
+        ("MenuRate", "MENU_RATE"),
+        ("MenuShare", "MENU_SHARE"),
+    ];
+
+    public static void Build(SceneBuildContext ctx, InputController input, ScreenSwitcher switcher)
+    {
+        var menu = ctx.Menu.AddComponent<MenuLeftSide>();
+
+        var dim = UiFactory.Anchored(ctx.Menu, "MenuBackground", 0, 0, 0, 0);
+        dim.AddComponent(new Box { Color = Theme.Dim, BlocksInput = true, Alpha = 0 });
+        var dimFade = dim.AddComponent(new TweenAlpha { From = 0, To = 1, Duration = Theme.FADE, Ease = EEase.EaseOut });
+        dimFade.SetFactor(0);
+        menu._backgroundTweenAlpha = dimFade;
+
+        var panel = UiFactory.At(ctx.Menu, "MenuPanel", 0, 0, WIDTH, Canvas.HEIGHT);
+        UiFactory.Fill(panel, Theme.PanelFill);
+        var slide = panel.AddComponent(new TweenPosition { From = new Vector2(-WIDTH, 0), To = Vector2.Zero, Duration = Theme.FADE, Ease = EEase.EaseOut });
+        slide.SetFactor(0);
+        menu._menuTweenPosition = slide;
+
+        // Opening records a step, so Back closes the menu; closing by hand drops that step again.
+        var openStep = ctx.Named["MenuOpen"].AddComponent<UserAction>();
+        openStep.onAction.Add(() => MenuLeftSide.Instance!.CloseMenu());
+        input._openLeftSideMenu!.OnClickHandlers.Add(() =>
+        {
+            if (!MenuLeftSide.Instance!.IsOpen)
+            {
+                MenuLeftSide.Instance.OpenMenu();
+                openStep.OnAction();
+            }
+        });
+
+        void OnCloseLeftSideMenu()
+        {
+            if (!MenuLeftSide.Instance!.IsOpen)
+            {
+                return;
+            }
+
+            MenuLeftSide.Instance.CloseMenu();
+            if (ReferenceEquals(HistoryUserActions.Instance!.NewestStep, openStep.onAction))
+            {
+                HistoryUserActions.Instance.RemoveLastStep();
+            }
+        }
+
+        dim.AddComponent<Button>().OnClickHandlers.Add(OnCloseLeftSideMenu);
+
+        var close = UiFactory.At(panel, "MenuClose", 24, (Theme.HEADER - 120) / 2, 120, 120);
+        UiFactory.Picture(close, "chevron_left", Theme.Gold);
+        input._closeLeftSideMenu = close.AddComponent<Button>();
+        input._closeLeftSideMenu.OnClickHandlers.Add(OnCloseLeftSideMenu);
+        ctx.Named["MenuClose"] = close;
+
+        var caption = UiFactory.Anchored(panel, "MenuTitle", 168, 0, Theme.MARGIN, Canvas.HEIGHT - Theme.HEADER);
+        UiFactory.Term(caption, "APP_TITLE", Theme.TITLE * 0.75f, Theme.Gold, EHAlign.Left, EVAlign.Middle, bold: true);
+
+        var top = Theme.HEADER + 16;
+        foreach (var (name, term, screen) in ScreenEntries)
+        {
+            var button = Entry(panel, name, term, top);
+            var target = screen;
+            button.OnClickHandlers.Add(() =>
+            {
+                OnCloseLeftSideMenu();
+                switcher.Open(target);
+            });
+            top += ROW;
+        }
+
+        top += 24;
+        var birth = Entry(panel, "MenuBirthDate", "MENU_BIRTH_DATE", top);
+        birth.OnClickHandlers.Add(() =>
+        {
+            OnCloseLeftSideMenu();
+            Calendar.Calendar.Instance!.OpenCalendar();
+        });
+        ctx.Named["MenuBirthDate"] = birth.GameObject;
+        top += ROW;
+
+        foreach (var (name, term) in FeatureEntries)
+        {
+            var button = Entry(panel, name, term, top);
+            button.OnClickHandlers.Add(OnCloseLeftSideMenu);
+            ctx.Named[name] = button.GameObject;
+            top += ROW;
+        }
+    }
+
+    private static Button Entry(GameObject panel, string name, string term, float top)
+    {
+        var row = UiFactory.At(panel, name, 0, top, WIDTH, ROW - 8);
+        var caption = UiFactory.Anchored(row, "Caption", Theme.MARGIN, 0, Theme.MARGIN, 0);
+        UiFactory.Term(caption, term, Theme.BODY, Theme.Text, EHAlign.Left, EVAlign.Middle);
+        return row.AddComponent<Button>();
+    }
+}

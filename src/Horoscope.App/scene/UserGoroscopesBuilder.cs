@@ -1,0 +1,115 @@
+using Horoscope.App.Horoscope;
+using Horoscope.App.Localization;
+using Horoscope.Platform.Engine;
+using Horoscope.Platform.UI;
+
+namespace Horoscope.App.SceneBuild;
+
+/// <summary>
+/// Builds the other-systems screen: a centring row of four system tabs ("SystemTab0".."SystemTab3",
+/// each a grouped toggle with a button) over one card per system.
+/// </summary>
+public static class UserGoroscopesBuilder
+{
+    /// <summary>Toggle group of the system tabs; no other toggles use it.</summary>
+    public const int TAB_GROUP = 24;
+    public const float TAB_WIDTH = 370;
+    public const float TAB_HEIGHT = 120;
+    public const float TAB_GAP = 24;
+    private const float TABS_TOP = Theme.HEADER + 24;
+
+    private static readonly string[] _systemTerms = ["SYSTEM_CHINA", "SYSTEM_ZOROASTR", "SYSTEM_DRUID", "SYSTEM_FLOWER"];
+
+    public static void Build(GameObject panel, SignScreens screens)
+    {
+        var tabs = panel.AddComponent(new SystemTabs
+        {
+            OnFill = Theme.ButtonFill,
+            OffFill = Theme.CardStrong,
+            OnText = Theme.ButtonText,
+            OffText = Theme.Text,
+        });
+        var chinaTerms = new List<GUILocalize>();
+
+        var row = UiFactory.At(panel, "Tabs", 0, TABS_TOP, Canvas.WIDTH, TAB_HEIGHT + 16);
+        row.AddComponent(new ScrollView { Movement = EMovement.Horizontal });
+        var strip = UiFactory.Anchored(row, "Content", 0, 0, 0, 0);
+        strip.AddComponent<CenterOnChild>();
+
+        var cards = SignScreensSceneBuilder.VerticalScroll(panel, "Cards", TABS_TOP + TAB_HEIGHT + 56);
+        for (var system = 0; system < SystemSign.COUNT; system++)
+        {
+            // The first tab starts in the middle of the row; the others follow to the right.
+            var left = ((Canvas.WIDTH - TAB_WIDTH) / 2) + (system * (TAB_WIDTH + TAB_GAP));
+            var tab = UiFactory.At(strip, "SystemTab" + system, left, 8, TAB_WIDTH, TAB_HEIGHT);
+            UiFactory.Fill(tab, Theme.CardStrong, TAB_HEIGHT / 2);
+            var dot = UiFactory.At(tab, "Dot", 30, (TAB_HEIGHT - 36) / 2, 36, 36);
+            screens.TabDots[system] = UiFactory.Picture(dot, "circle", Theme.Card);
+            var caption = UiFactory.Anchored(tab, "Caption", 74, 0, 24, 0);
+            UiFactory.Term(caption, _systemTerms[system], Theme.SMALL, Theme.Text, EHAlign.Center, EVAlign.Middle, bold: true);
+            tab.AddComponent(new Toggle { Group = TAB_GROUP, Value = system == 0 });
+            tab.AddComponent<Button>();
+
+            var card = BuildCard(cards, system, screens, chinaTerms);
+            if (system == SystemSign.CHINA)
+            {
+                chinaTerms.Add(caption.GetComponent<GUILocalize>()!);
+            }
+
+            tabs.Add(tab, card);
+        }
+
+        screens.ChinaVariantTerms = [.. chinaTerms];
+    }
+
+    private static GameObject BuildCard(GameObject cards, int system, SignScreens screens, List<GUILocalize> chinaTerms)
+    {
+        const float width = SignScreensSceneBuilder.CONTENT_WIDTH;
+        var china = system == SystemSign.CHINA;
+        var card = UiFactory.At(cards, "Card" + system, 0, 0, width, china ? 960 : 820);
+        UiFactory.Fill(card, Theme.Card, Theme.RADIUS);
+
+        var caption = UiFactory.At(card, "System", 40, 36, width - 80, 56);
+        UiFactory.Term(caption, _systemTerms[system], Theme.BODY, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true);
+
+        const float disc = 280;
+        var swatch = UiFactory.At(card, "Disc", (width - disc) / 2, 120, disc, disc);
+        screens.CardDiscs[system] = UiFactory.Picture(swatch, "circle", Theme.Card);
+
+        var yours = UiFactory.At(card, "YourSign", 40, 430, width - 80, 50);
+        UiFactory.Term(yours, "LBL_YOUR_SIGN", Theme.SMALL, Theme.Caption, EHAlign.Center, EVAlign.Middle);
+
+        // Sign names of these systems are fixed Russian texts in every language.
+        var name = UiFactory.At(card, "Name", 40, 486, width - 80, 90);
+        screens.CardNames[system] = UiFactory.Text(name, "", Theme.TITLE, Theme.Text, EHAlign.Center, EVAlign.Middle, bold: true);
+
+        var noteTop = 620f;
+        if (china)
+        {
+            const float half = (width - 120) / 2;
+            screens.ChinaElement = Fact(card, "Element", "LBL_ELEMENT_CHINA", 40);
+            screens.ChinaYear = Fact(card, "Year", "LBL_YEAR_OF", 80 + half);
+            noteTop = 780;
+            chinaTerms.Add(caption.GetComponent<GUILocalize>()!);
+        }
+
+        var note = UiFactory.At(card, "Note", 40, noteTop, width - 80, 220);
+        UiFactory.Term(note, _systemTerms[system] + "_NOTE", Theme.SMALL, Theme.Caption, EHAlign.Center);
+        if (china)
+        {
+            chinaTerms.Add(note.GetComponent<GUILocalize>()!);
+        }
+
+        return card;
+    }
+
+    // A caption term over a fixed value text, side by side on the Chinese card.
+    private static Label Fact(GameObject card, string name, string captionTerm, float left)
+    {
+        const float width = (SignScreensSceneBuilder.CONTENT_WIDTH - 120) / 2;
+        var caption = UiFactory.At(card, name + "Caption", left, 610, width, 50);
+        UiFactory.Term(caption, captionTerm, Theme.SMALL, Theme.Caption, EHAlign.Center);
+        var value = UiFactory.At(card, name, left, 664, width, 70);
+        return UiFactory.Text(value, "", Theme.BODY, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true);
+    }
+}

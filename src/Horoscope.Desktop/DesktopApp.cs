@@ -1,0 +1,96 @@
+using Horoscope.App.Localization;
+using Horoscope.App.SceneBuild;
+using Horoscope.Desktop.Logging;
+using Horoscope.Desktop.Net;
+using Horoscope.Desktop.OsIntegration;
+using Horoscope.Desktop.Settings;
+using Horoscope.Desktop.Storage;
+using Horoscope.Desktop.Window;
+using Horoscope.Platform.Engine;
+using Horoscope.Platform.Services;
+using Microsoft.Extensions.Configuration;
+
+namespace Horoscope.Desktop;
+
+/// <summary>Puts the application together on this machine: settings, log, store, network, service and window.</summary>
+public static class DesktopApp
+{
+    private const string EMPTY = "EMPTY";
+
+    public static int Run(CommandLineOptions options)
+    {
+        var paths = DataPaths.Resolve(options.DataDir);
+        using var log = new FileLog(paths.LogFolder);
+        IConfigurationRoot baseConfig;
+        try
+        {
+            baseConfig = AppConfiguration.Build(AppContext.BaseDirectory, options);
+        }
+        catch (Exception e) when (e is InvalidDataException or FormatException or IOException)
+        {
+            Console.Error.WriteLine($"horoscope: cannot read the settings: {e.Message}");
+            return 2;
+        }
+
+        var url = baseConfig["GenerateDynamicData:Url"];
+        var embedded = string.IsNullOrEmpty(url) || url == EMPTY ? EmbeddedServiceStarter.Start() : null;
+        var config = Compose(baseConfig, embedded, options);
+        foreach (var key in new[] { "GameController:PrefsPrivatKey", "PHPHandler:Hash", "OtherApps:Password", "Service:AccessToken", "Service:SpreadsheetPassword" })
+        {
+            log.AddSecret(config[key]);
+        }
+
+        using var prefs = new SqlitePreferences(paths.DataFolder, log);
+        var limit = double.TryParse(config["Web:TimeLimitSeconds"], System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0 ? TimeSpan.FromSeconds(s) : (TimeSpan?)null;
+        var bodyLimit = int.TryParse(config["Web:BodyLimitBytes"], out var b) && b > 0 ? b : HttpWebRequests.DEFAULT_BODY_LIMIT;
+        using var http = new HttpWebRequests(limit, bodyLimit);
+        IWebRequests web = embedded != null ? new EmbeddedServiceGate(http, embedded.BaseAddress, embedded.Ready) : http;
+        var services = new PlatformServices
+        {
+            Log = log,
+            Preferences = prefs,
+            Web = web,
+            Localization = new LocalizationService(DeviceLocale.Detect()),
+            UrlOpener = new UrlOpener(log),
+            Clipboard = new XClipboard(),
+        };
+        services.With<IDocumentSaver>(new DocumentSaver());
+
+        var host = new DesktopWindowHost(new WindowOptions { ScreenshotPath = options.Screenshot, ExitAfterSeconds = options.ExitAfter });
+        try
+        {
+            return host.Run((measurer, clock) => AppScene.Create(new AppHostContext
+            {
+                Services = services,
+                Clock = clock,
+                Dates = new SystemDateSource(),
+                Measurer = measurer,
+                Configuration = config,
+            }));
+        }
+        finally
+        {
+            embedded?.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(5));
+        }
+    }
+
+    /// <summary>The settings with the embedded service's addresses and the one-run language laid over them.</summary>
+    public static IConfigurationRoot Compose(IConfiguration baseConfig, EmbeddedServiceStarter? embedded, CommandLineOptions options)
+    {
+        var overlay = new Dictionary<string, string?>();
+        if (embedded != null)
+        {
+            foreach (var kv in embedded.Settings())
+            {
+                overlay[kv.Key] = kv.Value;
+            }
+        }
+
+        if (options.Language != null)
+        {
+            overlay["LocalizeController:Language"] = options.Language;
+        }
+
+        return new ConfigurationBuilder().AddConfiguration(baseConfig).AddInMemoryCollection(overlay).Build();
+    }
+}

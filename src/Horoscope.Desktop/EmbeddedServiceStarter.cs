@@ -1,0 +1,83 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using Horoscope.Service;
+
+namespace Horoscope.Desktop;
+
+/// <summary>Starts the forecast service in this process on a free loopback port with fresh secrets.</summary>
+public sealed class EmbeddedServiceStarter : IAsyncDisposable
+{
+    private EmbeddedServiceStarter(int port)
+    {
+        Port = port;
+        BaseAddress = $"http://127.0.0.1:{port}";
+        AccessToken = NewSecret();
+        SpreadsheetId = "local-" + NewSecret()[..8];
+        SpreadsheetPassword = NewSecret();
+        Ready = Task.Run(async () => Service = await ForecastServiceHost.StartAsync(new ServiceOptions
+        {
+            AccessToken = AccessToken,
+            SpreadsheetId = SpreadsheetId,
+            SpreadsheetPassword = SpreadsheetPassword,
+            Port = port,
+        }).ConfigureAwait(false));
+    }
+
+    public int Port { get; }
+
+    public string BaseAddress { get; }
+
+    public string AccessToken { get; }
+
+    public string SpreadsheetId { get; }
+
+    public string SpreadsheetPassword { get; }
+
+    /// <summary>Completes when the service listens.</summary>
+    public Task Ready { get; }
+
+    public EmbeddedService? Service { get; private set; }
+
+    /// <summary>The settings that point the application at this copy.</summary>
+    public IEnumerable<KeyValuePair<string, string?>> Settings()
+    {
+        yield return new("GenerateDynamicData:Url", BaseAddress + "/forecast/{0}/{1}");
+        yield return new("PHPHandler:BaseUrl", BaseAddress + "/action");
+        yield return new("PHPHandler:Hash", AccessToken);
+        yield return new("OtherApps:ServiceUrl", BaseAddress + "/spreadsheet");
+        yield return new("OtherApps:SpreadsheetId", SpreadsheetId);
+        yield return new("OtherApps:Password", SpreadsheetPassword);
+    }
+
+    /// <summary>Picks the port now and starts the service in the background; the caller does not wait.</summary>
+    public static EmbeddedServiceStarter Start() => new(FreePort());
+
+    public async ValueTask DisposeAsync()
+    {
+        try
+        {
+            await Ready.ConfigureAwait(false);
+        }
+        catch (Exception)
+        {
+            // It never started; nothing to stop.
+        }
+
+        if (Service != null)
+        {
+            await Service.DisposeAsync().ConfigureAwait(false);
+        }
+    }
+
+    private static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    private static string NewSecret() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+}

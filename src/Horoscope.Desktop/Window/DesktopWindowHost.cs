@@ -1,0 +1,150 @@
+using Horoscope.Platform.Engine;
+using Horoscope.Platform.UI;
+using Raylib_cs;
+
+namespace Horoscope.Desktop.Window;
+
+/// <summary>
+/// The native window: drives a scene frame by frame at its own pace and draws only frames that changed,
+/// so an idle window just polls input and sleeps.
+/// </summary>
+public sealed class DesktopWindowHost(WindowOptions options)
+{
+    // Without a compositor an uncovered window is not repainted by anyone else; redraw now and then.
+    private const double REFRESH_SECONDS = 1.0;
+
+    // Some servers show the first swap late or not at all; the first frames are always drawn.
+    private const int WARMUP_FRAMES = 2;
+
+    private readonly WindowOptions _options = options;
+    private readonly StopwatchClock _clock = new();
+    private readonly RaylibInput _input = new();
+
+    /// <summary>Real time since the host was made; give it to the scene so both agree on time.</summary>
+    public IFrameClock Clock => _clock;
+
+    /// <summary>Opens the window, builds the scene with the real text measurer and the host clock, and runs it until it ends.</summary>
+    public int Run(Func<ITextMeasurer, IFrameClock, IHostedScene> createScene)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_options.Width, _options.Height, "");
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit.
+        Raylib.SetWindowMinSize(135, 240);
+        try
+        {
+            using var fonts = new FontSet();
+            using var textures = new TextureCache();
+            var measurer = new RaylibTextMeasurer(fonts);
+            var scene = createScene(measurer, _clock);
+            try
+            {
+                Loop(scene, fonts, new DrawListRenderer(fonts, textures));
+            }
+            finally
+            {
+                scene.Quit();
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+
+        return 0;
+    }
+
+    private void Loop(IHostedScene scene, FontSet fonts, DrawListRenderer renderer)
+    {
+        string? title = null;
+        long? lastFingerprint = null;
+        var drawn = 0;
+        var lastDraw = 0.0;
+        var (width, height) = (0, 0);
+        var focused = false;
+        var minimized = false;
+        var next = _clock.Now;
+
+        while (!Raylib.WindowShouldClose())
+        {
+            var exposed = false;
+            var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (w != width || h != height || Raylib.IsWindowResized())
+            {
+                (width, height) = (w, h);
+                fonts.Clear(); // every drawn size changes with the scale
+                exposed = true;
+            }
+
+            var nowFocused = Raylib.IsWindowFocused();
+            var nowMinimized = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+            exposed |= nowFocused != focused || (minimized && !nowMinimized);
+            (focused, minimized) = (nowFocused, nowMinimized);
+
+            var box = Letterbox.Fit(width, height);
+            scene.Frame(_input.Read(box));
+            if (scene.WindowTitle != title)
+            {
+                title = scene.WindowTitle;
+                Raylib.SetWindowTitle(title);
+            }
+
+            var due = _options.ExitAfterSeconds is { } after && _clock.Now >= after;
+            var shoot = due && _options.ScreenshotPath is not null;
+            var fingerprint = scene.DrawList.Fingerprint();
+            var draw = fingerprint != lastFingerprint || exposed || shoot || drawn < WARMUP_FRAMES
+                || _clock.Now - lastDraw >= REFRESH_SECONDS;
+            if (minimized && !shoot)
+            {
+                draw = false;
+            }
+
+            if (draw)
+            {
+                Raylib.BeginDrawing();
+                renderer.Render(scene.DrawList, box);
+                Image? shot = shoot ? ScreenCapture.Grab() : null;
+                Raylib.EndDrawing(); // swaps and polls input
+                if (shot is { } image)
+                {
+                    ScreenCapture.Save(image, _options.ScreenshotPath!);
+                }
+
+                lastFingerprint = fingerprint;
+                lastDraw = _clock.Now;
+                drawn++;
+            }
+            else
+            {
+                Raylib.PollInputEvents();
+            }
+
+            if ((due && drawn > 0) || scene.QuitRequested)
+            {
+                break;
+            }
+
+            next = Pace(next, scene.TargetFrameRate);
+        }
+    }
+
+    /// <summary>Sleeps until the next frame's start; a late frame restarts the schedule rather than racing to catch up.</summary>
+    private double Pace(double next, int fps)
+    {
+        var period = 1.0 / Math.Clamp(fps, 1, 1000);
+        next += period;
+        var now = _clock.Now;
+        if (next < now - period)
+        {
+            next = now;
+        }
+
+        var wait = next - now;
+        if (wait > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(wait));
+        }
+
+        return next;
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Horoscope.Platform.UI;
+using Raylib_cs;
+
+namespace Horoscope.Desktop.Window;
+
+/// <summary>Executes a draw list between BeginDrawing and EndDrawing, mapping canvas pixels through the letterbox.</summary>
+public sealed class DrawListRenderer(FontSet fonts, TextureCache textures)
+{
+    private static readonly Color Bars = new(0, 0, 0, 255);
+
+    private readonly FontSet _fonts = fonts;
+    private readonly TextureCache _textures = textures;
+    private readonly Stack<RectF> _clips = new();
+    private Letterbox _box;
+
+    public void Render(DrawList list, Letterbox box)
+    {
+        _box = box;
+        Raylib.ClearBackground(Bars);
+        _clips.Clear();
+
+        // Nothing may paint over the bars, so the canvas itself is the outermost clip.
+        _clips.Push(box.CanvasRect);
+        Scissor(box.CanvasRect);
+        foreach (var c in list.Commands)
+        {
+            Execute(c);
+        }
+
+        Raylib.EndScissorMode();
+        _clips.Clear();
+    }
+
+    private void Execute(in DrawCommand c)
+    {
+        var r = _box.ToWindow(c.Bounds);
+        switch (c.Kind)
+        {
+            case EDrawKind.Rect:
+                Raylib.DrawRectangleRec(ToRec(r), c.Color.ToRaylib());
+                break;
+            case EDrawKind.RoundedRect:
+                RoundedRect(r, c.Radius * _box.Scale, c.Color.ToRaylib());
+                break;
+            case EDrawKind.Gradient:
+                Gradient(r, c.Color.ToRaylib(), c.Color2.ToRaylib());
+                break;
+            case EDrawKind.Circle:
+                Raylib.DrawCircleV(new Vector2(r.CenterX, r.CenterY), MathF.Min(r.Width, r.Height) / 2, c.Color.ToRaylib());
+                break;
+            case EDrawKind.Ring:
+                var outer = MathF.Min(r.Width, r.Height) / 2;
+                var inner = MathF.Max(0, outer - MathF.Max(1, c.Radius * _box.Scale));
+                Raylib.DrawRing(new Vector2(r.CenterX, r.CenterY), inner, outer, 0, 360, 0, c.Color.ToRaylib());
+                break;
+            case EDrawKind.Sprite:
+                Sprite(c, r);
+                break;
+            case EDrawKind.Text:
+                Text(c);
+                break;
+            case EDrawKind.PushClip:
+                var clip = r.Intersect(_clips.Peek());
+                _clips.Push(clip);
+                Scissor(clip);
+                break;
+            case EDrawKind.PopClip:
+                // The canvas clip at the bottom is never popped, so an extra pop cannot open the bars.
+                if (_clips.Count > 1)
+                {
+                    _clips.Pop();
+                }
+
+                Scissor(_clips.Peek());
+                break;
+        }
+    }
+
+    private static void RoundedRect(RectF r, float radius, Color color)
+    {
+        var shortSide = MathF.Min(r.Width, r.Height);
+        if (shortSide <= 0)
+        {
+            return;
+        }
+
+        var roundness = Math.Clamp(2 * radius / shortSide, 0, 1);
+        Raylib.DrawRectangleRounded(ToRec(r), roundness, 0, color);
+    }
+
+    private static void Gradient(RectF r, Color top, Color bottom)
+    {
+        var x = (int)MathF.Round(r.X);
+        var y = (int)MathF.Round(r.Y);
+        var w = (int)MathF.Round(r.Right) - x;
+        var h = (int)MathF.Round(r.Bottom) - y;
+        Raylib.DrawRectangleGradientV(x, y, w, h, top, bottom);
+    }
+
+    private void Text(in DrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0 || c.Color.A <= 0)
+        {
+            return;
+        }
+
+        var px = Math.Max(1, (int)MathF.Round(c.FontSize * _box.Scale));
+        var font = _fonts.Get(c.Bold, px);
+        var pos = _box.ToWindow(c.Bounds.X, c.Bounds.Y);
+        pos = new Vector2(MathF.Round(pos.X), MathF.Round(pos.Y));
+        Raylib.DrawTextEx(font, c.Text, pos, px, 0, c.Color.ToRaylib());
+    }
+
+    private void Sprite(in DrawCommand c, RectF r)
+    {
+        var color = c.Color.ToRaylib();
+        switch (c.Sprite)
+        {
+            case GlyphSprite g:
+                Glyph(g, r, color);
+                break;
+            case ShapeSprite s:
+                ShapePainter.Draw(s.Shape, r, c.Rotation, color);
+                break;
+            case TextureSprite t when _textures.Get(t.Image) is { } texture:
+                var src = new Rectangle(0, 0, texture.Width, texture.Height);
+                var dst = new Rectangle(r.CenterX, r.CenterY, r.Width, r.Height);
+                Raylib.DrawTexturePro(texture, src, dst, new Vector2(r.Width / 2, r.Height / 2), c.Rotation, color);
+                break;
+        }
+    }
+
+    private unsafe void Glyph(GlyphSprite g, RectF r, Color color)
+    {
+        var side = MathF.Min(r.Width, r.Height);
+        var centre = new Vector2(r.CenterX, r.CenterY);
+        if (g.Ring)
+        {
+            var thickness = MathF.Max(1, side * 0.025f);
+            Raylib.DrawRing(centre, (side / 2) - thickness, side / 2, 0, 360, 0, color);
+        }
+
+        if (string.IsNullOrEmpty(g.Glyph))
+        {
+            return;
+        }
+
+        var px = Math.Max(1, (int)MathF.Round(side * (g.Ring ? 0.55f : 0.8f)));
+        var font = _fonts.GetFor(g.Glyph, false, px);
+        Vector2 pos;
+        var runes = g.Glyph.EnumerateRunes();
+        if (g.Glyph.Length <= 2 && runes.MoveNext() && !runes.MoveNext())
+        {
+            // Centre the ink of the single glyph, not its line box, so signs sit in the middle of their ring.
+            var index = Raylib.GetGlyphIndex(font, char.ConvertToUtf32(g.Glyph, 0));
+            var info = font.Glyphs[index];
+            var rec = font.Recs[index];
+            pos = centre - new Vector2(info.OffsetX + (rec.Width / 2), info.OffsetY + (rec.Height / 2));
+        }
+        else
+        {
+            var size = Raylib.MeasureTextEx(font, g.Glyph, px, 0);
+            pos = centre - (size / 2);
+        }
+
+        Raylib.DrawTextEx(font, g.Glyph, new Vector2(MathF.Round(pos.X), MathF.Round(pos.Y)), px, 0, color);
+    }
+
+    private static void Scissor(RectF r)
+    {
+        var x = (int)MathF.Floor(r.X);
+        var y = (int)MathF.Floor(r.Y);
+        var w = Math.Max(0, (int)MathF.Ceiling(r.Right) - x);
+        var h = Math.Max(0, (int)MathF.Ceiling(r.Bottom) - y);
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    private static Rectangle ToRec(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+}

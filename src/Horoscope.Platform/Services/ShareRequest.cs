@@ -1,0 +1,11 @@
+namespace Horoscope.Platform.Services;
+
+/// <summary>What is handed to the share sheet: a text, a link and pictures.</summary>
+public sealed class ShareRequest
+{
+    public string Text { get; set; } = "";
+
+    public string Link { get; set; } = "";
+
+    public IList<ImageData> Images { get; } = [];
+}

@@ -1,0 +1,196 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Horoscope.Desktop.Window;
+
+namespace Horoscope.Desktop.Tests;
+
+/// <summary>
+/// The real application in its own process on a test display, with xdotool to drive its window.
+/// Pointer positions are canvas pixels, converted for the window size given (540 × 960 unless resized).
+/// </summary>
+public sealed class AppProcess : IDisposable
+{
+    private static readonly TimeSpan ToolTimeout = TimeSpan.FromSeconds(20);
+
+    private readonly VirtualDisplay _display;
+    private readonly Process _process;
+    private readonly StringBuilder _output = new();
+    private string? _windowId;
+
+    private AppProcess(VirtualDisplay display, Process process)
+    {
+        _display = display;
+        _process = process;
+    }
+
+    public int Id => _process.Id;
+
+    public int WindowWidth { get; private set; } = 540;
+
+    public int WindowHeight { get; private set; } = 960;
+
+    /// <summary>What the application wrote to stdout and stderr so far, for failure messages.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (_output)
+            {
+                return _output.ToString();
+            }
+        }
+    }
+
+    public bool HasExited => _process.HasExited;
+
+    public int ExitCode => _process.ExitCode;
+
+    /// <summary>Starts <c>dotnet horoscope.dll</c> with <paramref name="args"/> on the display.</summary>
+    public static AppProcess Start(VirtualDisplay display, params string[] args)
+    {
+        var info = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        info.ArgumentList.Add(AppPaths.HoroscopeDll);
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        display.Apply(info);
+        var app = new AppProcess(display, Process.Start(info)!);
+        app._process.OutputDataReceived += (_, e) => app.Append(e.Data);
+        app._process.ErrorDataReceived += (_, e) => app.Append(e.Data);
+        app._process.BeginOutputReadLine();
+        app._process.BeginErrorReadLine();
+        return app;
+    }
+
+    public bool WaitForExit(TimeSpan timeout) => _process.WaitForExit(timeout);
+
+    /// <summary>The X window id, waiting until the window is mapped.</summary>
+    public string WindowId => _windowId ??= FindWindow();
+
+    /// <summary>Window pixels of a canvas point, through the same letterbox the renderer uses.</summary>
+    public (int X, int Y) ToWindowPixels(float canvasX, float canvasY)
+    {
+        var p = Letterbox.Fit(WindowWidth, WindowHeight).ToWindow(canvasX, canvasY);
+        return ((int)MathF.Round(p.X), (int)MathF.Round(p.Y));
+    }
+
+    public void MoveTo(float canvasX, float canvasY)
+    {
+        var (x, y) = ToWindowPixels(canvasX, canvasY);
+        Xdotool("mousemove", "--window", WindowId, Num(x), Num(y));
+    }
+
+    public void Press() => Xdotool("mousedown", "1");
+
+    public void Release() => Xdotool("mouseup", "1");
+
+    /// <summary>Press and release at a canvas point, held long enough for the app to see both frames.</summary>
+    public void Click(float canvasX, float canvasY)
+    {
+        MoveTo(canvasX, canvasY);
+        Press();
+        Thread.Sleep(50);
+        Release();
+    }
+
+    /// <summary>Sends X key names ("Escape", "Left", "Return") to the focused window.</summary>
+    public void Key(params string[] keys)
+    {
+        Xdotool("windowfocus", "--sync", WindowId);
+        Xdotool(["key", "--delay", "50", .. keys]);
+    }
+
+    public void Resize(int width, int height)
+    {
+        Xdotool("windowsize", "--sync", WindowId, Num(width), Num(height));
+        (WindowWidth, WindowHeight) = (width, height);
+    }
+
+    /// <summary>The window's picture as the X server has it (ImageMagick import), independent of the app.</summary>
+    public PngImage Capture(string path)
+    {
+        Run("import", ["-window", WindowId, "-depth", "8", $"PNG32:{path}"]);
+        return PngImage.Load(path);
+    }
+
+    public void Kill()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit(5000);
+        }
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        _process.Dispose();
+    }
+
+    private string FindWindow()
+    {
+        var ids = Xdotool("search", "--sync", "--onlyvisible", "--pid", Num(_process.Id));
+        return ids.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Last();
+    }
+
+    private string Xdotool(params string[] args) => Run("xdotool", args);
+
+    private string Run(string program, string[] args)
+    {
+        var info = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        _display.Apply(info);
+        using var p = Process.Start(info)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(ToolTimeout))
+        {
+            p.Kill();
+            throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish. App output:\n{Output}");
+        }
+
+        if (p.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{program} {string.Join(' ', args)} failed ({p.ExitCode}): {stderr.Result}");
+        }
+
+        return stdout.Result;
+    }
+
+    private void Append(string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (_output)
+        {
+            _output.AppendLine(line);
+        }
+    }
+
+    private static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private static string DotnetHost() =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+}

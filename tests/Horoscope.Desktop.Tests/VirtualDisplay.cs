@@ -1,0 +1,116 @@
+using System.Diagnostics;
+
+namespace Horoscope.Desktop.Tests;
+
+/// <summary>The X display the window tests draw on: $DISPLAY when set, else an Xvfb of our own, stopped at the end.</summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(15);
+
+    private readonly Process? _xvfb;
+
+    public VirtualDisplay()
+    {
+        if (DisplayAvailability.ExistingDisplay is { } existing)
+        {
+            Name = existing;
+            return;
+        }
+
+        var xvfb = DisplayAvailability.XvfbPath
+            ?? throw new InvalidOperationException("No X display: DISPLAY is not set and Xvfb is not installed.");
+        for (var n = 90; n < 200; n++)
+        {
+            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))
+            {
+                continue;
+            }
+
+            var process = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1024x24 -nolisten tcp")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            })!;
+            process.OutputDataReceived += (_, _) => { };
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            if (WaitForSocket(process, n))
+            {
+                _xvfb = process;
+                Name = $":{n}";
+                OwnServer = true;
+                return;
+            }
+
+            // Another server took the number between our check and its start: try the next one.
+            Stop(process);
+        }
+
+        throw new InvalidOperationException("Could not start Xvfb on any display :90 to :199.");
+    }
+
+    /// <summary>The value for DISPLAY.</summary>
+    public string Name { get; }
+
+    /// <summary>True for our Xvfb, which has no GPU: children get software GL.</summary>
+    public bool OwnServer { get; }
+
+    /// <summary>Sets DISPLAY (and software GL on our own server) for a child process.</summary>
+    public void Apply(ProcessStartInfo info)
+    {
+        info.Environment["DISPLAY"] = Name;
+        if (OwnServer)
+        {
+            info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_xvfb is not null)
+        {
+            Stop(_xvfb);
+        }
+    }
+
+    private static bool WaitForSocket(Process process, int n)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < StartTimeout)
+        {
+            if (process.HasExited)
+            {
+                return false;
+            }
+
+            if (File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                return true;
+            }
+
+            Thread.Sleep(20);
+        }
+
+        return false;
+    }
+
+    private static void Stop(Process process)
+    {
+        try
+        {
+            if (!process.HasExited)
+            {
+                process.Kill();
+                process.WaitForExit(5000);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // already gone
+        }
+
+        process.Dispose();
+    }
+}

@@ -1,0 +1,102 @@
+using System.Text.RegularExpressions;
+using Horoscope.Desktop.Logging;
+using Xunit;
+
+namespace Horoscope.Tests.Desktop;
+
+public sealed partial class FileLogTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly FixedTime _time = new(new DateTimeOffset(2025, 3, 14, 15, 9, 26, 535, TimeSpan.Zero));
+    private readonly StringWriter _console = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void LinesCarryTimeAndLevelInTheFileAndOnTheConsole()
+    {
+        using (var log = NewLog())
+        {
+            log.Info("запуск");
+            log.Error("two\nlines");
+        }
+
+        const string expected = "2025-03-14T15:09:26.535Z INFO запуск\n2025-03-14T15:09:26.535Z ERROR two\n    lines\n";
+        Assert.Equal(expected, File.ReadAllText(_folder.File("horoscope-20250314.log")));
+        Assert.Equal(expected, _console.ToString());
+    }
+
+    [Fact]
+    public void SecretsNeverReachTheLog()
+    {
+        using (var log = NewLog())
+        {
+            log.AddSecret("s3cr3t-token");
+            log.AddSecret("s3cr3t");
+            log.AddSecret("");
+            log.Info("POST hash=s3cr3t-token pass=s3cr3t key=s3cr3ts3cr3t");
+        }
+
+        var text = File.ReadAllText(_folder.File("horoscope-20250314.log"));
+        Assert.EndsWith("INFO POST hash=*** pass=*** key=******\n", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("s3cr3t", _console.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void OneFilePerDayAndOnlyTheNewestSevenAreKept()
+    {
+        File.WriteAllText(_folder.File("horoscope-notes.log"), "not a log of ours");
+        using (var log = NewLog())
+        {
+            for (var day = 0; day < 10; day++)
+            {
+                _time.Now = new DateTimeOffset(2025, 3, 1 + day, 23, 59, 59, TimeSpan.Zero);
+                log.Info($"day {day}");
+            }
+        }
+
+        var names = Directory.GetFiles(_folder.Path).Select(p => Path.GetFileName(p)).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(
+            ["horoscope-20250304.log", "horoscope-20250305.log", "horoscope-20250306.log", "horoscope-20250307.log",
+                "horoscope-20250308.log", "horoscope-20250309.log", "horoscope-20250310.log", "horoscope-notes.log"],
+            names);
+        Assert.EndsWith("INFO day 9\n", File.ReadAllText(_folder.File("horoscope-20250310.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnUnwritableFolderLeavesTheConsoleOnly()
+    {
+        var blocker = _folder.File("blocker");
+        File.WriteAllText(blocker, "x");
+        using var log = new FileLog(Path.Combine(blocker, "logs"), _console, _time);
+
+        log.Error("still reported");
+
+        Assert.Contains("ERROR still reported", _console.ToString(), StringComparison.Ordinal);
+        Assert.Null(log.CurrentFile);
+    }
+
+    [Fact]
+    public void LinesFromManyThreadsStayWhole()
+    {
+        using (var log = new FileLog(_folder.Path, TextWriter.Null))
+        {
+            Parallel.For(0, 8, thread =>
+            {
+                for (var i = 0; i < 250; i++)
+                {
+                    log.Info($"thread {thread} line {i} {new string('x', i % 50)}");
+                }
+            });
+        }
+
+        var lines = Directory.GetFiles(_folder.Path).SelectMany(File.ReadAllLines).ToArray();
+        Assert.Equal(2000, lines.Length);
+        Assert.All(lines, l => Assert.Matches(LinePattern(), l));
+    }
+
+    private FileLog NewLog() => new(_folder.Path, _console, _time);
+
+    [GeneratedRegex(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z INFO thread \d line \d+ x*$")]
+    private static partial Regex LinePattern();
+}

@@ -1,0 +1,81 @@
+using System.Net;
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+using Xunit;
+
+namespace Horoscope.Tests.Desktop;
+
+/// <summary>A small Kestrel server on 127.0.0.1 with the answers the HTTP client tests need.</summary>
+public sealed class LoopbackServer : IAsyncLifetime
+{
+    public static readonly byte[] Png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52];
+    public static readonly byte[] Jpeg = [0xFF, 0xD8, 0xFF, 0xE0, 0, 16, 0x4A, 0x46, 0x49, 0x46];
+
+    private WebApplication? _app;
+
+    public string BaseUrl { get; private set; } = "";
+
+    public async Task InitializeAsync()
+    {
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, 0));
+        var app = builder.Build();
+        app.MapGet("/text", () => Results.Text("Привет, мир", "text/plain; charset=utf-8"));
+        app.MapPost("/form", async (HttpRequest request) =>
+        {
+            var form = await request.ReadFormAsync();
+            var fields = string.Join("\n", form.Select(f => $"{f.Key}={f.Value}"));
+            return Results.Text($"{request.ContentType}\n{request.QueryString}\n{fields}");
+        });
+        app.MapPost("/raw", async (HttpRequest request) =>
+        {
+            using var reader = new StreamReader(request.Body, Encoding.ASCII);
+            return Results.Text(await reader.ReadToEndAsync());
+        });
+        app.MapGet("/never", async (CancellationToken token) =>
+        {
+            await Task.Delay(Timeout.Infinite, token);
+            return Results.Ok();
+        });
+        app.MapGet("/bytes/{count:int}", async (int count, bool? declared, HttpResponse response) =>
+        {
+            if (declared == true)
+            {
+                response.ContentLength = count;
+            }
+
+            var chunk = Enumerable.Repeat((byte)'a', 64 * 1024).ToArray();
+            for (var left = count; left > 0; left -= chunk.Length)
+            {
+                await response.Body.WriteAsync(chunk.AsMemory(0, Math.Min(left, chunk.Length)));
+            }
+        });
+        app.MapGet("/invalid-utf8", () => Results.Bytes(new byte[] { 0xEF, 0xBB, 0xBF, 0x41, 0xFF, 0xFE, 0x42, 0xC3 }, "text/plain"));
+        app.MapGet("/status/{code:int}", (int code) => Results.Text("сбой", "text/plain; charset=utf-8", Encoding.UTF8, code));
+        app.MapGet("/png", () => Results.Bytes(Png, "image/png"));
+        app.MapGet("/jpeg", () => Results.Bytes(Jpeg, "image/jpeg"));
+        app.MapGet("/html", () => Results.Text("<html>no picture</html>", "text/html"));
+        app.MapGet("/missing-png", async (HttpResponse response) =>
+        {
+            response.StatusCode = 404;
+            response.ContentType = "image/png";
+            await response.Body.WriteAsync(Png);
+        });
+        await app.StartAsync();
+        _app = app;
+        BaseUrl = app.Urls.First().TrimEnd('/');
+    }
+
+    public async Task DisposeAsync()
+    {
+        if (_app is not null)
+        {
+            await _app.StopAsync();
+            await _app.DisposeAsync();
+        }
+    }
+}

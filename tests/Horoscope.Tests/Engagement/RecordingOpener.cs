@@ -1,0 +1,20 @@
+using Horoscope.Platform.Services;
+
+namespace Horoscope.Tests.Engagement;
+
+/// <summary>Records the one address it is expected to open; a second call fails the test.</summary>
+public sealed class RecordingOpener(bool result = true) : IUrlOpener
+{
+    public string? Opened { get; private set; }
+
+    public bool Open(string url)
+    {
+        if (Opened != null)
+        {
+            throw new InvalidOperationException($"Unexpected second address '{url}' after '{Opened}'.");
+        }
+
+        Opened = url;
+        return result;
+    }
+}

@@ -1,0 +1,60 @@
+using Horoscope.App.Core;
+using Horoscope.Platform.Input;
+using Horoscope.Tests.Harness;
+using Xunit;
+
+namespace Horoscope.Tests.Navigation;
+
+[Collection(AppCollection.NAME)]
+public sealed class BackKeyTests
+{
+    private const string EXIT_NOTICE = "Нажмите «Назад» ещё раз, чтобы выйти";
+
+    [Fact]
+    public void Empty_history_shows_the_exit_notice_and_a_second_press_within_three_seconds_quits()
+    {
+        using var nav = new NavigationApp();
+        nav.App.Runner.Key(EKey.Back);
+        Assert.Equal(EXIT_NOTICE, Informer.Instance!.CurrentText);
+        Assert.True(nav.Input._readyToExit);
+        Assert.False(nav.App.Scene.QuitRequested);
+        nav.App.Runner.Run(2.8);
+
+        // Whatever the history holds by then.
+        nav.RecordCountingStep();
+        nav.App.Runner.Key(EKey.Back);
+        Assert.True(nav.App.Scene.QuitRequested);
+    }
+
+    [Fact]
+    public void After_three_seconds_the_next_press_shows_the_notice_again_instead_of_quitting()
+    {
+        using var nav = new NavigationApp();
+        nav.App.Runner.Key(EKey.Back);
+        nav.App.Runner.Run(3.1);
+        Assert.False(nav.Input._readyToExit);
+        Informer.Instance!.Show("EMPTY");
+        nav.App.Runner.Key(EKey.Back);
+        Assert.Equal(EXIT_NOTICE, Informer.Instance.CurrentText);
+        Assert.True(nav.Input._readyToExit);
+        Assert.False(nav.App.Scene.QuitRequested);
+    }
+
+    [Fact]
+    public void With_a_step_in_the_history_back_undoes_it_and_arms_nothing()
+    {
+        using var nav = new NavigationApp();
+        var runs = nav.RecordCountingStep();
+        Informer.Instance!.Show("EMPTY");
+        nav.App.Runner.Key(EKey.Back);
+        Assert.Equal(1, runs());
+        Assert.Equal(0, nav.History.Count);
+        Assert.False(nav.Input._readyToExit);
+        Assert.Equal("", Informer.Instance.CurrentText);
+
+        nav.App.Runner.Key(EKey.Back);
+        Assert.Equal(1, runs());
+        Assert.Equal(EXIT_NOTICE, Informer.Instance.CurrentText);
+        Assert.False(nav.App.Scene.QuitRequested);
+    }
+}
