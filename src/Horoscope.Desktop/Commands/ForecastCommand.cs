@@ -80,7 +80,7 @@ public static class ForecastCommand
                 url = service.BaseAddress + "/forecast/{0}/{1}";
             }
 
-            using var web = new HttpWebRequests();
+            using var web = CreateWeb(settings);
             var fetched = await FetchAsync(url, languageCode, signId, web).ConfigureAwait(false);
             if (fetched.Error != null)
             {
@@ -160,6 +160,16 @@ public static class ForecastCommand
             scene.Quit();
             SingletonRegistry.ResetAll();
         }
+    }
+
+    /// <summary>The time and body limits of the window run ("Web:TimeLimitSeconds", "Web:BodyLimitBytes").</summary>
+    private static HttpWebRequests CreateWeb(IConfiguration settings)
+    {
+        var limit = double.TryParse(settings["Web:TimeLimitSeconds"], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && double.IsFinite(s)
+            ? TimeSpan.FromSeconds(s)
+            : (TimeSpan?)null;
+        var body = int.TryParse(settings["Web:BodyLimitBytes"], NumberStyles.Integer, CultureInfo.InvariantCulture, out var b) && b > 0 ? b : HttpWebRequests.DEFAULT_BODY_LIMIT;
+        return new HttpWebRequests(limit, body);
     }
 
     private static string Describe(int signId, string languageCode, (string Date, string Text)[] periods)

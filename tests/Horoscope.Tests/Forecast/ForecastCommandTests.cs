@@ -74,6 +74,26 @@ public sealed class ForecastCommandTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task The_web_limits_of_the_settings_apply()
+    {
+        _server.Forecast = CraftedServer.NeverAnswer;
+        var settings = Url(_server.ForecastUrl);
+        settings["Web:TimeLimitSeconds"] = "0.5";
+        var started = DateTime.UtcNow;
+        var (code, _, stderr) = await Run(["--sign", "3"], settings);
+        Assert.Equal(ForecastCommand.EXIT_REQUEST_FAILED, code);
+        Assert.Contains("timed out after 0.5 s", stderr);
+        Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(8));
+
+        _server.Forecast = c => CraftedServer.Json(c, Answers.Full());
+        settings["Web:TimeLimitSeconds"] = null;
+        settings["Web:BodyLimitBytes"] = "100";
+        (code, _, stderr) = await Run(["--sign", "3"], settings);
+        Assert.Equal(ForecastCommand.EXIT_REQUEST_FAILED, code);
+        Assert.Contains("answer larger than 100 bytes", stderr);
+    }
+
+    [Fact]
     public async Task Failed_parse_exits_with_3()
     {
         _server.Forecast = c => CraftedServer.Json(c, """{"yesterday":{"text":"<p>a.</p>"},"today":{"text":"<p>a.</p>"},"tomorrow":{"text":"<p>a.</p>"},"week":{"text":"<p>без точки</p>"}}""");
