@@ -6,7 +6,7 @@ using Xunit;
 
 namespace Horoscope.Tests.Forecast;
 
-/// <summary>The action client of Part 4.1: the connection test over real HTTP.</summary>
+/// <summary>The action client: the connection test over real HTTP.</summary>
 [Collection(AppCollection.NAME)]
 public sealed class ActionClientTests : IAsyncLifetime
 {

@@ -11,7 +11,7 @@ public static class Answers
     public static string Fragment(string period) =>
         $"<p><strong>Дата {period}</strong>. Текст&nbsp;про {period} &ndash; хорошо.</p><p><strong><a href=\"/more\">Ещё {period}.</a></strong></p>";
 
-    /// <summary>Display text of <see cref="Fragment"/>, as Part 4.2 converts it.</summary>
+    /// <summary>Display text of <see cref="Fragment"/>, as the text conversion gives it.</summary>
     public static string Display(string period) => $"    [b]Дата {period}[/b]. Текстпро {period}  -  хорошо.\n";
 
     public static string DateLabel(string period) => $"    [b]Дата {period}[/b]";

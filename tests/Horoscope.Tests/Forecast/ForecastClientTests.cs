@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Horoscope.Tests.Forecast;
 
-/// <summary>The forecast client of Part 4.1 over real HTTP: crafted answers, the project's service, limits and refusals.</summary>
+/// <summary>The forecast client over real HTTP: crafted answers, the project's service, limits and refusals.</summary>
 [Collection(AppCollection.NAME)]
 public sealed class ForecastClientTests : IAsyncLifetime
 {

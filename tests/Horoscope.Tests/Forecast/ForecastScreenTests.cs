@@ -13,7 +13,7 @@ using Xunit;
 
 namespace Horoscope.Tests.Forecast;
 
-/// <summary>The forecast screen of Part 4.3 in the application's scene, on the manual clock, over real HTTP.</summary>
+/// <summary>The forecast screen in the application's scene, on the manual clock, over real HTTP.</summary>
 [Collection(AppCollection.NAME)]
 public sealed class ForecastScreenTests : IAsyncLifetime
 {
@@ -208,7 +208,7 @@ public sealed class ForecastScreenTests : IAsyncLifetime
         RunUntil(f, () => _server.ForecastPaths.Count == 2 && Busy.CounterRuns == 0);
         Assert.Equal("/forecast/ru/5", _server.ForecastPaths[1]);
 
-        // What the language choice does (Part 6.1): set the language, then ask for the forecast again.
+        // What the language choice does: set the language, then ask for the forecast again.
         _server.Forecast = c => CraftedServer.Json(c, Answers.Full(tag: "-en"));
         f.App.Localization.CurrentLanguage = "English";
         Screen.RequestZodiacDynamic();

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Horoscope.Tests.Forecast;
 
-/// <summary>Text conversion and date labels of Part 4.2.</summary>
+/// <summary>Text conversion and date labels.</summary>
 public sealed class FormatStringTests
 {
     public static TheoryData<string, string> Table() => new()
