@@ -35,6 +35,10 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
         base.Init();
         _tableNameStatic = _tableName;
         platform = amazonStore ? Platform.pl_amazon : Platform.pl_androind;
+
+        // Leaving the settings releases the busy indicator only for a request of ours that is still out.
+        Navigation.MenuSettings.PendingCatalogueRequest = () => HasPendingRequest;
+        Navigation.MenuSettings.ReleaseCatalogueRequest = ForgetPending;
     }
 
     public override void OnEnable()
@@ -72,6 +76,9 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     }
 
     /// <summary>Hides the busy indicator shown for the catalogue once, and forgets that request.</summary>
+    /// <summary>Someone else hid the busy indicator for our request; a late answer must not hide it again.</summary>
+    public void ForgetPending() => _loaderShown = false;
+
     public void ReleasePending()
     {
         if (_loaderShown)

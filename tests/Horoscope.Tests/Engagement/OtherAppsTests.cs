@@ -89,6 +89,26 @@ public sealed class OtherAppsTests
         Assert.Equal(0, LoaderController.Instance!.CounterRuns);
     }
 
+    [Fact]
+    public async Task Leaving_the_settings_releases_only_a_pending_catalogue_request_and_only_once()
+    {
+        await using var svc = await ForecastServiceHost.StartAsync(Options);
+        using var web = new HttpWebRequests();
+        using var app = new AppHarness(settings: Settings(svc.BaseAddress + "/spreadsheet", password: "wrong"), web: web);
+        app.Runner.Step();
+        var settings = global::Horoscope.App.Navigation.MenuSettings.Instance!;
+        settings.CloseMenu();
+        Assert.Equal(0, LoaderController.Instance!.CounterRuns);
+
+        Catalogue.GetAppsList();
+        app.Runner.RunUntil(() => !Connector(app).IsBusy, 20, realMillisPerFrame: 5);
+        Assert.Equal(1, LoaderController.Instance!.CounterRuns);
+        settings.CloseMenu();
+        settings.CloseMenu();
+        Assert.Equal(0, LoaderController.Instance!.CounterRuns);
+        Assert.False(Catalogue.HasPendingRequest);
+    }
+
     [Theory]
     [InlineData(false, "https://example.org/three")]
     [InlineData(true, "https://amazon.example/three")]
