@@ -27,6 +27,9 @@ public sealed class LabelFitTests
         ("Screens/UserZodiacStatic/Scroll/Content/Profile/Element", Family("PROFILE_ELEMENT_")),
         ("Screens/UserZodiacStatic/Scroll/Content/Profile/Planet", Family("PROFILE_PLANET_")),
         ("Screens/UserZodiacStatic/Scroll/Content/Profile/Text", Family("PROFILE_TEXT_")),
+        ("Screens/UserGoroscopes/Tabs/Content/SystemTab0/Caption", ["SYSTEM_CHINA", "SYSTEM_JAPAN"]),
+        ("Screens/UserGoroscopes/Cards/Content/Card0/System", ["SYSTEM_CHINA", "SYSTEM_JAPAN"]),
+        ("Screens/UserGoroscopes/Cards/Content/Card0/Note", ["SYSTEM_CHINA_NOTE", "SYSTEM_JAPAN_NOTE"]),
         ("Screens/UserZodiacDynamic/Forecast/Card/TypeDay", [.. Enum.GetValues<EZodiakPeriod>().Select(GoroscopeZodiac.TermOf)]),
     ];
 
