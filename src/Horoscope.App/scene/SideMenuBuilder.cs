@@ -8,7 +8,7 @@ namespace Horoscope.App.SceneBuild;
 /// <summary>The side menu: dim background, the sliding panel with its close button and the entries.</summary>
 public static class SideMenuBuilder
 {
-    public const float WIDTH = 760;
+    public const float WIDTH = 820;
     private const float ROW = 124;
 
     /// <summary>Entries that open one of the five screens, with their object names and terms.</summary>

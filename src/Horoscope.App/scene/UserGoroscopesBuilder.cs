@@ -13,7 +13,7 @@ public static class UserGoroscopesBuilder
 {
     /// <summary>Toggle group of the system tabs; no other toggles use it.</summary>
     public const int TAB_GROUP = 24;
-    public const float TAB_WIDTH = 370;
+    public const float TAB_WIDTH = 420;
     public const float TAB_HEIGHT = 120;
     public const float TAB_GAP = 24;
     private const float TABS_TOP = Theme.HEADER + 24;

@@ -33,7 +33,8 @@ public sealed class AppHarness : IDisposable
         IWebRequests? web = null,
         string deviceLocale = "ru_RU.UTF-8",
         IUrlOpener? urlOpener = null,
-        IClipboard? clipboard = null)
+        IClipboard? clipboard = null,
+        ITextMeasurer? measurer = null)
     {
         _ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("horoscope-test-").FullName;
@@ -56,7 +57,7 @@ public sealed class AppHarness : IDisposable
             Services = Services,
             Clock = Clock,
             Dates = Dates,
-            Measurer = new FixedTextMeasurer(),
+            Measurer = measurer ?? new FixedTextMeasurer(),
             Configuration = configuration,
         });
         Runner = new SceneRunner(Scene, Clock);
