@@ -1,0 +1,101 @@
+using System.Security.Cryptography;
+using System.Text;
+using Horoscope.Desktop.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Horoscope.Tests.Shell;
+
+/// <summary>The raw rows of <c>prefs.db</c>, read and altered with SQL from outside the application.</summary>
+internal static class PrefsTable
+{
+    public const string PRIVATE_KEY = "test-private-key";
+
+    /// <summary>The key table the harness configures, in order.</summary>
+    public static readonly string[] Keys = ["alpha", "beta", "gamma"];
+
+    /// <summary>The nine first-start entries as (key, kind, value) in the order they are written.</summary>
+    public static readonly (string Key, string Kind, string Value)[] FirstStart =
+    [
+        ("GameVersion", "int", "1"),
+        ("Language", "string", ""),
+        ("SoundEnable", "int", "1"),
+        ("MusicEnable", "int", "1"),
+        ("AdsState", "int", "1"),
+        ("UserDate", "string", "no_date"),
+        ("GoroscopeType", "int", "0"),
+        ("Database", "int", "0"),
+        ("Tutorial", "int", "1"),
+    ];
+
+    public static string PathIn(string folder) => Path.Combine(folder, DataPaths.PREFERENCES_FILE);
+
+    public static Dictionary<string, (string Kind, string Value)> Read(string folder)
+    {
+        using var connection = Open(folder);
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, value FROM prefs";
+        using var reader = cmd.ExecuteReader();
+        var rows = new Dictionary<string, (string Kind, string Value)>(StringComparer.Ordinal);
+        while (reader.Read())
+        {
+            rows[reader.GetString(0)] = (reader.GetString(1), reader.GetString(2));
+        }
+
+        return rows;
+    }
+
+    /// <summary>The rows, or none when there is no readable database.</summary>
+    public static Dictionary<string, (string Kind, string Value)> TryRead(string folder)
+    {
+        try
+        {
+            return File.Exists(PathIn(folder)) ? Read(folder) : [];
+        }
+        catch (SqliteException)
+        {
+            return [];
+        }
+    }
+
+    public static void Execute(string folder, string sql)
+    {
+        using var connection = Open(folder);
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    /// <summary>The check text computed here, apart from the application: MD5 of "type_private_table_value", lowercase hex.</summary>
+    public static string CheckText(string kind, string privateKey, string tableKey, string value)
+    {
+        var digest = MD5.HashData(Encoding.UTF8.GetBytes(kind + "_" + privateKey + "_" + tableKey + "_" + value));
+        var hex = new StringBuilder(digest.Length * 2);
+        foreach (var b in digest)
+        {
+            hex.Append("0123456789abcdef"[b >> 4]).Append("0123456789abcdef"[b & 0xF]);
+        }
+
+        return hex.ToString();
+    }
+
+    /// <summary>Keys of rows that were added, removed or changed between two readings.</summary>
+    public static SortedSet<string> Changed(
+        IReadOnlyDictionary<string, (string Kind, string Value)> before,
+        IReadOnlyDictionary<string, (string Kind, string Value)> after) =>
+        new(before.Keys.Union(after.Keys).Where(k => !before.TryGetValue(k, out var b) || !after.TryGetValue(k, out var a) || a != b), StringComparer.Ordinal);
+
+    /// <summary>A key with its two companion entries.</summary>
+    public static string[] WithCompanions(string key) => [key, key + "_encryption_check", key + "_used_key"];
+
+    private static SqliteConnection Open(string folder)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = PathIn(folder),
+            Mode = SqliteOpenMode.ReadWrite,
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        return connection;
+    }
+}
