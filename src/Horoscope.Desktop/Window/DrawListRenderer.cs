@@ -105,11 +105,17 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures)
             return;
         }
 
-        var px = Math.Max(1, (int)MathF.Round(c.FontSize * _box.Scale));
+        // The atlas is rasterised at whole pixels for sharpness; the glyphs go where the layout's advances put them
+        // at the exact window size, so each run is as wide as it was measured and the next one joins it seamlessly.
+        var size = c.FontSize * _box.Scale;
+        var px = Math.Max(1, (int)MathF.Round(size));
         var font = _fonts.Get(c.Bold, px);
-        var pos = _box.ToWindow(c.Bounds.X, c.Bounds.Y);
-        pos = new Vector2(MathF.Round(pos.X), MathF.Round(pos.Y));
-        Raylib.DrawTextEx(font, c.Text, pos, px, 0, c.Color.ToRaylib());
+        var color = c.Color.ToRaylib();
+        var origin = _box.ToWindow(c.Bounds.X, c.Bounds.Y);
+        foreach (var (codepoint, position) in GlyphPlacement.Place(_fonts.Advances(c.Bold), c.Text, origin, size))
+        {
+            Raylib.DrawTextCodepoint(font, codepoint, position, px, color);
+        }
     }
 
     private void Sprite(in DrawCommand c, RectF r)

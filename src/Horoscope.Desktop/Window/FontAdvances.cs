@@ -43,11 +43,30 @@ public sealed class FontAdvances
         long units = 0;
         foreach (var rune in text.EnumerateRunes())
         {
-            units += _advanceByCodepoint.TryGetValue(rune.Value, out var a) ? a : _missingAdvance;
+            units += Advance(rune.Value);
         }
 
         return units * pixelSize / LineUnits;
     }
+
+    /// <summary>
+    /// Each code point of <paramref name="text"/> with the pen position it starts at, at <paramref name="pixelSize"/>.
+    /// Positions sum exact font units, so the last glyph ends at <see cref="Measure"/> however long the text is.
+    /// </summary>
+    public IReadOnlyList<(int Codepoint, float X)> PenPositions(string text, float pixelSize)
+    {
+        var pens = new List<(int, float)>(text.Length);
+        long units = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            pens.Add((rune.Value, units * pixelSize / LineUnits));
+            units += Advance(rune.Value);
+        }
+
+        return pens;
+    }
+
+    private ushort Advance(int codepoint) => _advanceByCodepoint.TryGetValue(codepoint, out var a) ? a : _missingAdvance;
 
     private static Dictionary<string, int> ReadTables(byte[] ttf)
     {

@@ -13,6 +13,8 @@ public sealed class FontSet : IDisposable
 
     private readonly Dictionary<(bool Bold, int Px), Font> _fonts = [];
     private readonly Dictionary<(bool Bold, int Px, string Text), Font> _glyphFonts = [];
+    private FontAdvances? _regularAdvances;
+    private FontAdvances? _boldAdvances;
 
     public FontSet(string? fontDirectory = null)
     {
@@ -28,6 +30,14 @@ public sealed class FontSet : IDisposable
     public string RegularPath { get; }
 
     public string BoldPath { get; }
+
+    /// <summary>
+    /// The advances text is both measured and placed with. They come from the font file, not from a loaded atlas,
+    /// whose advances are whole pixels and would make a drawn run narrower than its measured width.
+    /// </summary>
+    public FontAdvances Advances(bool bold) => bold
+        ? (_boldAdvances ??= FontAdvances.Load(BoldPath))
+        : (_regularAdvances ??= FontAdvances.Load(RegularPath));
 
     /// <summary>A font with every text code point at <paramref name="px"/> window pixels.</summary>
     public Font Get(bool bold, int px)

@@ -4,13 +4,12 @@ namespace Horoscope.Desktop.Window;
 
 /// <summary>
 /// Text widths in canvas pixels with the advances of the fonts the renderer draws with.
-/// They are read from the font files and scale linearly, so layout is the same whatever the window size.
+/// They are read from the font files and scale linearly, so layout is the same whatever the window size;
+/// the renderer places every glyph by the same advances, so a run ends exactly where it was measured to.
 /// </summary>
 public sealed class RaylibTextMeasurer(FontSet fonts) : ITextMeasurer
 {
     private readonly FontSet _fonts = fonts;
-    private FontAdvances? _regular;
-    private FontAdvances? _bold;
 
     public float MeasureWidth(string text, float fontSize, bool bold)
     {
@@ -19,9 +18,6 @@ public sealed class RaylibTextMeasurer(FontSet fonts) : ITextMeasurer
             return 0;
         }
 
-        var advances = bold
-            ? (_bold ??= FontAdvances.Load(_fonts.BoldPath))
-            : (_regular ??= FontAdvances.Load(_fonts.RegularPath));
-        return advances.Measure(text, fontSize);
+        return _fonts.Advances(bold).Measure(text, fontSize);
     }
 }
