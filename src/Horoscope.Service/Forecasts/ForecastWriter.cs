@@ -61,7 +61,7 @@ internal static class ForecastWriter
             }
             string days = last == day
                 ? bank.Weekdays[day]
-                : bank.Weekdays[day] + "&nbsp;&ndash; " + (bank.WeekdaysCapitalized ? bank.Weekdays[last] : bank.Weekdays[last].ToLower(culture));
+                : bank.Weekdays[day] + "&nbsp;&ndash;&nbsp;" + (bank.WeekdaysCapitalized ? bank.Weekdays[last] : bank.Weekdays[last].ToLower(culture));
             int house = House(sign, readerSign);
             text.Append("<p>").Append(TemplateText.Fill(bank.WeekStep, ("DAYS", days), ("MOON_IN", bank.SignsIn[sign]),
                 ("ORD", bank.HouseOrdinals[house - 1]), ("THEME", bank.HouseThemes[house - 1])));

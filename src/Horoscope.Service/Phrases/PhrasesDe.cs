@@ -50,7 +50,7 @@ internal static class PhrasesDe
         [
             [
                 "Sie fallen mehr auf als sonst, und der erste Eindruck spricht für Sie: Beginnen Sie, was Sie lange aufgeschoben haben.",
-                "Hören Sie auf Ihren Körper&nbsp;&ndash; ein Spaziergang und früher Schlaf geben mehr Kraft als jeder Kaffee.",
+                "Hören Sie auf Ihren Körper&nbsp;&ndash;&nbsp;ein Spaziergang und früher Schlaf geben mehr Kraft als jeder Kaffee.",
                 "Eine gute Zeit, das eigene Bild aufzufrischen: Ein neuer Haarschnitt oder eine kräftige Farbe hebt die Laune.",
             ],
             [
@@ -69,14 +69,14 @@ internal static class PhrasesDe
                 "Erinnern Sie sich an Ihre Herkunft; alte Fotos und die Geschichten der Älteren zeigen den Weg nach vorn.",
             ],
             [
-                "Gönnen Sie sich etwas Schönes ohne Ausreden&nbsp;&ndash; Spiel und Kreativität heilen jetzt.",
+                "Gönnen Sie sich etwas Schönes ohne Ausreden&nbsp;&ndash;&nbsp;Spiel und Kreativität heilen jetzt.",
                 "Herzensdinge erwachen: Sagen Sie offen, was Sie fühlen, die Antwort kann angenehm überraschen.",
                 "Widmen Sie sich einem Hobby oder verbringen Sie Zeit mit Kindern, dann wird alles heller.",
             ],
             [
                 "Schreiben Sie eine Liste: Kleine Aufgaben, eine nach der anderen erledigt, ergeben ein großes Ergebnis.",
                 "Kollegen schätzen Ihre Sorgfalt, übernehmen Sie also, was Genauigkeit verlangt.",
-                "Achten Sie auf Ihren Rhythmus&nbsp;&ndash; Wasser, Bewegung und echte Pausen zählen mehr als Heldentaten.",
+                "Achten Sie auf Ihren Rhythmus&nbsp;&ndash;&nbsp;Wasser, Bewegung und echte Pausen zählen mehr als Heldentaten.",
             ],
             [
                 "Ihr Partner wünscht sich Aufmerksamkeit und ein ehrliches Gespräch, und ein Kompromiss findet sich leichter als sonst.",
@@ -99,7 +99,7 @@ internal static class PhrasesDe
                 "Ansehen entsteht aus Kleinigkeiten: Ein pünktlich gehaltenes Versprechen ist viel wert.",
             ],
             [
-                "Freunde helfen gern&nbsp;&ndash; Sie müssen nur sagen, was Sie brauchen.",
+                "Freunde helfen gern&nbsp;&ndash;&nbsp;Sie müssen nur sagen, was Sie brauchen.",
                 "Ein Treffen mit Gleichgesinnten zeigt einen unerwarteten Weg zu Ihrem Traum.",
                 "Denken Sie an Ihre Pläne für das kommende Jahr; ein aufgeschriebener Traum erfüllt sich williger.",
             ],
@@ -121,7 +121,7 @@ internal static class PhrasesDe
             ],
             [
                 "Das <strong>erste Viertel</strong> prüft Ihre Pläne: Gehen Sie Hindernisse direkt an, statt sie zu umgehen.",
-                "Im <strong>ersten Viertel</strong> braucht es Entschlossenheit&nbsp;&ndash; treffen Sie die Wahl, die Sie aufgeschoben haben.",
+                "Im <strong>ersten Viertel</strong> braucht es Entschlossenheit&nbsp;&ndash;&nbsp;treffen Sie die Wahl, die Sie aufgeschoben haben.",
             ],
             [
                 "Der <strong>zunehmende Mond</strong> ist fast voll: Feilen Sie an dem, was Sie begonnen haben, und klären Sie Einzelheiten.",
@@ -146,19 +146,19 @@ internal static class PhrasesDe
         ],
         WeekdaysCapitalized = true,
         Weekdays = ["Montag", "Dienstag", "Mittwoch", "Donnerstag", "Freitag", "Samstag", "Sonntag"],
-        DayLead = "Der Mond {MOON_IN} durchläuft Ihr {ORD} Haus&nbsp;&ndash; {THEME}.",
+        DayLead = "Der Mond {MOON_IN} durchläuft Ihr {ORD} Haus&nbsp;&ndash;&nbsp;{THEME}.",
         WeekIntro =
         [
             "In diesen sieben Tagen durchwandert der Mond mehrere Häuser Ihres Horoskops, und jeder Abschnitt hat seine eigene Stimmung.",
             "Die Woche zerfällt in einige Abschnitte, denn der Mond zieht von Haus zu Haus und setzt neue Akzente.",
         ],
-        WeekStep = "<strong>{DAYS}</strong>: Der Mond steht {MOON_IN}, Ihr {ORD} Haus&nbsp;&ndash; {THEME}.",
-        MonthSun = "Die Sonne {SUN_IN} erhellt Ihr {ORD} Haus&nbsp;&ndash; {THEME}.",
-        MonthSunChange = "Ab dem {DATE} steht die Sonne {SUN_IN}, und Ihr {ORD} Haus rückt in den Mittelpunkt&nbsp;&ndash; {THEME}.",
+        WeekStep = "<strong>{DAYS}</strong>: Der Mond steht {MOON_IN}, Ihr {ORD} Haus&nbsp;&ndash;&nbsp;{THEME}.",
+        MonthSun = "Die Sonne {SUN_IN} erhellt Ihr {ORD} Haus&nbsp;&ndash;&nbsp;{THEME}.",
+        MonthSunChange = "Ab dem {DATE} steht die Sonne {SUN_IN}, und Ihr {ORD} Haus rückt in den Mittelpunkt&nbsp;&ndash;&nbsp;{THEME}.",
         MonthNewMoon = "Der Neumond am {DATE} {MOON_IN} eröffnet einen neuen Zyklus, und seine Bühne ist Ihr {ORD} Haus.",
         MonthFullMoon = "Der Vollmond am {DATE} {MOON_IN} zieht Bilanz, und im Mittelpunkt steht Ihr {ORD} Haus.",
-        YearLead = "Jupiter {JUPITER_IN} erweitert Ihr {ORD} Haus&nbsp;&ndash; {THEME}.",
-        YearChange = "Ab dem {DATE} steht Jupiter {JUPITER_IN}, und das Glück zieht in Ihr {ORD} Haus&nbsp;&ndash; {THEME}.",
+        YearLead = "Jupiter {JUPITER_IN} erweitert Ihr {ORD} Haus&nbsp;&ndash;&nbsp;{THEME}.",
+        YearChange = "Ab dem {DATE} steht Jupiter {JUPITER_IN}, und das Glück zieht in Ihr {ORD} Haus&nbsp;&ndash;&nbsp;{THEME}.",
         MoreLink = "Das ausführliche Horoskop",
         DayTitle = d => $"{s_weekdays[(int)d.DayOfWeek]}, {Full(d)}",
         WeekTitle = (a, b) => a.Year != b.Year

@@ -46,7 +46,7 @@ internal static class PhrasesEn
         [
             [
                 "People notice you more than usual and first impressions work in your favour, so start what you have been putting off.",
-                "Listen to your body&nbsp;&ndash; a walk and an early night will restore you better than another coffee.",
+                "Listen to your body&nbsp;&ndash;&nbsp;a walk and an early night will restore you better than another coffee.",
                 "A good moment to refresh your look: a new haircut or a bolder colour will lift your mood.",
             ],
             [
@@ -65,14 +65,14 @@ internal static class PhrasesEn
                 "Remember where you come from; old photos and the stories of your elders point the way ahead.",
             ],
             [
-                "Allow yourself some pleasure without excuses&nbsp;&ndash; play and creativity are healing now.",
+                "Allow yourself some pleasure without excuses&nbsp;&ndash;&nbsp;play and creativity are healing now.",
                 "Matters of the heart come alive: say what you feel, and the answer may pleasantly surprise you.",
                 "Spend time on a favourite hobby or with children, and everything looks brighter.",
             ],
             [
                 "Make a list: small tasks ticked off one by one add up to a big result.",
                 "Colleagues value your care for detail, so take on the work that needs precision.",
-                "Mind your routine&nbsp;&ndash; water, movement and proper breaks matter more than heroics.",
+                "Mind your routine&nbsp;&ndash;&nbsp;water, movement and proper breaks matter more than heroics.",
             ],
             [
                 "Your partner needs attention and an honest talk, and a compromise is easier to find than usual.",
@@ -95,7 +95,7 @@ internal static class PhrasesEn
                 "A reputation is built from small things: a promise kept on time is worth a lot.",
             ],
             [
-                "Friends are ready to help&nbsp;&ndash; all you have to do is say what you need.",
+                "Friends are ready to help&nbsp;&ndash;&nbsp;all you have to do is say what you need.",
                 "Time with like-minded people suggests an unexpected path towards your dream.",
                 "Think about your plans for the year ahead; a dream written down comes true more willingly.",
             ],
@@ -117,7 +117,7 @@ internal static class PhrasesEn
             ],
             [
                 "The <strong>first quarter</strong> tests your plans: tackle obstacles head on instead of working around them.",
-                "At the <strong>first quarter</strong> you need resolve&nbsp;&ndash; make the choice you have been postponing.",
+                "At the <strong>first quarter</strong> you need resolve&nbsp;&ndash;&nbsp;make the choice you have been postponing.",
             ],
             [
                 "The <strong>waxing gibbous</strong> moon is nearly full: polish what you have begun and refine the details.",

@@ -46,7 +46,7 @@ internal static class PhrasesEs
         [
             [
                 "Llama más la atención que de costumbre y la primera impresión juega a su favor: empiece lo que lleva tiempo aplazando.",
-                "Escuche a su cuerpo&nbsp;&ndash; un paseo y acostarse temprano le darán más fuerza que otro café.",
+                "Escuche a su cuerpo&nbsp;&ndash;&nbsp;un paseo y acostarse temprano le darán más fuerza que otro café.",
                 "Buen momento para renovar su imagen: un corte de pelo nuevo o un color atrevido le subirán el ánimo.",
             ],
             [
@@ -65,14 +65,14 @@ internal static class PhrasesEs
                 "Recuerde de dónde viene; las fotos antiguas y las historias de los mayores señalan el camino.",
             ],
             [
-                "Permítase un placer sin excusas&nbsp;&ndash; el juego y la creatividad ahora sanan.",
+                "Permítase un placer sin excusas&nbsp;&ndash;&nbsp;el juego y la creatividad ahora sanan.",
                 "El corazón despierta: diga lo que siente con claridad, la respuesta puede sorprenderle gratamente.",
                 "Dedique tiempo a su afición favorita o a los niños, y todo se verá más luminoso.",
             ],
             [
                 "Haga una lista: las tareas pequeñas, terminadas una tras otra, suman un gran resultado.",
                 "Sus colegas valoran su esmero, así que encárguese de lo que exige precisión.",
-                "Cuide su rutina&nbsp;&ndash; el agua, el movimiento y los descansos importan más que las hazañas.",
+                "Cuide su rutina&nbsp;&ndash;&nbsp;el agua, el movimiento y los descansos importan más que las hazañas.",
             ],
             [
                 "Su pareja necesita atención y una conversación sincera, y el acuerdo llega más fácil que de costumbre.",
@@ -95,7 +95,7 @@ internal static class PhrasesEs
                 "La reputación se construye con detalles: una promesa cumplida a tiempo vale mucho.",
             ],
             [
-                "Sus amigos están dispuestos a ayudar&nbsp;&ndash; solo tiene que decir qué necesita.",
+                "Sus amigos están dispuestos a ayudar&nbsp;&ndash;&nbsp;solo tiene que decir qué necesita.",
                 "Un encuentro con personas afines le mostrará un camino inesperado hacia su sueño.",
                 "Piense en sus planes para el año que viene; un sueño escrito se cumple con más ganas.",
             ],
@@ -117,7 +117,7 @@ internal static class PhrasesEs
             ],
             [
                 "El <strong>cuarto creciente</strong> pone a prueba sus planes: afronte los obstáculos de frente.",
-                "En el <strong>cuarto creciente</strong> hace falta decisión&nbsp;&ndash; tome la elección que venía aplazando.",
+                "En el <strong>cuarto creciente</strong> hace falta decisión&nbsp;&ndash;&nbsp;tome la elección que venía aplazando.",
             ],
             [
                 "La <strong>luna gibosa creciente</strong> está casi llena: pula lo que ha empezado y afine los detalles.",
