@@ -12,7 +12,7 @@ public static class JsonTree
 {
     private static readonly JsonDocumentOptions _options = new() { MaxDepth = 64 };
 
-    /// <summary>The value of a JSON text; false when the text is not JSON (empty, malformed, too deep).</summary>
+    /// <summary>The value of a JSON text; false when the text is not JSON (empty, malformed, too deep, a lone surrogate).</summary>
     public static bool TryParse(string? text, out object? value)
     {
         value = null;
@@ -29,6 +29,13 @@ public static class JsonTree
         }
         catch (JsonException)
         {
+            return false;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            // A text member with a lone surrogate escape ("\ud800") has no string value, and a text with a
+            // lone surrogate cannot be read as UTF-8: neither is usable as JSON here.
+            value = null;
             return false;
         }
     }

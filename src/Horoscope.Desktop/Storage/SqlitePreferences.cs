@@ -135,7 +135,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private void Load()
     {
         using var cmd = _connection!.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, value FROM prefs";
+        // The table allows a NULL key (a rowid table's TEXT PRIMARY KEY does), and only an edit outside the
+        // application writes one: such a row names no setting, so it is passed over.
+        cmd.CommandText = "SELECT key, kind, value FROM prefs WHERE key IS NOT NULL";
         using var reader = cmd.ExecuteReader();
         while (reader.Read())
         {

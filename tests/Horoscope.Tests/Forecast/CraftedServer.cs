@@ -34,6 +34,8 @@ public sealed class CraftedServer : IAsyncDisposable
 
     public string ActionUrl => BaseAddress + "/action";
 
+    public int Port => new Uri(BaseAddress).Port;
+
     /// <summary>Answers a forecast request; a JSON body of every period by default.</summary>
     public Func<HttpContext, Task> Forecast { get; set; } = c => Json(c, Answers.Full());
 
@@ -46,11 +48,12 @@ public sealed class CraftedServer : IAsyncDisposable
     /// <summary>The raw form bodies of the action requests, "action=TestConnection&amp;hash=…", in order of arrival.</summary>
     public IReadOnlyList<string> ActionBodies => [.. _actions];
 
-    public static async Task<CraftedServer> StartAsync()
+    /// <summary>Starts on <paramref name="port"/>, a free one when 0 (a given port brings a stopped server back at its address).</summary>
+    public static async Task<CraftedServer> StartAsync(int port = 0)
     {
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
-        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        builder.WebHost.UseUrls("http://127.0.0.1:" + port.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var app = builder.Build();
         var server = new CraftedServer(app);
         app.MapGet("/forecast/{lang}/{sign}", context =>

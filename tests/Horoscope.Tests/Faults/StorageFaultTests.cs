@@ -1,0 +1,123 @@
+using System.Runtime.Versioning;
+using Horoscope.App.Calendar;
+using Horoscope.App.Core;
+using Horoscope.Desktop.Storage;
+using Horoscope.Tests.Harness;
+using Microsoft.Data.Sqlite;
+using Xunit;
+
+namespace Horoscope.Tests.Faults;
+
+/// <summary>
+/// The data folder failing: a damaged preferences database and a read-only folder. The application
+/// starts, says what is wrong in its log, runs without an exception and with nothing busy, and destroys
+/// nothing the user stored.
+/// </summary>
+[Collection(AppCollection.NAME)]
+public sealed class StorageFaultTests
+{
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("cut in half")]
+    [InlineData("wrong page")]
+    public void A_damaged_database_is_kept_aside_and_the_application_starts_afresh(string damage)
+    {
+        var folder = KeptSettings.SeedFolder();
+        try
+        {
+            var path = Path.Combine(folder, DataPaths.PREFERENCES_FILE);
+            Damage(path, damage);
+            var damaged = File.ReadAllBytes(path);
+
+            using (var app = new AppHarness(dataFolder: folder, web: new RecordingWebRequests()))
+            {
+                app.Runner.Run(1);
+                Assert.Contains(app.Log.Errors, l => l.Contains("is damaged", StringComparison.Ordinal));
+                Assert.True(Calendar.Instance!.IsOpen);
+                Assert.Equal(0, LoaderController.Instance!.CounterRuns);
+                Assert.False(app.Prefs.IsInMemory);
+
+                // The fresh store keeps what is chosen now.
+                SavingData.SetData(SavingData.USER_DATE, KeptSettings.BIRTH_DATE);
+            }
+
+            var aside = Assert.Single(
+                Directory.GetFiles(folder, DataPaths.PREFERENCES_FILE + ".broken-*"),
+                f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
+            Assert.Equal(damaged, File.ReadAllBytes(aside));
+            using var next = new AppHarness(dataFolder: folder, web: new RecordingWebRequests());
+            next.Runner.Run(0.2);
+            Assert.Equal(KeptSettings.BIRTH_DATE, SavingData.GetStringData(SavingData.USER_DATE));
+            Assert.False(Calendar.Instance!.IsOpen);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    [SupportedOSPlatform("linux")]
+    public void A_read_only_data_folder_is_reported_runs_in_memory_and_leaves_the_stored_file_untouched()
+    {
+        var folder = KeptSettings.SeedFolder();
+        var path = Path.Combine(folder, DataPaths.PREFERENCES_FILE);
+        var before = File.ReadAllBytes(path);
+        using (var readOnly = new ReadOnlyFolder(folder))
+        {
+            // Where no way to make a folder read-only works, a folder that cannot exist stands in for it.
+            var dataFolder = readOnly.IsReadOnly ? folder : Path.Combine(path, "inside-a-file");
+            using var app = new AppHarness(dataFolder: dataFolder, web: new RecordingWebRequests());
+            app.Runner.Run(1);
+            Assert.True(app.Prefs.IsInMemory);
+            Assert.Contains(app.Log.Errors, l => l.Contains(dataFolder + " cannot be written", StringComparison.Ordinal) && l.Contains("kept in memory", StringComparison.Ordinal));
+            Assert.Equal(0, LoaderController.Instance!.CounterRuns);
+
+            // Choices of this run stay for this run.
+            SavingData.SetData(SavingData.USER_GENDER, 1);
+            Assert.Equal(1, SavingData.GetData(SavingData.USER_GENDER, -1));
+            app.Runner.Run(1);
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(path));
+        KeptSettings.AssertKeptAndRemove(folder);
+    }
+
+    private static void Damage(string path, string damage)
+    {
+        switch (damage)
+        {
+            case "garbage":
+                File.WriteAllBytes(path, [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 31 % 253))]);
+                break;
+            case "cut in half":
+                Fill(path);
+                var bytes = File.ReadAllBytes(path);
+                File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
+                break;
+            default:
+                // A valid header, then the table's pages overwritten.
+                Fill(path);
+                var all = File.ReadAllBytes(path);
+                for (var i = 4096 + 100; i < all.Length; i += 7)
+                {
+                    all[i] = 0xA5;
+                }
+
+                File.WriteAllBytes(path, all);
+                break;
+        }
+    }
+
+    // Enough rows for several pages, folded into the main file.
+    private static void Fill(string path)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 400) "
+            + "INSERT INTO prefs (key, kind, value) SELECT 'filler-' || i, 'string', printf('%.200c', 'x') FROM n; "
+            + "PRAGMA wal_checkpoint(TRUNCATE); PRAGMA journal_mode = DELETE;";
+        cmd.ExecuteNonQuery();
+    }
+}
