@@ -32,6 +32,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         _connection = PrefsDatabase.Open(dataFolder, DatabasePath, log, time ?? TimeProvider.System);
         if (_connection is null)
         {
+            LoadReadOnly();
             return;
         }
 
@@ -129,6 +130,38 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                     cmd.Parameters.AddWithValue("$kind", kind);
                     cmd.Parameters.AddWithValue("$value", value);
                 });
+        }
+    }
+
+    // A folder that cannot be written still shows the user's stored choices for this run; nothing is written back.
+    private void LoadReadOnly()
+    {
+        if (!File.Exists(DatabasePath))
+        {
+            return;
+        }
+
+        try
+        {
+            var uri = new Uri(Path.GetFullPath(DatabasePath)).AbsoluteUri + "?immutable=1";
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = uri, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+            connection.Open();
+            _connection = connection;
+            try
+            {
+                Load();
+            }
+            finally
+            {
+                _connection = null;
+            }
+
+            _log.Info($"stored preferences read from {DatabasePath}; changes of this run are not saved");
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            _cache.Clear();
+            _log.Error($"stored preferences cannot be read either: {e.Message}");
         }
     }
 

@@ -58,7 +58,7 @@ public sealed class StorageFaultTests
 
     [Fact]
     [SupportedOSPlatform("linux")]
-    public void A_read_only_data_folder_is_reported_runs_in_memory_and_leaves_the_stored_file_untouched()
+    public void A_read_only_data_folder_is_reported_shows_the_stored_choices_and_leaves_the_file_untouched()
     {
         var folder = KeptSettings.SeedFolder();
         var path = Path.Combine(folder, DataPaths.PREFERENCES_FILE);
@@ -71,7 +71,18 @@ public sealed class StorageFaultTests
             app.Runner.Run(1);
             Assert.True(app.Prefs.IsInMemory);
             Assert.Contains(app.Log.Errors, l => l.Contains(dataFolder + " cannot be written", StringComparison.Ordinal) && l.Contains("kept in memory", StringComparison.Ordinal));
-            Assert.Equal(0, LoaderController.Instance!.CounterRuns);
+            if (readOnly.IsReadOnly)
+            {
+                // The stored choices still show: the birth date is known, no picker asks for it, and the
+                // forecast of the stored sign is on its way (this test's web layer never answers).
+                Assert.False(Calendar.Instance!.IsOpen);
+                Assert.NotEqual(SavingData.NO_DATE, SavingData.GetStringData(SavingData.USER_DATE));
+                Assert.Equal(1, LoaderController.Instance!.CounterRuns);
+            }
+            else
+            {
+                Assert.Equal(0, LoaderController.Instance!.CounterRuns);
+            }
 
             // Choices of this run stay for this run.
             SavingData.SetData(SavingData.USER_GENDER, 1);
