@@ -77,8 +77,9 @@ public static class DesktopApp
                     Measurer = measurer,
                     Configuration = config,
                 });
+                var bootAt = LaunchClock.ElapsedMs(); // the scene's time counts from here
                 scene.Boot();
-                log.Info(Invariant($"Scene started {LaunchClock.ElapsedMs():F0} ms after launch"));
+                log.Info(Invariant($"Scene started {bootAt:F0} ms after launch, ready {LaunchClock.ElapsedMs():F0} ms after launch"));
                 return scene;
             });
         }
