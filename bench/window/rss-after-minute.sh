@@ -12,6 +12,13 @@ data="$out/rss-data"
 dotnet build "$root/bench/SeedPrefs/SeedPrefs.csproj" -c Release -o "$out/seed" -nologo -v quiet >/dev/null || exit 1
 "$out/seed/SeedPrefs" "$data" "$root/src/Horoscope.Desktop/appsettings.json" 1990.5.17 >/dev/null
 
+# Reference: the empty Raylib window's memory on this display (software GL maps its LLVM into every window).
+"$empty" 4 & epid=$!
+sleep 3
+erss=$(awk '$1 == "VmRSS:" {print $2}' "/proc/$epid/status"); eanon=$(awk '$1 == "RssAnon:" {print $2}' "/proc/$epid/status")
+wait "$epid" || true
+echo "empty window: VmRSS $((erss / 1024)) MB (anonymous $((eanon / 1024)) MB)"
+
 "$app" --data-dir "$data" >"$out/rss.log" 2>&1 &
 pid=$!
 trap 'kill "$pid" 2>/dev/null || true' EXIT
@@ -35,8 +42,8 @@ for s in $(seq 1 "$seconds"); do
   sleep 1
 done
 kill -0 "$pid" 2>/dev/null || { echo "the application exited early" >&2; exit 1; }
-r=$(rss VmRSS); h=$(rss VmHWM)
-awk -v r="$r" -v h="$h" -v s="$seconds" 'BEGIN {
-  printf "after %d s of use: VmRSS %.1f MB, peak VmHWM %.1f MB (goal VmRSS <= 150 MB) %s\n", s, r / 1024, h / 1024, (r / 1024 <= 150 ? "OK" : "OVER")
+r=$(rss VmRSS); h=$(rss VmHWM); a=$(rss RssAnon); f=$(rss RssFile)
+awk -v r="$r" -v h="$h" -v a="$a" -v f="$f" -v s="$seconds" 'BEGIN {
+  printf "after %d s of use: VmRSS %.1f MB (anonymous %.1f MB, file-backed %.1f MB), peak VmHWM %.1f MB (goal VmRSS <= 150 MB) %s\n", s, r / 1024, a / 1024, f / 1024, h / 1024, (r / 1024 <= 150 ? "OK" : "OVER")
 }'
 grep -c "ERROR" "$out/rss.log" | xargs -I{} echo "error lines in the log: {}"
