@@ -1,11 +1,12 @@
 # Shared by the window benchmarks: Release builds in out/bench-window and a display to run them on.
+# The application is published as users get it (ahead-of-time compiled for linux-x64, see its project file).
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
 out="$root/out/bench-window"
 app="$out/app/horoscope"
 empty="$out/empty/EmptyWindow"
 
 build_release() {
-  dotnet build "$root/src/Horoscope.Desktop/Horoscope.Desktop.csproj" -c Release -o "$out/app" -nologo -v quiet >/dev/null || exit 1
+  dotnet publish "$root/src/Horoscope.Desktop/Horoscope.Desktop.csproj" -c Release -o "$out/app" -nologo -v quiet >/dev/null || exit 1
   dotnet build "$root/bench/EmptyWindow/EmptyWindow.csproj" -c Release -o "$out/empty" -nologo -v quiet >/dev/null || exit 1
 }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Horoscope.App.Localization;
 using Horoscope.App.SceneBuild;
 using Horoscope.Desktop.Logging;
@@ -33,46 +34,75 @@ public static class DesktopApp
         }
 
         var url = baseConfig["GenerateDynamicData:Url"];
-        var embedded = string.IsNullOrEmpty(url) || url == EMPTY ? EmbeddedServiceStarter.Start() : null;
-        var config = Compose(baseConfig, embedded, options);
-        foreach (var key in new[] { "GameController:PrefsPrivatKey", "PHPHandler:Hash", "OtherApps:Password", "Service:AccessToken", "Service:SpreadsheetPassword" })
+        var useEmbedded = string.IsNullOrEmpty(url) || url == EMPTY;
+        EmbeddedServiceStarter? embedded = null;
+        Task<SqlitePreferences>? opening = null;
+        HttpWebRequests? http = null;
+        var host = new DesktopWindowHost(new WindowOptions
         {
-            log.AddSecret(config[key]);
-        }
-
-        using var prefs = new SqlitePreferences(paths.DataFolder, log);
-        var limit = double.TryParse(config["Web:TimeLimitSeconds"], System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0 ? TimeSpan.FromSeconds(s) : (TimeSpan?)null;
-        var bodyLimit = int.TryParse(config["Web:BodyLimitBytes"], out var b) && b > 0 ? b : HttpWebRequests.DEFAULT_BODY_LIMIT;
-        using var http = new HttpWebRequests(limit, bodyLimit);
-        IWebRequests web = embedded != null ? new EmbeddedServiceGate(http, embedded.BaseAddress, embedded.Ready) : http;
-        var services = new PlatformServices
-        {
-            Log = log,
-            Preferences = prefs,
-            Web = web,
-            Localization = new LocalizationService(DeviceLocale.Detect()),
-            UrlOpener = new UrlOpener(log),
-            Clipboard = new XClipboard(),
-        };
-        services.With<IDocumentSaver>(new DocumentSaver());
-
-        var host = new DesktopWindowHost(new WindowOptions { ScreenshotPath = options.Screenshot, ExitAfterSeconds = options.ExitAfter });
+            ScreenshotPath = options.Screenshot,
+            ExitAfterSeconds = options.ExitAfter,
+            FirstFrameShown = () => log.Info(Invariant($"First frame shown {LaunchClock.ElapsedMs():F0} ms after launch")),
+        });
         try
         {
-            return host.Run((measurer, clock) => AppScene.Create(new AppHostContext
+            // Runs on a worker while the main thread opens the window; the store and the term tables load beside it.
+            return host.Run((measurer, clock) =>
             {
-                Services = services,
-                Clock = clock,
-                Dates = new SystemDateSource(),
-                Measurer = measurer,
-                Configuration = config,
-            }));
+                AddSecrets(log, baseConfig);
+                opening = Task.Run(() => new SqlitePreferences(paths.DataFolder, log));
+                var localizing = Task.Run(() => new LocalizationService(DeviceLocale.Detect()));
+                embedded = useEmbedded ? EmbeddedServiceStarter.Start() : null;
+                var config = Compose(baseConfig, embedded, options);
+                AddSecrets(log, config);
+                var limit = double.TryParse(config["Web:TimeLimitSeconds"], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 ? TimeSpan.FromSeconds(s) : (TimeSpan?)null;
+                var bodyLimit = int.TryParse(config["Web:BodyLimitBytes"], out var b) && b > 0 ? b : HttpWebRequests.DEFAULT_BODY_LIMIT;
+                http = new HttpWebRequests(limit, bodyLimit);
+                IWebRequests web = embedded != null ? new EmbeddedServiceGate(http, embedded.BaseAddress, embedded.Ready) : http;
+                var services = new PlatformServices
+                {
+                    Log = log,
+                    Preferences = opening.GetAwaiter().GetResult(),
+                    Web = web,
+                    Localization = localizing.GetAwaiter().GetResult(),
+                    UrlOpener = new UrlOpener(log),
+                    Clipboard = new XClipboard(),
+                };
+                services.With<IDocumentSaver>(new DocumentSaver());
+                var scene = AppScene.Create(new AppHostContext
+                {
+                    Services = services,
+                    Clock = clock,
+                    Dates = new SystemDateSource(),
+                    Measurer = measurer,
+                    Configuration = config,
+                });
+                var bootAt = LaunchClock.ElapsedMs(); // the scene's time counts from here
+                scene.Boot();
+                log.Info(Invariant($"Scene started {bootAt:F0} ms after launch, ready {LaunchClock.ElapsedMs():F0} ms after launch"));
+                return scene;
+            });
         }
         finally
         {
             embedded?.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(5));
+            http?.Dispose();
+            if (opening is { IsCompletedSuccessfully: true } opened)
+            {
+                opened.Result.Dispose();
+            }
         }
     }
+
+    private static void AddSecrets(FileLog log, IConfiguration config)
+    {
+        foreach (var key in new[] { "GameController:PrefsPrivatKey", "PHPHandler:Hash", "OtherApps:Password", "Service:AccessToken", "Service:SpreadsheetPassword" })
+        {
+            log.AddSecret(config[key]);
+        }
+    }
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The settings with the embedded service's addresses and the one-run language laid over them.</summary>
     public static IConfigurationRoot Compose(IConfiguration baseConfig, EmbeddedServiceStarter? embedded, CommandLineOptions options)

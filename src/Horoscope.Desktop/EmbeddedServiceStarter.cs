@@ -55,6 +55,14 @@ public sealed class EmbeddedServiceStarter : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (!Ready.IsCompleted)
+        {
+            // Still starting (a window closed at once): it is stopped when it listens, and nobody waits for that.
+            _ = Ready.ContinueWith(_ => Service?.DisposeAsync().AsTask() ?? Task.CompletedTask, CancellationToken.None,
+                TaskContinuationOptions.None, TaskScheduler.Default).Unwrap();
+            return;
+        }
+
         try
         {
             await Ready.ConfigureAwait(false);

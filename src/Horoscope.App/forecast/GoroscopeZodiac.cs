@@ -45,6 +45,7 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     internal string _year = "";
     private bool _dynamicGoroscopeNotNull;
     private bool _initialize;
+    private bool _shownOnce;
 
     // The digit row of "Left to the implementer": three cells that no answer fills, so it stays hidden.
     internal TweenAlpha[] _digitTweenAlphas = [];
@@ -194,6 +195,12 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
         if (_labelDescriprion != null)
         {
             _labelDescriprion.Text = TextOf(_zodiakPeriod) + "\n\n" + (URLS.Instance?.COPYRIGHT ?? URLS.EMPTY);
+        }
+
+        if (!_shownOnce)
+        {
+            _shownOnce = true;
+            Services.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Forecast shown after {Scene.Time * 1000:F0} ms"));
         }
 
         StartCoroutine(DigitsManager(""));

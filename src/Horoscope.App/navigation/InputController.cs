@@ -221,7 +221,8 @@ public sealed class InputController : MonoSingleton<InputController>
 
         switch (CurrentPanel)
         {
-            case EPanel.UserZodiacDynamic when CurrentDynamicGoroscopeDate >= 1:
+            // The tabs are looked up half a second after start; a flick before that (the forecast may be up already) is not a step.
+            case EPanel.UserZodiacDynamic when CurrentDynamicGoroscopeDate >= 1 && CurrentDynamicGoroscopeDate < _dynamicGoroscopeDate.Count:
                 CurrentDynamicGoroscopeDate--;
                 SelectDynamicTab(CurrentDynamicGoroscopeDate);
                 if (CurrentDynamicGoroscopeDate >= 1)
@@ -230,7 +231,7 @@ public sealed class InputController : MonoSingleton<InputController>
                 }
 
                 return true;
-            case EPanel.UserGoroscopes when CurrentStaticGoroscope >= 1:
+            case EPanel.UserGoroscopes when CurrentStaticGoroscope >= 1 && CurrentStaticGoroscope < _staticGoroscope.Count:
                 CurrentStaticGoroscope--;
                 SelectStaticTab(CurrentStaticGoroscope);
                 if (CurrentStaticGoroscope >= 1)

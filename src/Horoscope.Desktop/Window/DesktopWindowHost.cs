@@ -23,9 +23,15 @@ public sealed class DesktopWindowHost(WindowOptions options)
     /// <summary>Real time since the host was made; give it to the scene so both agree on time.</summary>
     public IFrameClock Clock => _clock;
 
-    /// <summary>Opens the window, builds the scene with the real text measurer and the host clock, and runs it until it ends.</summary>
+    /// <summary>
+    /// Opens the window and, meanwhile on a worker thread, builds the scene with the real text measurer and
+    /// the host clock (building touches no window or GPU state); then runs the scene until it ends.
+    /// </summary>
     public int Run(Func<ITextMeasurer, IFrameClock, IHostedScene> createScene)
     {
+        using var fonts = new FontSet();
+        var measurer = new RaylibTextMeasurer(fonts);
+        var building = Task.Run(() => createScene(measurer, _clock));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, "");
@@ -33,10 +39,8 @@ public sealed class DesktopWindowHost(WindowOptions options)
         Raylib.SetWindowMinSize(135, 240);
         try
         {
-            using var fonts = new FontSet();
             using var textures = new TextureCache();
-            var measurer = new RaylibTextMeasurer(fonts);
-            var scene = createScene(measurer, _clock);
+            var scene = building.GetAwaiter().GetResult();
             try
             {
                 Loop(scene, fonts, new DrawListRenderer(fonts, textures));
@@ -48,6 +52,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
         }
         finally
         {
+            fonts.Clear(); // the atlases live in the window's GPU context
             Raylib.CloseWindow();
         }
 
@@ -112,7 +117,10 @@ public sealed class DesktopWindowHost(WindowOptions options)
 
                 lastFingerprint = fingerprint;
                 lastDraw = _clock.Now;
-                drawn++;
+                if (drawn++ == 0)
+                {
+                    _options.FirstFrameShown?.Invoke();
+                }
             }
             else
             {
