@@ -1,3 +1,4 @@
+using Horoscope.Platform.Input;
 using Horoscope.Platform.Engine;
 using Horoscope.Platform.UI;
 using Raylib_cs;
@@ -11,7 +12,12 @@ namespace Horoscope.Desktop.Window;
 public sealed class DesktopWindowHost(WindowOptions options)
 {
     // Without a compositor an uncovered window is not repainted by anyone else; redraw now and then.
-    private const double REFRESH_SECONDS = 1.0;
+    private const double REFRESH_SECONDS = 5.0;
+
+    // After this many unchanged frames with no input the window counts as idle: input is still read every
+    // frame, but the scene steps only every IDLE_STRIDE-th frame until something moves or the user acts.
+    private const int IDLE_AFTER_FRAMES = 30;
+    private const int IDLE_STRIDE = 3;
 
     // Some servers show the first swap late or not at all; the first frames are always drawn.
     private const int WARMUP_FRAMES = 2;
@@ -69,6 +75,9 @@ public sealed class DesktopWindowHost(WindowOptions options)
         var focused = false;
         var minimized = false;
         var next = _clock.Now;
+        var unchanged = 0;
+        var loops = 0L;
+        InputSnapshot? lastInput = null;
 
         while (!Raylib.WindowShouldClose())
         {
@@ -87,7 +96,24 @@ public sealed class DesktopWindowHost(WindowOptions options)
             (focused, minimized) = (nowFocused, nowMinimized);
 
             var box = Letterbox.Fit(width, height);
-            scene.Frame(_input.Read(box));
+            var input = _input.Read(box);
+            var quiet = lastInput != null && IsQuiet(input, lastInput);
+            lastInput = input;
+            if (!quiet || exposed)
+            {
+                unchanged = 0;
+            }
+
+            loops++;
+            var idle = unchanged >= IDLE_AFTER_FRAMES && _options.ExitAfterSeconds is null;
+            if (idle && loops % IDLE_STRIDE != 0)
+            {
+                Raylib.PollInputEvents();
+                next = Pace(next, scene.TargetFrameRate);
+                continue;
+            }
+
+            scene.Frame(input);
             if (scene.WindowTitle != title)
             {
                 title = scene.WindowTitle;
@@ -97,6 +123,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
             var due = _options.ExitAfterSeconds is { } after && _clock.Now >= after;
             var shoot = due && _options.ScreenshotPath is not null;
             var fingerprint = scene.DrawList.Fingerprint();
+            unchanged = fingerprint == lastFingerprint ? unchanged + 1 : 0;
             var draw = fingerprint != lastFingerprint || exposed || shoot || drawn < WARMUP_FRAMES
                 || _clock.Now - lastDraw >= REFRESH_SECONDS;
             if (minimized && !shoot)
@@ -135,6 +162,10 @@ public sealed class DesktopWindowHost(WindowOptions options)
             next = Pace(next, scene.TargetFrameRate);
         }
     }
+
+    private static bool IsQuiet(InputSnapshot now, InputSnapshot before) =>
+        now.KeysPressed.Count == 0 && now.Wheel == 0 && now.PointerDown == before.PointerDown && !now.PointerDown
+        && now.Pointer == before.Pointer;
 
     /// <summary>Sleeps until the next frame's start; a late frame restarts the schedule rather than racing to catch up.</summary>
     private double Pace(double next, int fps)

@@ -45,6 +45,7 @@ public sealed class GameObject
 
         var wasActive = ActiveInHierarchy;
         _activeSelf = value;
+        Scene?.MarkWalkDirty();
         if (wasActive != ActiveInHierarchy)
         {
             Scene?.OnActiveChanged(this, ActiveInHierarchy);

@@ -17,6 +17,7 @@ public sealed class Scene : IHostedScene
     private readonly List<Routine> _routines = [];
     private readonly List<Component> _pendingStart = [];
     private readonly List<Component> _frameComponents = new(512);
+    private bool _walkDirty = true;
     private readonly DrawContext _draw;
     private double _startedAt;
     private double _lastNow;
@@ -107,8 +108,14 @@ public sealed class Scene : IHostedScene
         RunDueCalls();
         RunRoutines();
         RunPendingStarts();
-        _frameComponents.Clear();
-        _frameComponents.AddRange(Walk(Root, activeOnly: true));
+        if (_walkDirty)
+        {
+            // The tree rarely changes between frames; walking it once per change keeps idle frames cheap.
+            _walkDirty = false;
+            _frameComponents.Clear();
+            CollectActive(Root, _frameComponents);
+        }
+
         foreach (var c in _frameComponents)
         {
             // An earlier update may have switched this object off.
@@ -174,6 +181,7 @@ public sealed class Scene : IHostedScene
 
     internal void OnComponentAdded(Component c)
     {
+        _walkDirty = true;
         if (_booted && c.GameObject.ActiveInHierarchy)
         {
             Activate(c);
@@ -201,6 +209,7 @@ public sealed class Scene : IHostedScene
 
     internal void OnActiveChanged(GameObject go, bool active)
     {
+        _walkDirty = true;
         if (!_booted)
         {
             return;
@@ -221,6 +230,7 @@ public sealed class Scene : IHostedScene
 
     internal void OnAttached(GameObject go)
     {
+        _walkDirty = true;
         if (_booted)
         {
             foreach (var c in Walk(go, activeOnly: true))
@@ -230,12 +240,17 @@ public sealed class Scene : IHostedScene
         }
     }
 
+    /// <summary>The set of active components may have changed: collect it again before the next updates.</summary>
+    internal void MarkWalkDirty() => _walkDirty = true;
+
     internal void OnStructureChanged()
     {
+        _walkDirty = true;
     }
 
     internal void OnDestroying(GameObject go)
     {
+        _walkDirty = true;
         foreach (var c in Walk(go, activeOnly: false).ToList())
         {
             if (c.Awoken && !c.Destroyed)
@@ -342,6 +357,24 @@ public sealed class Scene : IHostedScene
     }
 
     // The caller decides about the first object; below it, activeOnly follows each child's own flag.
+    private static void CollectActive(GameObject go, List<Component> into)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            into.Add(components[i]);
+        }
+
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveSelf)
+            {
+                CollectActive(children[i], into);
+            }
+        }
+    }
+
     private static IEnumerable<Component> Walk(GameObject go, bool activeOnly)
     {
         foreach (var c in go.Components.ToArray())
