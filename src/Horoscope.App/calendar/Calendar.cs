@@ -221,22 +221,9 @@ public sealed partial class Calendar : MonoSingleton<Calendar>
         return sv;
     }
 
-    private static bool TryParse(string text, out DateTime date)
-    {
-        date = default;
-        var parts = text.Split('.');
-        if (parts.Length < 3
-            || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var y)
-            || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var m)
-            || !int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var d)
-            || y < 1 || y > 9999 || m < 1 || m > 12 || d < 1 || d > DateTime.DaysInMonth(y, m))
-        {
-            return false;
-        }
-
-        date = new DateTime(y, m, d);
-        return true;
-    }
+    // One reading of the stored date for the whole application.
+    private static bool TryParse(string text, out DateTime date) =>
+        global::Horoscope.App.Horoscope.Goroscope.TryParseStoredDate(text, out date);
 
     private static Label? LabelOf(GameObject go) => go.GetComponentInChildren<Label>();
 
