@@ -116,7 +116,7 @@ public static class CalendarSceneBuilder
         UiFactory.Term(text, term, Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle, bold: true);
         var toggle = pill.AddComponent(new Toggle { Group = GENDER_GROUP });
         pill.AddComponent<Button>();
-        pill.AddComponent(new ToggleLook { OnFill = Theme.Gold, OffFill = Theme.CardStrong, OnText = Theme.ButtonText, OffText = Theme.Text });
+        pill.AddComponent(new ToggleHighlight());
         targets.Add(pill);
         return toggle;
     }

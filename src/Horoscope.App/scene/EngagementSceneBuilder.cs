@@ -100,7 +100,7 @@ public static class EngagementSceneBuilder
         {
             var star = UiFactory.Sized(stars, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 130, 130, (i - 2) * 150, 0);
             UiFactory.Picture(star, "star", Theme.Gold);
-            star.AddComponent(new ToggleTint { On = Theme.Gold, Off = Theme.CardStrong });
+            star.AddComponent(new ToggleHighlight { On = Theme.Gold, Off = Theme.CardStrong });
             toggles[i] = star.AddComponent<Toggle>();
             toggles[i].OnChangeHandlers.Add(rate.SetStars);
         }

@@ -3,9 +3,14 @@ using Horoscope.Platform.UI;
 
 namespace Horoscope.App.SceneBuild;
 
-/// <summary>Colours a toggle's box by its state: the look of pills and tabs.</summary>
+/// <summary>Paints a toggle by its state: its box or sprite gold when on, and its captions to match.</summary>
 public sealed class ToggleHighlight : Component
 {
+    private Toggle? _toggle;
+    private Box? _box;
+    private Sprite? _sprite;
+    private Label[] _labels = [];
+
     public UIColor On { get; set; } = Theme.Gold;
 
     public UIColor Off { get; set; } = Theme.CardStrong;
@@ -14,22 +19,36 @@ public sealed class ToggleHighlight : Component
 
     public UIColor OffText { get; set; } = Theme.Text;
 
+    public override void Start()
+    {
+        _toggle = GetComponent<Toggle>();
+        _box = GetComponent<Box>();
+        _sprite = GetComponent<Sprite>();
+        _labels = [.. GameObject.GetComponentsInChildren<Label>()];
+        Update();
+    }
+
     public override void Update()
     {
-        var toggle = GetComponent<Toggle>();
-        if (toggle == null)
+        if (_toggle == null)
         {
             return;
         }
 
-        if (GetComponent<Box>() is { } box)
+        var on = _toggle.Value;
+        if (_box != null)
         {
-            box.Color = toggle.Value ? On : Off;
+            _box.Color = on ? On : Off;
         }
 
-        foreach (var label in GameObject.GetComponentsInChildren<Label>())
+        if (_sprite != null)
         {
-            label.Color = toggle.Value ? OnText : OffText;
+            _sprite.Tint = on ? On : Off;
+        }
+
+        foreach (var label in _labels)
+        {
+            label.Color = on ? OnText : OffText;
         }
     }
 }
