@@ -102,6 +102,73 @@ public sealed class AppProcess : IDisposable
         Release();
     }
 
+    /// <summary>
+    /// Presses at the first canvas point, moves through the others one step each <paramref name="stepMs"/>
+    /// milliseconds (raylib sees one position a frame, so steps must be frames apart) and releases at the last.
+    /// </summary>
+    public void Drag(IReadOnlyList<(float X, float Y)> canvasPath, int stepMs = 30)
+    {
+        MoveTo(canvasPath[0].X, canvasPath[0].Y);
+        Press();
+        Thread.Sleep(50);
+        foreach (var (x, y) in canvasPath.Skip(1))
+        {
+            MoveTo(x, y);
+            Thread.Sleep(stepMs);
+        }
+
+        Thread.Sleep(50);
+        Release();
+    }
+
+    /// <summary>A straight drag in <paramref name="steps"/> equal steps.</summary>
+    public void Drag(float fromX, float fromY, float toX, float toY, int steps, int stepMs = 30) =>
+        Drag([.. Enumerable.Range(0, steps + 1).Select(i => (fromX + ((toX - fromX) * i / steps), fromY + ((toY - fromY) * i / steps)))], stepMs);
+
+    /// <summary>Captures the window into <paramref name="path"/> until the picture satisfies <paramref name="ready"/>.</summary>
+    public PngImage CaptureWhen(string path, Func<PngImage, bool> ready, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var image = Capture(path);
+            if (ready(image))
+            {
+                return image;
+            }
+
+            if (HasExited || clock.Elapsed > timeout)
+            {
+                throw new TimeoutException($"the window never showed what was awaited (last picture: {path}). App output:\n{Output}");
+            }
+
+            Thread.Sleep(200);
+        }
+    }
+
+    /// <summary>Captures until two pictures in a row agree in the window rectangle: tweens and springs have come to rest.</summary>
+    public PngImage CaptureSettled(string path, int x0, int y0, int x1, int y1, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = Capture(path);
+        while (true)
+        {
+            Thread.Sleep(250);
+            var image = Capture(path);
+            if (Pixels.Differing(last, image, x0, y0, x1, y1, 24) == 0)
+            {
+                return image;
+            }
+
+            if (HasExited || clock.Elapsed > timeout)
+            {
+                throw new TimeoutException($"the window never came to rest (last picture: {path}). App output:\n{Output}");
+            }
+
+            last = image;
+        }
+    }
+
     /// <summary>Sends X key names ("Escape", "Left", "Return") to the focused window.</summary>
     public void Key(params string[] keys)
     {

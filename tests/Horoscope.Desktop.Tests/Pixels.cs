@@ -33,4 +33,24 @@ public static class Pixels
     /// <summary>Share of a row's pixels near the colour: stars are a few pixels, the sky is the rest.</summary>
     public static double RowShare(PngImage image, int y, int x0, int x1, string hex, int tolerance) =>
         Count(image, x0, y, x1, y + 1, hex, tolerance) / (double)(x1 - x0);
+
+    /// <summary>Pixels in the window rectangle where the two pictures differ by more than <paramref name="tolerance"/> in a channel.</summary>
+    public static int Differing(PngImage a, PngImage b, int x0, int y0, int x1, int y1, int tolerance)
+    {
+        var n = 0;
+        for (var y = Math.Max(0, y0); y < Math.Min(Math.Min(a.Height, b.Height), y1); y++)
+        {
+            for (var x = Math.Max(0, x0); x < Math.Min(Math.Min(a.Width, b.Width), x1); x++)
+            {
+                var p = a[x, y];
+                var q = b[x, y];
+                if (Math.Abs(p.R - q.R) > tolerance || Math.Abs(p.G - q.G) > tolerance || Math.Abs(p.B - q.B) > tolerance)
+                {
+                    n++;
+                }
+            }
+        }
+
+        return n;
+    }
 }

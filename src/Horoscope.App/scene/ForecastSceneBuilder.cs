@@ -45,16 +45,13 @@ public static class ForecastSceneBuilder
         php.hash = settings.GetString("PHPHandler:Hash", "");
 
         // The screen state belongs to the navigation; until its component is in the scene, a seam with the same properties.
-        if (ctx.Scene.Root.GetComponentInChildren<InputController>() == null)
-        {
-            ctx.Managers.AddComponent<InputController>();
-        }
+        var input = ctx.Scene.Root.GetComponentInChildren<InputController>() ?? ctx.Managers.AddComponent<InputController>();
 
         var screen = new GoroscopeZodiac();
         var panel = ctx.ScreenPanels[EPanel.UserZodiacDynamic];
         screen._panelTweenAlpha = panel.GetComponent<TweenAlpha>();
         var body = UiFactory.Anchored(panel, "Forecast", 0, Theme.HEADER, 0, 0);
-        BuildTabs(ctx, body, screen);
+        input._dynamicGoroscopeDate = BuildTabs(ctx, body, screen);
         BuildCard(ctx, body, screen);
         BuildButtons(ctx, body, screen);
         BuildSelectZodiak(ctx, screen);
@@ -64,7 +61,8 @@ public static class ForecastSceneBuilder
         ctx.Managers.AddComponent(screen);
     }
 
-    private static void BuildTabs(SceneBuildContext ctx, GameObject body, GoroscopeZodiac screen)
+    // The tabs are named by their period; swipes and arrow keys reach them through the returned toggles.
+    private static List<Toggle> BuildTabs(SceneBuildContext ctx, GameObject body, GoroscopeZodiac screen)
     {
         var view = UiFactory.At(body, "PeriodTabsView", 0, TABS_TOP, Canvas.WIDTH, TABS_HEIGHT);
         var scroll = view.AddComponent(new ScrollView { Movement = EMovement.Horizontal });
@@ -73,6 +71,7 @@ public static class ForecastSceneBuilder
         content.AddComponent(new Grid { CellWidth = TAB_WIDTH + TAB_GAP, CellHeight = TABS_HEIGHT, MaxPerLine = _tabNames.Length });
         ctx.Named["PeriodTabs"] = content;
 
+        var toggles = new List<Toggle>();
         Action[] choose = [screen.SetYesterday, screen.SetToday, screen.SetTomorrow, screen.SetWeek, screen.SetMonth, screen.SetYear];
         for (var i = 0; i < _tabNames.Length; i++)
         {
@@ -82,6 +81,7 @@ public static class ForecastSceneBuilder
             UiFactory.Term(caption, GoroscopeZodiac.TermOf((EZodiakPeriod)i), Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
             var toggle = tab.AddComponent(new Toggle { Group = PERIOD_TAB_GROUP });
             toggle.Set(i == (int)EZodiakPeriod.Today, notify: false);
+            toggles.Add(toggle);
             var button = tab.AddComponent<Button>();
             button.OnClickHandlers.Add(choose[i]);
 
@@ -100,6 +100,7 @@ public static class ForecastSceneBuilder
 
         // Today in the middle at start: the grid centres the row, tab i sits (i - 2.5) cells from the middle.
         scroll.MoveRelative((2.5f - (int)EZodiakPeriod.Today) * (TAB_WIDTH + TAB_GAP));
+        return toggles;
     }
 
     private static void BuildCard(SceneBuildContext ctx, GameObject body, GoroscopeZodiac screen)

@@ -75,6 +75,8 @@ public sealed class TabSelectionTests
             TabRow.Build(root, "SystemTabs", InputController.SYSTEM_TAB, 5, 0, 9004, () => 0, 500);
         }
 
+        // The app's forecast binds its own period tabs at build time; unbound, the names are the way.
+        root.GetComponentInChildren<InputController>()!._dynamicGoroscopeDate = [];
         app.Runner.Run(0.6);
         var input = InputController.Instance!;
         Assert.Equal(6, input._dynamicGoroscopeDate.Count);

@@ -1,0 +1,121 @@
+#!/usr/bin/env bash
+# Builds the app, runs it on a virtual display with a fresh data folder and takes a picture of every
+# screen and overlay into docs/screens/, driving the window with xdotool as a user would.
+# Usage: bench/screens/shoot.sh            (inside xvfb-run when DISPLAY is unset)
+#        bench/screens/shoot.sh --inner    (already on a display)
+set -euo pipefail
+root="$(cd "$(dirname "$0")/../.." && pwd)"
+out="$root/docs/screens"
+
+if [[ "${1:-}" != "--inner" ]]; then
+  dotnet build "$root/src/Horoscope.Desktop" -c Release -v quiet -nologo >/dev/null
+  if [[ -z "${DISPLAY:-}" ]]; then
+    exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" --inner
+  fi
+  exec "$0" --inner
+fi
+
+dll="$root/src/Horoscope.Desktop/bin/Release/net10.0/horoscope.dll"
+mkdir -p "$out"
+app_pid=""
+win=""
+
+start() { # start DATA_DIR [args...]
+  local dir="$1"; shift
+  dotnet "$dll" --data-dir "$dir" "$@" >"$dir/app.log" 2>&1 &
+  app_pid=$!
+  win=""
+  for _ in $(seq 1 60); do
+    win="$(xdotool search --onlyvisible --pid "$app_pid" 2>/dev/null | tail -1 || true)"
+    [[ -n "$win" ]] && break
+    kill -0 "$app_pid" 2>/dev/null || { echo "the app exited at start:" >&2; cat "$dir/app.log" >&2; exit 1; }
+    sleep 0.5
+  done
+  [[ -n "$win" ]] || { echo "no window" >&2; exit 1; }
+  sleep 3
+}
+
+stop() {
+  if [[ -n "$app_pid" ]] && kill -0 "$app_pid" 2>/dev/null; then
+    kill "$app_pid" 2>/dev/null || true
+    for _ in $(seq 1 20); do kill -0 "$app_pid" 2>/dev/null || break; sleep 0.25; done
+    kill -9 "$app_pid" 2>/dev/null || true
+  fi
+  app_pid=""
+}
+trap stop EXIT
+
+# Canvas pixels (1080 x 1920) to the 540 x 960 window: half.
+click() { # click CANVAS_X CANVAS_Y
+  xdotool mousemove --window "$win" $(( $1 / 2 )) $(( $2 / 2 ))
+  xdotool mousedown 1; sleep 0.05; xdotool mouseup 1
+  sleep 1.2
+}
+
+key() { xdotool windowfocus --sync "$win"; xdotool key --delay 50 "$@"; sleep 1; }
+
+# Escape is Back; with nothing to step back it arms the two-press exit for 3 seconds, so wait that out.
+back() { key Escape; sleep 2.5; }
+
+shot() { # shot NAME
+  import -window "$win" -depth 8 "PNG24:$out/$1.png"
+  echo "$out/$1.png"
+}
+
+# True when the window pixel at canvas (x, y) is the gold of buttons and pills.
+gold_at() {
+  local c
+  c="$(import -window "$win" -depth 8 -crop 1x1+$(( $1 / 2 ))+$(( $2 / 2 )) txt:- | tail -1 | grep -o '#[0-9A-F]\{6\}')"
+  [[ "$c" == "#E8C872" ]]
+}
+
+# Side menu rows: 186 + 124 k, 116 high; a gap of 24 before the birth date.
+menu_row() { # menu_row INDEX  (0 forecast … 4 settings, 5 birth date, 6 language, 7 ads, 8 catalogue, 9 rate, 10 share)
+  local k=$1 gap=0
+  (( k >= 5 )) && gap=24
+  echo $(( 186 + 124 * k + gap + 58 ))
+}
+
+menu() { # menu INDEX
+  click 84 85
+  click 300 "$(menu_row "$1")"
+}
+
+# Forecast buttons: 250 above the screen's bottom without the banner, higher with it.
+button_y() {
+  if gold_at 100 1610; then echo 1610; else echo 1484; fi
+}
+
+# Every picture after the first comes from its own start on the saved folder, so no overlay has to be closed.
+again() { stop; start "$dir" "$@"; }
+
+pass() { # pass SUFFIX [args...]
+  local suffix="$1"; shift
+  dir="$(mktemp -d)"
+  start "$dir" "$@"
+  shot "picker$suffix"
+  click 540 1370                      # Save
+  shot "forecast$suffix"
+  again "$@"; menu 4; shot "settings$suffix"
+  if [[ -n "$suffix" ]]; then
+    stop; rm -rf "$dir"; return
+  fi
+
+  again; shot banner-on
+  local by; by="$(button_y)"
+  click 280 "$by"; shot select-sign
+  again; by="$(button_y)"; click 796 "$by"; shot share
+  again; click 84 85; shot side-menu
+  again; menu 1; shot my-sign
+  again; menu 2; shot my-signs
+  again; menu 3; shot all-signs
+  again; menu 6; shot language
+  again; menu 7; shot ads
+  again; menu 8; shot catalogue
+  again; menu 9; shot rate
+  stop
+  rm -rf "$dir"
+}
+
+pass ""
+pass "-de" --language de
