@@ -87,6 +87,20 @@ public sealed class StartupWindowTests(VirtualDisplay display) : IDisposable
     }
 
     [DisplayFact]
+    public void TerminateSignal_ClosesTheWindowCleanly()
+    {
+        using var app = AppProcess.Start(display, "--data-dir", _dir);
+        _ = app.WindowId;
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(15)), "the app ignored SIGTERM");
+        Assert.True(app.ExitCode == 0, $"exit code {app.ExitCode}\n{app.Output}");
+    }
+
+    [DisplayFact]
     public void EscapeKey_IsBackAndDoesNotCloseTheWindow()
     {
         var png = Path.Combine(_dir, "escape.png");

@@ -194,7 +194,7 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
 
         if (_labelDescriprion != null)
         {
-            _labelDescriprion.Text = TextOf(_zodiakPeriod) + "\n\n" + (URLS.Instance?.COPYRIGHT ?? URLS.EMPTY);
+            _labelDescriprion.Text = TextOf(_zodiakPeriod) + "\n\n" + Attribution();
         }
 
         if (!_shownOnce)
@@ -208,6 +208,14 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
         {
             InputController.Instance.CurrentDynamicGoroscopeDate = index;
         }
+    }
+
+    // The attribution may name a term, so that it follows the language; any other text stands as it is.
+    private string Attribution()
+    {
+        var text = URLS.Instance?.COPYRIGHT ?? URLS.EMPTY;
+        var translated = Services.Localization?.Translate(text) ?? "";
+        return translated.Length > 0 ? translated : text;
     }
 
     public void ShowPanel()

@@ -51,9 +51,11 @@ public static class AppScene
             Managers = managers,
             Screens = UiFactory.Anchored(root, "Screens", 0, 0, 0, 0),
             Chrome = UiFactory.Anchored(root, "Chrome", 0, 0, 0, 0),
+
+            // The banner belongs to the screens: overlay panels and the menu cover it.
+            Banner = UiFactory.Anchored(root, "Banner", 0, 0, 0, 0),
             Overlays = UiFactory.Anchored(root, "Overlays", 0, 0, 0, 0),
             Menu = UiFactory.Anchored(root, "Menu", 0, 0, 0, 0),
-            Banner = UiFactory.Anchored(root, "Banner", 0, 0, 0, 0),
             Top = UiFactory.Anchored(root, "Top", 0, 0, 0, 0),
         };
 

@@ -89,7 +89,7 @@ public static class EngagementSceneBuilder
 
     private static void BuildRatePrompt(SceneBuildContext ctx, RateApp rate)
     {
-        var (_, fade, card) = Overlay(ctx, "RateApp", 900);
+        var (_, fade, card) = Overlay(ctx, "RateApp", 1040);
         rate._panelTweenAlpha = fade;
         Title(card, "RATE_TITLE");
         var text = UiFactory.At(card, "Text", Theme.MARGIN, 180, Canvas.WIDTH - (4 * Theme.MARGIN), 200);
@@ -108,7 +108,7 @@ public static class EngagementSceneBuilder
         rate._starToggles = toggles;
         UiFactory.GoldButton(card, "Submit", "BTN_SUBMIT", 600, y: 150).OnClickHandlers.Add(rate.OnSubbmitRate);
         UiFactory.GhostButton(card, "NotNow", "BTN_NOT_NOW", 600, y: 290).OnClickHandlers.Add(rate.OnNotNow);
-        UiFactory.GhostButton(card, "Cancel", "BTN_CANCEL", 600, y: 400, height: 90).OnClickHandlers.Add(rate.OnCancel);
+        UiFactory.GhostButton(card, "Cancel", "BTN_CANCEL", 600, y: 430).OnClickHandlers.Add(rate.OnCancel);
     }
 
     private static void BuildAdsPanel(SceneBuildContext ctx, AdsController ads)
@@ -161,7 +161,7 @@ public static class EngagementSceneBuilder
 
     private static void BuildShareSheet(SceneBuildContext ctx)
     {
-        var (go, fade, card) = Overlay(ctx, "Share", 1000);
+        var (go, fade, card) = Overlay(ctx, "Share", 1120);
         var sheet = go.AddComponent(new ShareSheetPanel { Fade = fade });
         Title(card, "SHARE_TITLE");
         var preview = UiFactory.At(card, "Preview", Theme.MARGIN, 180, Canvas.WIDTH - (4 * Theme.MARGIN), 300);
@@ -169,7 +169,7 @@ public static class EngagementSceneBuilder
         UiFactory.GoldButton(card, "Copy", "SHARE_COPY", 700, y: 30).OnClickHandlers.Add(sheet.OnCopy);
         UiFactory.GoldButton(card, "Save", "SHARE_SAVE", 700, y: 170).OnClickHandlers.Add(sheet.OnSave);
         UiFactory.GoldButton(card, "Mail", "SHARE_MAIL", 700, y: 310).OnClickHandlers.Add(sheet.OnMail);
-        UiFactory.GhostButton(card, "Close", "BTN_CLOSE", 700, y: 430, height: 90).OnClickHandlers.Add(sheet.OnClose);
+        UiFactory.GhostButton(card, "Close", "BTN_CLOSE", 700, y: 450).OnClickHandlers.Add(sheet.OnClose);
         Register<IShareSheet>(ctx.Scene.Services, sheet);
     }
 

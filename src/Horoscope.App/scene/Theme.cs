@@ -11,8 +11,9 @@ public static class Theme
     public static readonly UIColor GoldDim = UIColor.FromHex("#E8C87299");
     public static readonly UIColor Text = UIColor.FromHex("#F4F1FA");
     public static readonly UIColor Caption = UIColor.FromHex("#C9C2DCCC");
-    public static readonly UIColor Card = UIColor.FromHex("#FFFFFF17");
-    public static readonly UIColor CardStrong = UIColor.FromHex("#FFFFFF26");
+    // Cards are nearly opaque so that the stars behind them never read as marks in the text.
+    public static readonly UIColor Card = UIColor.FromHex("#2B2459E8");
+    public static readonly UIColor CardStrong = UIColor.FromHex("#3C3473F0");
     public static readonly UIColor Overlay = UIColor.FromHex("#0B0820D9");
     public static readonly UIColor Dim = UIColor.FromHex("#000000A6");
     public static readonly UIColor ButtonFill = UIColor.FromHex("#E8C872");

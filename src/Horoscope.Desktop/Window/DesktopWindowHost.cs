@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Horoscope.Platform.Input;
 using Horoscope.Platform.Engine;
 using Horoscope.Platform.UI;
@@ -26,6 +27,9 @@ public sealed class DesktopWindowHost(WindowOptions options)
     private readonly StopwatchClock _clock = new();
     private readonly RaylibInput _input = new();
 
+    // Set from the signal thread: a terminal's Ctrl+C or a session's SIGTERM closes the window as its button does.
+    private volatile bool _stopRequested;
+
     /// <summary>Real time since the host was made; give it to the scene so both agree on time.</summary>
     public IFrameClock Clock => _clock;
 
@@ -35,6 +39,8 @@ public sealed class DesktopWindowHost(WindowOptions options)
     /// </summary>
     public int Run(Func<ITextMeasurer, IFrameClock, IHostedScene> createScene)
     {
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
         using var fonts = new FontSet();
         var measurer = new RaylibTextMeasurer(fonts);
         var building = Task.Run(() => createScene(measurer, _clock));
@@ -154,13 +160,20 @@ public sealed class DesktopWindowHost(WindowOptions options)
                 Raylib.PollInputEvents();
             }
 
-            if ((due && drawn > 0) || scene.QuitRequested)
+            if ((due && drawn > 0) || scene.QuitRequested || _stopRequested)
             {
                 break;
             }
 
             next = Pace(next, scene.TargetFrameRate);
         }
+    }
+
+    private void OnStopSignal(PosixSignalContext context)
+    {
+        // The loop ends at its next frame and runs the quit steps; the process is not killed under it.
+        context.Cancel = true;
+        _stopRequested = true;
     }
 
     private static bool IsQuiet(InputSnapshot now, InputSnapshot before) =>

@@ -440,6 +440,21 @@ public sealed class ForecastScreenTests : IAsyncLifetime
         return name;
     }
 
+    [Fact]
+    public void An_attribution_that_names_a_term_follows_the_language()
+    {
+        var settings = ForecastApp.Settings(_server.ForecastUrl, _server.ActionUrl);
+        settings["URLS:COPYRIGHT"] = "COPYRIGHT_BUILTIN";
+        using var f = ForecastApp.Start(settings);
+        RunUntil(f, () => Screen._labelDescriprion!.Text.Length > 0 && Busy.CounterRuns == 0);
+        Assert.EndsWith("\n\n" + Translate(f, "COPYRIGHT_BUILTIN"), Screen._labelDescriprion!.Text, StringComparison.Ordinal);
+
+        f.App.Localization.CurrentLanguage = "German";
+        Screen.SetToday();
+        Assert.EndsWith("\n\n" + Translate(f, "COPYRIGHT_BUILTIN"), Screen._labelDescriprion!.Text, StringComparison.Ordinal);
+        Assert.Contains("Jupiter", Screen._labelDescriprion!.Text, StringComparison.Ordinal);
+    }
+
     private ForecastApp Start(string? birthDate = "1990.3.3")
         => ForecastApp.Start(ForecastApp.Settings(_server.ForecastUrl, _server.ActionUrl), birthDate);
 
