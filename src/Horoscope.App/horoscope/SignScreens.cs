@@ -31,6 +31,9 @@ public sealed class SignScreens : Component
     /// <summary>Per system, in tab order: the sign name on its card.</summary>
     public Label?[] CardNames { get; } = new Label?[SystemSign.COUNT];
 
+    /// <summary>The first letter of each system's sign, drawn on its disc.</summary>
+    public Label?[] CardInitials { get; } = new Label?[SystemSign.COUNT];
+
     /// <summary>Per system: the colour disc on its card.</summary>
     public Sprite?[] CardDiscs { get; } = new Sprite?[SystemSign.COUNT];
 
@@ -104,6 +107,7 @@ public sealed class SignScreens : Component
         {
             var sign = SystemSign.Of(system, date, type);
             SetText(CardNames[system], sign.Name);
+            SetText(CardInitials[system], sign.Name.Length > 0 ? sign.Name[..1].ToUpperInvariant() : "");
             SetTint(CardDiscs[system], sign.Color);
             SetTint(TabDots[system], sign.Color);
         }
@@ -134,6 +138,7 @@ public sealed class SignScreens : Component
         for (var system = 0; system < SystemSign.COUNT; system++)
         {
             SetText(CardNames[system], "");
+            SetText(CardInitials[system], "");
             SetTint(CardDiscs[system], EmptyColor);
             SetTint(TabDots[system], EmptyColor);
         }

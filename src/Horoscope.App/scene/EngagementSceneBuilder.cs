@@ -89,7 +89,7 @@ public static class EngagementSceneBuilder
 
     private static void BuildRatePrompt(SceneBuildContext ctx, RateApp rate)
     {
-        var (_, fade, card) = Overlay(ctx, "RateApp", 1040);
+        var (_, fade, card) = Overlay(ctx, "RateApp", 1100);
         rate._panelTweenAlpha = fade;
         Title(card, "RATE_TITLE");
         var text = UiFactory.At(card, "Text", Theme.MARGIN, 180, Canvas.WIDTH - (4 * Theme.MARGIN), 200);

@@ -75,6 +75,8 @@ public static class UserGoroscopesBuilder
         const float disc = 280;
         var swatch = UiFactory.At(card, "Disc", (width - disc) / 2, 120, disc, disc);
         screens.CardDiscs[system] = UiFactory.Picture(swatch, "circle", Theme.Card);
+        var initial = UiFactory.Anchored(swatch, "Initial", 0, 0, 0, 0);
+        screens.CardInitials[system] = UiFactory.Text(initial, "", disc * 0.5f, Theme.ButtonText, EHAlign.Center, EVAlign.Middle, bold: true);
 
         var yours = UiFactory.At(card, "YourSign", 40, 430, width - 80, 50);
         UiFactory.Term(yours, "LBL_YOUR_SIGN", Theme.SMALL, Theme.Caption, EHAlign.Center, EVAlign.Middle);
