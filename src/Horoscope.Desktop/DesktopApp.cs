@@ -22,19 +22,18 @@ public static class DesktopApp
     {
         var paths = DataPaths.Resolve(options.DataDir);
         using var log = new FileLog(paths.LogFolder);
-        IConfigurationRoot baseConfig;
         try
         {
-            baseConfig = AppConfiguration.Build(AppContext.BaseDirectory, options);
+            // Only the file can be broken; checking it is quick, so a broken file still ends before any window opens.
+            AppConfiguration.Validate(AppContext.BaseDirectory);
         }
         catch (Exception e) when (e is InvalidDataException or FormatException or IOException)
         {
-            Console.Error.WriteLine($"horoscope: cannot read the settings: {e.Message}");
-            return 2;
+            return SettingsUnreadable(e);
         }
 
-        var url = baseConfig["GenerateDynamicData:Url"];
-        var useEmbedded = string.IsNullOrEmpty(url) || url == EMPTY;
+        // Putting the settings together is what takes long; it runs beside the window from here on.
+        var configuring = Task.Run(() => AppConfiguration.Build(AppContext.BaseDirectory, options));
         EmbeddedServiceStarter? embedded = null;
         Task<SqlitePreferences>? opening = null;
         HttpWebRequests? http = null;
@@ -49,10 +48,14 @@ public static class DesktopApp
             // Runs on a worker while the main thread opens the window; the store and the term tables load beside it.
             return host.Run((measurer, clock) =>
             {
-                AddSecrets(log, baseConfig);
                 opening = Task.Run(() => new SqlitePreferences(paths.DataFolder, log));
                 var localizing = Task.Run(() => new LocalizationService(DeviceLocale.Detect()));
-                embedded = useEmbedded ? EmbeddedServiceStarter.Start() : null;
+                var planning = Task.Run(EmbeddedServicePlan.Pick); // not used when the settings name another service
+                var baseConfig = configuring.GetAwaiter().GetResult();
+                AddSecrets(log, baseConfig);
+                var url = baseConfig["GenerateDynamicData:Url"];
+                var useEmbedded = string.IsNullOrEmpty(url) || url == EMPTY;
+                embedded = useEmbedded ? EmbeddedServiceStarter.Start(planning.GetAwaiter().GetResult()) : null;
                 var config = Compose(baseConfig, embedded, options);
                 AddSecrets(log, config);
                 var limit = double.TryParse(config["Web:TimeLimitSeconds"], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 ? TimeSpan.FromSeconds(s) : (TimeSpan?)null;
@@ -83,15 +86,27 @@ public static class DesktopApp
                 return scene;
             });
         }
+        catch (Exception e) when (configuring.Exception?.InnerException == e)
+        {
+            // The file passed the check but the settings still did not load; the window closed before any frame.
+            return SettingsUnreadable(e);
+        }
         finally
         {
-            embedded?.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(5));
+            // The embedded service is not stopped: it keeps nothing but memory, the process ends right after this
+            // and that closes its port, while a graceful stop of the web host costs some 25 ms of every exit.
             http?.Dispose();
             if (opening is { IsCompletedSuccessfully: true } opened)
             {
                 opened.Result.Dispose();
             }
         }
+    }
+
+    private static int SettingsUnreadable(Exception e)
+    {
+        Console.Error.WriteLine($"horoscope: cannot read the settings: {e.Message}");
+        return 2;
     }
 
     private static void AddSecrets(FileLog log, IConfiguration config)

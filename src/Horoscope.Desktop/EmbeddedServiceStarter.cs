@@ -1,6 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
-using System.Security.Cryptography;
 using Horoscope.Service;
 
 namespace Horoscope.Desktop;
@@ -8,13 +5,14 @@ namespace Horoscope.Desktop;
 /// <summary>Starts the forecast service in this process on a free loopback port with fresh secrets.</summary>
 public sealed class EmbeddedServiceStarter : IAsyncDisposable
 {
-    private EmbeddedServiceStarter(int port)
+    private EmbeddedServiceStarter(EmbeddedServicePlan plan)
     {
+        var port = plan.Port;
         Port = port;
         BaseAddress = $"http://127.0.0.1:{port}";
-        AccessToken = NewSecret();
-        SpreadsheetId = "local-" + NewSecret()[..8];
-        SpreadsheetPassword = NewSecret();
+        AccessToken = plan.AccessToken;
+        SpreadsheetId = plan.SpreadsheetId;
+        SpreadsheetPassword = plan.SpreadsheetPassword;
         Ready = Task.Run(async () => Service = await ForecastServiceHost.StartAsync(new ServiceOptions
         {
             AccessToken = AccessToken,
@@ -51,7 +49,10 @@ public sealed class EmbeddedServiceStarter : IAsyncDisposable
     }
 
     /// <summary>Picks the port now and starts the service in the background; the caller does not wait.</summary>
-    public static EmbeddedServiceStarter Start() => new(FreePort());
+    public static EmbeddedServiceStarter Start() => Start(EmbeddedServicePlan.Pick());
+
+    /// <summary>Starts the service in the background on the port and with the secrets of <paramref name="plan"/>.</summary>
+    public static EmbeddedServiceStarter Start(EmbeddedServicePlan plan) => new(plan);
 
     public async ValueTask DisposeAsync()
     {
@@ -77,15 +78,4 @@ public sealed class EmbeddedServiceStarter : IAsyncDisposable
             await Service.DisposeAsync().ConfigureAwait(false);
         }
     }
-
-    private static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
-
-    private static string NewSecret() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
 }

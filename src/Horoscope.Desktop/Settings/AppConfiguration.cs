@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.Extensions.Configuration;
 
 namespace Horoscope.Desktop.Settings;
@@ -21,6 +22,40 @@ public static class AppConfiguration
         return parsed.Options is { } options ? Build(baseDirectory, options) : throw new ArgumentException(parsed.Error, nameof(args));
     }
 
+    /// <summary>
+    /// Throws <see cref="InvalidDataException"/> when <c>appsettings.json</c> in <paramref name="baseDirectory"/> would
+    /// not load: not JSON, not an object at the top, or one key twice (keys ignore case, as in the settings). It is a
+    /// fraction of what <see cref="Build(string, CommandLineOptions)"/> costs, so it can run before the window opens
+    /// while the settings themselves are put together beside it.
+    /// </summary>
+    public static void Validate(string baseDirectory)
+    {
+        var path = Path.Combine(Path.GetFullPath(baseDirectory), SETTINGS_FILE);
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions
+            {
+                CommentHandling = JsonCommentHandling.Skip,
+                AllowTrailingCommas = true,
+            });
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new FormatException("The top-level JSON element must be an object.");
+            }
+
+            CollectKeys(document.RootElement, "", new HashSet<string>(StringComparer.OrdinalIgnoreCase));
+        }
+        catch (Exception e) when (e is JsonException or FormatException)
+        {
+            throw new InvalidDataException($"Failed to load configuration from file '{path}'.", e);
+        }
+    }
+
     public static IConfigurationRoot Build(string baseDirectory, CommandLineOptions options)
     {
         var builder = new ConfigurationBuilder()
@@ -33,5 +68,43 @@ public static class AppConfiguration
             // flags can never be misread as settings.
             .AddCommandLine([.. options.ConfigurationSettings().Select(s => $"--{s.Key}={s.Value}")]);
         return builder.Build();
+    }
+
+    private static void CollectKeys(JsonElement element, string prefix, HashSet<string> keys)
+    {
+        var empty = true;
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject())
+                {
+                    empty = false;
+                    CollectKeys(property.Value, prefix.Length == 0 ? property.Name : prefix + ":" + property.Name, keys);
+                }
+
+                break;
+            case JsonValueKind.Array:
+                var index = 0;
+                foreach (var item in element.EnumerateArray())
+                {
+                    empty = false;
+                    CollectKeys(item, prefix + ":" + index++, keys);
+                }
+
+                break;
+            default:
+                if (!keys.Add(prefix))
+                {
+                    throw new FormatException($"A duplicate key '{prefix}' was found.");
+                }
+
+                return;
+        }
+
+        // An empty object or array is a key too: a value of that name after it is a duplicate, one before it is replaced.
+        if (empty && prefix.Length > 0)
+        {
+            keys.Add(prefix);
+        }
     }
 }

@@ -12,11 +12,13 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures)
     private readonly FontSet _fonts = fonts;
     private readonly TextureCache _textures = textures;
     private readonly Stack<RectF> _clips = new();
+    private readonly HashSet<(bool Bold, int Px)> _missing = [];
     private Letterbox _box;
 
     public void Render(DrawList list, Letterbox box)
     {
         _box = box;
+        PrepareFonts(list);
         Raylib.ClearBackground(Bars);
         _clips.Clear();
 
@@ -31,6 +33,41 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures)
         Raylib.EndScissorMode();
         _clips.Clear();
     }
+
+    /// <summary>
+    /// Sizes this list draws that have no atlas yet (the first frame, after a resize) are rasterised side by side on
+    /// worker threads while the commands before their first text are drawn.
+    /// </summary>
+    private void PrepareFonts(DrawList list)
+    {
+        _missing.Clear();
+        foreach (var c in list.Commands)
+        {
+            if (c.Kind == EDrawKind.Text && TextPixels(c) is { } px && !_fonts.Has(c.Bold, px))
+            {
+                _missing.Add((c.Bold, px));
+            }
+            else if (c is { Kind: EDrawKind.Sprite, Sprite: GlyphSprite g } && !string.IsNullOrEmpty(g.Glyph))
+            {
+                var glyphPx = GlyphPixels(g, _box.ToWindow(c.Bounds));
+                if (glyphPx <= FontSet.FULL_ATLAS_MAX_PX && !_fonts.Has(false, glyphPx))
+                {
+                    _missing.Add((false, glyphPx));
+                }
+            }
+        }
+
+        if (_missing.Count > 0)
+        {
+            _fonts.Prepare(_missing);
+        }
+    }
+
+    private int? TextPixels(in DrawCommand c) =>
+        string.IsNullOrEmpty(c.Text) || c.FontSize <= 0 || c.Color.A <= 0 ? null : Math.Max(1, (int)MathF.Round(c.FontSize * _box.Scale));
+
+    private static int GlyphPixels(GlyphSprite g, RectF r) =>
+        Math.Max(1, (int)MathF.Round(MathF.Min(r.Width, r.Height) * (g.Ring ? 0.55f : 0.8f)));
 
     private void Execute(in DrawCommand c)
     {
@@ -100,7 +137,7 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures)
 
     private void Text(in DrawCommand c)
     {
-        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0 || c.Color.A <= 0)
+        if (c.Text is not { } text || TextPixels(c) is not { } px)
         {
             return;
         }
@@ -108,11 +145,10 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures)
         // The atlas is rasterised at whole pixels for sharpness; the glyphs go where the layout's advances put them
         // at the exact window size, so each run is as wide as it was measured and the next one joins it seamlessly.
         var size = c.FontSize * _box.Scale;
-        var px = Math.Max(1, (int)MathF.Round(size));
         var font = _fonts.Get(c.Bold, px);
         var color = c.Color.ToRaylib();
         var origin = _box.ToWindow(c.Bounds.X, c.Bounds.Y);
-        foreach (var (codepoint, position) in GlyphPlacement.Place(_fonts.Advances(c.Bold), c.Text, origin, size))
+        foreach (var (codepoint, position) in GlyphPlacement.Place(_fonts.Advances(c.Bold), text, origin, size))
         {
             Raylib.DrawTextCodepoint(font, codepoint, position, px, color);
         }
@@ -152,7 +188,7 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures)
             return;
         }
 
-        var px = Math.Max(1, (int)MathF.Round(side * (g.Ring ? 0.55f : 0.8f)));
+        var px = GlyphPixels(g, r);
         var font = _fonts.GetFor(g.Glyph, false, px);
         Vector2 pos;
         var runes = g.Glyph.EnumerateRunes();

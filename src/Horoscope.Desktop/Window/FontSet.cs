@@ -4,15 +4,20 @@ namespace Horoscope.Desktop.Window;
 
 /// <summary>
 /// DejaVu Sans regular and bold, rasterised at the exact pixel size they are drawn at so text stays sharp.
-/// Sizes are cached; a resize changes every size, so the host clears the cache then.
+/// Sizes are cached; a resize changes every size, so the host clears the cache then. The sizes a frame is about to
+/// draw can be rasterised beforehand on worker threads, side by side (<see cref="Prepare"/>); only the upload to the
+/// GPU happens on the window's thread.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
     // Above this size a full atlas gets large; big glyphs (sign pictures) get a font of just their own characters.
-    private const int FULL_ATLAS_MAX_PX = 120;
+    public const int FULL_ATLAS_MAX_PX = 120;
 
     private readonly Dictionary<(bool Bold, int Px), Font> _fonts = [];
     private readonly Dictionary<(bool Bold, int Px, string Text), Font> _glyphFonts = [];
+    private readonly Dictionary<(bool Bold, int Px), Task<FontAtlasImage?>> _pending = [];
+    private readonly Lazy<byte[]> _regularBytes;
+    private readonly Lazy<byte[]> _boldBytes;
     private FontAdvances? _regularAdvances;
     private FontAdvances? _boldAdvances;
 
@@ -25,6 +30,9 @@ public sealed class FontSet : IDisposable
         {
             throw new FileNotFoundException($"Fonts not found in {dir}.");
         }
+
+        _regularBytes = new Lazy<byte[]>(() => File.ReadAllBytes(RegularPath));
+        _boldBytes = new Lazy<byte[]>(() => File.ReadAllBytes(BoldPath));
     }
 
     public string RegularPath { get; }
@@ -36,8 +44,25 @@ public sealed class FontSet : IDisposable
     /// whose advances are whole pixels and would make a drawn run narrower than its measured width.
     /// </summary>
     public FontAdvances Advances(bool bold) => bold
-        ? (_boldAdvances ??= FontAdvances.Load(BoldPath))
-        : (_regularAdvances ??= FontAdvances.Load(RegularPath));
+        ? (_boldAdvances ??= new FontAdvances(_boldBytes.Value))
+        : (_regularAdvances ??= new FontAdvances(_regularBytes.Value));
+
+    /// <summary>Whether <see cref="Get"/> has this size ready or on its way.</summary>
+    public bool Has(bool bold, int px) => _fonts.ContainsKey((bold, Math.Max(1, px))) || _pending.ContainsKey((bold, Math.Max(1, px)));
+
+    /// <summary>Starts rasterising full atlases of these sizes on worker threads, all at once.</summary>
+    public void Prepare(IEnumerable<(bool Bold, int Px)> sizes)
+    {
+        foreach (var (bold, size) in sizes)
+        {
+            var px = Math.Max(1, size);
+            if (!Has(bold, px))
+            {
+                var ttf = bold ? _boldBytes : _regularBytes;
+                _pending[(bold, px)] = Task.Run(() => FontAtlasImage.Rasterise(ttf.Value, px, FontCodepoints.All));
+            }
+        }
+    }
 
     /// <summary>A font with every text code point at <paramref name="px"/> window pixels.</summary>
     public Font Get(bool bold, int px)
@@ -45,7 +70,15 @@ public sealed class FontSet : IDisposable
         px = Math.Max(1, px);
         if (!_fonts.TryGetValue((bold, px), out var font))
         {
-            font = Load(bold, px, FontCodepoints.All);
+            if (_pending.Remove((bold, px), out var rasterising))
+            {
+                font = Upload(rasterising.GetAwaiter().GetResult());
+            }
+            else
+            {
+                font = Load(bold, px, FontCodepoints.All);
+            }
+
             _fonts[(bold, px)] = font;
         }
 
@@ -72,6 +105,11 @@ public sealed class FontSet : IDisposable
     /// <summary>Unloads every size; the next draw loads what it needs at the new scale.</summary>
     public void Clear()
     {
+        foreach (var rasterising in _pending.Values)
+        {
+            rasterising.GetAwaiter().GetResult()?.Free();
+        }
+
         foreach (var f in _fonts.Values)
         {
             Raylib.UnloadFont(f);
@@ -82,16 +120,16 @@ public sealed class FontSet : IDisposable
             Raylib.UnloadFont(f);
         }
 
+        _pending.Clear();
         _fonts.Clear();
         _glyphFonts.Clear();
     }
 
     public void Dispose() => Clear();
 
-    private Font Load(bool bold, int px, int[] codepoints)
-    {
-        var font = Raylib.LoadFontEx(bold ? BoldPath : RegularPath, px, codepoints, codepoints.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
-    }
+    private Font Load(bool bold, int px, int[] codepoints) =>
+        Upload(FontAtlasImage.Rasterise(bold ? _boldBytes.Value : _regularBytes.Value, px, codepoints));
+
+    // Like raylib's loader, a font file that cannot be read draws with the built-in font.
+    private static Font Upload(FontAtlasImage? atlas) => atlas?.Upload() ?? Raylib.GetFontDefault();
 }
