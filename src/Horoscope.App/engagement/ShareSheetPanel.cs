@@ -73,10 +73,9 @@ public sealed class ShareSheetPanel : Component, IShareSheet
             return;
         }
 
-        var name = "horoscope-share-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".txt";
         try
         {
-            LastSavedPath = saver.Save(name, _request.Text);
+            LastSavedPath = saver.Save("horoscope-share", _request.Text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

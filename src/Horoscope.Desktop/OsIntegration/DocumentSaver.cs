@@ -16,16 +16,23 @@ public sealed class DocumentSaver : IDocumentSaver
 
     public string Folder => _folder ?? DocumentsFolder();
 
-    public string Save(string fileName, string text)
+    public string Save(string baseName, string text)
     {
-        if (fileName.Length == 0 || fileName != Path.GetFileName(fileName))
+        if (baseName.Length == 0 || baseName != Path.GetFileName(baseName))
         {
-            throw new IOException($"'{fileName}' is not a plain file name");
+            throw new IOException($"'{baseName}' is not a plain file name");
         }
 
         var folder = Folder;
         Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, fileName);
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var path = Path.Combine(folder, $"{baseName}-{stamp}.txt");
+        for (var n = 2; File.Exists(path); n++)
+        {
+            // Two saves within a second keep both texts.
+            path = Path.Combine(folder, $"{baseName}-{stamp}-{n}.txt");
+        }
+
         File.WriteAllText(path, text);
         return path;
     }
