@@ -52,20 +52,19 @@ public static class DesktopApp
                 var localizing = Task.Run(() => new LocalizationService(DeviceLocale.Detect()));
                 var planning = Task.Run(EmbeddedServicePlan.Pick); // not used when the settings name another service
                 var baseConfig = configuring.GetAwaiter().GetResult();
+                var connecting = Task.Run(() => new HttpWebRequests(WebLimit(baseConfig), WebBodyLimit(baseConfig)));
                 AddSecrets(log, baseConfig);
                 var url = baseConfig["GenerateDynamicData:Url"];
                 var useEmbedded = string.IsNullOrEmpty(url) || url == EMPTY;
                 embedded = useEmbedded ? EmbeddedServiceStarter.Start(planning.GetAwaiter().GetResult()) : null;
                 var config = Compose(baseConfig, embedded, options);
                 AddSecrets(log, config);
-                var limit = double.TryParse(config["Web:TimeLimitSeconds"], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 ? TimeSpan.FromSeconds(s) : (TimeSpan?)null;
-                var bodyLimit = int.TryParse(config["Web:BodyLimitBytes"], out var b) && b > 0 ? b : HttpWebRequests.DEFAULT_BODY_LIMIT;
-                http = new HttpWebRequests(limit, bodyLimit);
+                http = connecting.GetAwaiter().GetResult();
                 IWebRequests web = embedded != null ? new EmbeddedServiceGate(http, embedded.BaseAddress, embedded.Ready) : http;
                 var services = new PlatformServices
                 {
                     Log = log,
-                    Preferences = opening.GetAwaiter().GetResult(),
+                    Preferences = new PendingPreferences(opening),
                     Web = web,
                     Localization = localizing.GetAwaiter().GetResult(),
                     UrlOpener = new UrlOpener(log),
@@ -102,6 +101,12 @@ public static class DesktopApp
             }
         }
     }
+
+    private static TimeSpan? WebLimit(IConfiguration config) =>
+        double.TryParse(config["Web:TimeLimitSeconds"], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 ? TimeSpan.FromSeconds(s) : null;
+
+    private static int WebBodyLimit(IConfiguration config) =>
+        int.TryParse(config["Web:BodyLimitBytes"], NumberStyles.Integer, CultureInfo.InvariantCulture, out var b) && b > 0 ? b : HttpWebRequests.DEFAULT_BODY_LIMIT;
 
     private static int SettingsUnreadable(Exception e)
     {

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Collections.Frozen;
 using System.Text.Json;
 
 namespace Horoscope.App.Localization;
@@ -50,8 +49,28 @@ public static class TermTables
         var resource = $"terms.{code}.json";
         using var stream = typeof(TermTables).Assembly.GetManifestResourceStream(resource)
             ?? throw new InvalidOperationException($"Embedded resource '{resource}' is missing.");
-        var terms = JsonSerializer.Deserialize<Dictionary<string, string>>(stream)
-            ?? throw new InvalidOperationException($"Embedded resource '{resource}' is not a JSON object.");
-        return terms.ToFrozenDictionary(StringComparer.Ordinal);
+        using var buffer = new MemoryStream();
+        stream.CopyTo(buffer);
+
+        // A flat object of texts, read directly: the serializer's first use costs tens of milliseconds at start-up.
+        var reader = new Utf8JsonReader(buffer.GetBuffer().AsSpan(0, (int)buffer.Length), new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+        var terms = new Dictionary<string, string>(256, StringComparer.Ordinal);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+        {
+            throw new InvalidOperationException($"Embedded resource '{resource}' is not a JSON object.");
+        }
+
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = reader.GetString()!;
+            if (!reader.Read() || reader.TokenType != JsonTokenType.String)
+            {
+                throw new InvalidOperationException($"Term '{key}' of '{resource}' is not a text.");
+            }
+
+            terms[key] = reader.GetString()!;
+        }
+
+        return terms;
     }
 }

@@ -1,0 +1,26 @@
+using Horoscope.Platform.Services;
+
+namespace Horoscope.Desktop.Storage;
+
+/// <summary>
+/// The preferences store while it is still opening: the scene is built meanwhile, and the first read or
+/// write (the start-up controller's settings check) waits for the store.
+/// </summary>
+public sealed class PendingPreferences(Task<SqlitePreferences> opening) : IPreferences
+{
+    private IPreferences Store => opening.GetAwaiter().GetResult();
+
+    public bool HasKey(string key) => Store.HasKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    public void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public void SetString(string key, string value) => Store.SetString(key, value);
+
+    public void DeleteKey(string key) => Store.DeleteKey(key);
+
+    public void DeleteAll() => Store.DeleteAll();
+}
