@@ -94,7 +94,7 @@ public static class ForecastSceneBuilder
                     center.CenterOn(tab);
                 }
             });
-            tab.AddComponent<PeriodTabLook>();
+            tab.AddComponent(new ToggleHighlight { Off = Theme.Card, BoldWhenOn = true });
             ctx.Named["PeriodTab" + i.ToString(CultureInfo.InvariantCulture)] = tab;
         }
 

@@ -19,6 +19,9 @@ public sealed class ToggleHighlight : Component
 
     public UIColor OffText { get; set; } = Theme.Text;
 
+    /// <summary>The captions turn bold while the toggle is on (the period tabs).</summary>
+    public bool BoldWhenOn { get; set; }
+
     public override void Start()
     {
         _toggle = GetComponent<Toggle>();
@@ -49,6 +52,10 @@ public sealed class ToggleHighlight : Component
         foreach (var label in _labels)
         {
             label.Color = on ? OnText : OffText;
+            if (BoldWhenOn)
+            {
+                label.Bold = on;
+            }
         }
     }
 }

@@ -4,18 +4,6 @@ using Xunit;
 
 namespace Horoscope.Tests.Navigation;
 
-public enum EOutcome
-{
-    Nothing,
-    NextPeriod,
-    PreviousPeriod,
-    NextSystem,
-    PreviousSystem,
-    StepBack,
-    OpenMenu,
-    CloseMenu,
-}
-
 [Collection(AppCollection.NAME)]
 public sealed class SwipeRulesTests
 {
