@@ -42,8 +42,17 @@ public sealed class DesktopWindowHost(WindowOptions options)
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
         using var fonts = new FontSet();
+        using var textures = new TextureCache();
+        var renderer = new DrawListRenderer(fonts, textures);
         var measurer = new RaylibTextMeasurer(fonts);
-        var building = Task.Run(() => createScene(measurer, _clock));
+        var building = Task.Run(() =>
+        {
+            var built = createScene(measurer, _clock);
+
+            // The first frame's fonts rasterise while the window is still opening; only their upload waits for it.
+            renderer.PrepareFonts(built.Preview(), Letterbox.Fit(_options.Width, _options.Height));
+            return built;
+        });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, "");
@@ -51,11 +60,10 @@ public sealed class DesktopWindowHost(WindowOptions options)
         Raylib.SetWindowMinSize(135, 240);
         try
         {
-            using var textures = new TextureCache();
             var scene = building.GetAwaiter().GetResult();
             try
             {
-                Loop(scene, fonts, new DrawListRenderer(fonts, textures));
+                Loop(scene, fonts, renderer);
             }
             finally
             {
@@ -64,7 +72,9 @@ public sealed class DesktopWindowHost(WindowOptions options)
         }
         finally
         {
-            fonts.Clear(); // the atlases live in the window's GPU context
+            // Textures and atlases live in the window's GPU context: free them before it closes.
+            textures.Dispose();
+            fonts.Clear();
             Raylib.CloseWindow();
         }
 
@@ -77,7 +87,8 @@ public sealed class DesktopWindowHost(WindowOptions options)
         long? lastFingerprint = null;
         var drawn = 0;
         var lastDraw = 0.0;
-        var (width, height) = (0, 0);
+        // The window's first size is the one the fonts were prepared for; only a real change clears them.
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var focused = false;
         var minimized = false;
         var next = _clock.Now;

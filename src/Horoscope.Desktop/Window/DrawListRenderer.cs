@@ -38,6 +38,13 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures)
     /// Sizes this list draws that have no atlas yet (the first frame, after a resize) are rasterised side by side on
     /// worker threads while the commands before their first text are drawn.
     /// </summary>
+    /// <summary>Starts rasterising the fonts a list needs at a letterbox, before the window can draw it.</summary>
+    public void PrepareFonts(DrawList list, Letterbox box)
+    {
+        _box = box;
+        PrepareFonts(list);
+    }
+
     private void PrepareFonts(DrawList list)
     {
         _missing.Clear();

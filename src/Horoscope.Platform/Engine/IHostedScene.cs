@@ -12,6 +12,9 @@ public interface IHostedScene
     /// <summary>The draw list the last frame produced.</summary>
     DrawList DrawList { get; }
 
+    /// <summary>Lays out and draws the current state without running a frame (the host prepares fonts from it).</summary>
+    DrawList Preview();
+
     /// <summary>Set when a component asked the application to quit.</summary>
     bool QuitRequested { get; }
 

@@ -138,6 +138,13 @@ public sealed class Scene : IHostedScene
         _inFrame = false;
     }
 
+    public DrawList Preview()
+    {
+        Layout();
+        _draw.Build(DrawList);
+        return DrawList;
+    }
+
     public void Quit()
     {
         foreach (var c in Walk(Root, activeOnly: false).ToList())
