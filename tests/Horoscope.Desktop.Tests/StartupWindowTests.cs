@@ -56,7 +56,7 @@ public sealed class StartupWindowTests(VirtualDisplay display) : IDisposable
     }
 
     [DisplayFact]
-    public void ResizedWindow_LetterboxesTheCanvasWithTextRedrawnAtTheNewScale()
+    public void ResizedWindow_LetterboxesTheCanvasAndRedrawsTheCyrillicTextAtTheNewScale()
     {
         var png = Path.Combine(_dir, "wide.png");
         using var app = AppProcess.Start(display, "--data-dir", _dir, "--screenshot", png, "--exit-after", "4");
@@ -72,20 +72,8 @@ public sealed class StartupWindowTests(VirtualDisplay display) : IDisposable
         var gold = Pixels.Count(image, 225, 140, 675, 175, GOLD, 24);
         Assert.True(gold > 150, $"only {gold} gold pixels in the picker's title band after resize");
         Assert.Equal(0, Pixels.Count(image, 0, 0, 220, 800, GOLD, 24));
-    }
-
-    [DisplayFact]
-    public void ResizedWindow_StillDrawsTheCyrillicLabels()
-    {
-        var png = Path.Combine(_dir, "labels.png");
-        using var app = AppProcess.Start(display, "--data-dir", _dir, "--screenshot", png, "--exit-after", "4");
-        app.Resize(900, 800);
-        Assert.True(app.WaitForExit(ExitTimeout), "the app did not exit");
-        Assert.True(app.ExitCode == 0, $"exit code {app.ExitCode}\n{app.Output}");
 
         // The selected month in the middle wheel is all Cyrillic, no digits: with a label missing the slot is bare.
-        var image = PngImage.Load(png);
-        Assert.Equal((900, 800), (image.Width, image.Height));
         var month = Pixels.Count(image, 390, 332, 535, 372, BODY, 40);
         Assert.True(month > 80, $"only {month} near-white pixels in the selected month after resize");
 
