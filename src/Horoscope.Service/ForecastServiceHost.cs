@@ -53,15 +53,6 @@ public static class ForecastServiceHost
             k.AddServerHeader = false;
             k.Limits.MaxRequestBodySize = ServiceSettings.MAX_BODY_BYTES;
         });
-        builder.Services.Configure<FormOptions>(f =>
-        {
-            f.MultipartBodyLengthLimit = ServiceSettings.MAX_BODY_BYTES;
-            f.ValueLengthLimit = ServiceSettings.MAX_BODY_BYTES;
-            f.KeyLengthLimit = 1024;
-            f.ValueCountLimit = 64;
-            f.BufferBodyLengthLimit = ServiceSettings.MAX_BODY_BYTES;
-        });
-
         var state = new ServiceState(options);
         builder.Services.AddSingleton(state);
         WebApplication app = builder.Build();
