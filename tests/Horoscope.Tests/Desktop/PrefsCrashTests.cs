@@ -16,8 +16,6 @@ namespace Horoscope.Tests.Desktop;
 /// </summary>
 public sealed class PrefsCrashTests(ITestOutputHelper output) : IDisposable
 {
-    private const string CHECK = "_encryption_check";
-    private const string USED = "_used_key";
     private static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(30);
 
     private readonly TempFolder _folder = new();
@@ -132,7 +130,7 @@ public sealed class PrefsCrashTests(ITestOutputHelper output) : IDisposable
         Assert.All(Enumerable.Range(0, written), i => Assert.Equal(i, reopened.GetInt($"parent-{i}", -1)));
     }
 
-    private static bool IsCompanion(string key) => key.EndsWith(CHECK, StringComparison.Ordinal) || key.EndsWith(USED, StringComparison.Ordinal);
+    private static bool IsCompanion(string key) => key.EndsWith("_encryption_check", StringComparison.Ordinal) || key.EndsWith("_used_key", StringComparison.Ordinal);
 
     private static void SpinFor(double milliseconds)
     {
@@ -146,24 +144,8 @@ public sealed class PrefsCrashTests(ITestOutputHelper output) : IDisposable
     // Every value has both companions and verifies with them; no companion is left without its value.
     private static void AssertWholeTriples(Dictionary<string, (string Kind, string Value)> rows, string context)
     {
-        foreach (var (key, (kind, value)) in rows)
-        {
-            if (IsCompanion(key))
-            {
-                var owner = key[..^(key.EndsWith(CHECK, StringComparison.Ordinal) ? CHECK.Length : USED.Length)];
-                Assert.True(rows.ContainsKey(owner), $"{key} without its value ({context})");
-                continue;
-            }
-
-            var whole = rows.TryGetValue(key + CHECK, out var check) & rows.TryGetValue(key + USED, out var used);
-            Assert.True(whole, $"{key} without its companions ({context})");
-            Assert.Equal("int", used.Kind);
-            var index = int.Parse(used.Value, CultureInfo.InvariantCulture);
-            Assert.InRange(index, 0, PrefsWriterProcess.TableKeys.Length - 1);
-            Assert.True(
-                ("string", PrefsTable.CheckText(kind, PrefsWriterProcess.PRIVATE_KEY, PrefsWriterProcess.TableKeys[index], value)) == check,
-                $"{key} = {value} does not verify ({context})");
-        }
+        var broken = PrefsTable.BrokenTriples(rows, PrefsWriterProcess.PRIVATE_KEY, PrefsWriterProcess.TableKeys);
+        Assert.True(broken.Count == 0, $"{string.Join("; ", broken)} ({context})");
     }
 
     // A next start is a first start (no version stored) or finds all nine first-start entries.
