@@ -2,7 +2,6 @@ using System.Runtime.Versioning;
 using Horoscope.App.Core;
 using Horoscope.Desktop.Storage;
 using Horoscope.Platform.Services;
-using Horoscope.Platform.UI;
 using Horoscope.Tests.Harness;
 using Horoscope.Tests.Shell;
 using Microsoft.Data.Sqlite;
@@ -39,7 +38,7 @@ public sealed class PrefsFileFaultTests
             Assert.Empty(Directory.GetFiles(folder, "prefs.db.broken-*"));
             Assert.Contains(app.Log.Errors, l => l.Contains("is read-only", StringComparison.Ordinal));
             Assert.Equal(EPrefsProblem.ReadOnly, app.Prefs.Problem);
-            AssertToldOnce(app, "PREFS_READ_ONLY", () => SavingData.SetData(SavingData.USER_GENDER, 1));
+            NotSavedNotice.AssertToldOnce(app, "PREFS_READ_ONLY", () => SavingData.SetData(SavingData.USER_GENDER, 1));
             Assert.Equal(1, SavingData.GetData(SavingData.USER_GENDER, -1));
         }
 
@@ -78,7 +77,7 @@ public sealed class PrefsFileFaultTests
                 app.Runner.Run(0.6);
                 Assert.False(Calendar.Instance.IsOpen);
                 Assert.NotEqual(SavingData.NO_DATE, SavingData.GetStringData(SavingData.USER_DATE));
-                AssertToldOnce(app, "PREFS_FOREIGN", () => SavingData.SetData(SavingData.USER_GENDER, 2));
+                NotSavedNotice.AssertToldOnce(app, "PREFS_FOREIGN", () => SavingData.SetData(SavingData.USER_GENDER, 2));
             }
 
             Assert.Equal(files, Snapshot(folder));
@@ -106,10 +105,10 @@ public sealed class PrefsFileFaultTests
                 // The frame reads its own write at once, long before the disk has it.
                 SavingData.SetData(SavingData.USER_GENDER, 1);
                 Assert.Equal(1, SavingData.GetData(SavingData.USER_GENDER, -1));
-                StepUntil(app, () => app.Prefs.Problem == EPrefsProblem.Locked);
+                NotSavedNotice.StepUntil(app, () => app.Prefs.Problem == EPrefsProblem.Locked);
                 Assert.Equal(("int", "2"), PrefsTable.Read(folder)[SavingData.USER_GENDER]);
                 Assert.Contains(app.Log.Errors, l => l.Contains("kept in memory and retried", StringComparison.Ordinal));
-                AssertToldOnce(app, "PREFS_LOCKED", () => SavingData.SetData(SavingData.TUTORIAL, 0));
+                NotSavedNotice.AssertToldOnce(app, "PREFS_LOCKED", () => SavingData.SetData(SavingData.TUTORIAL, 0));
 
                 hold.Rollback();
                 Assert.True(app.Prefs.Flush(Patience), "the writes did not follow the released lock");
@@ -152,32 +151,6 @@ public sealed class PrefsFileFaultTests
         {
             Directory.Delete(folder, recursive: true);
             throw;
-        }
-    }
-
-    // Shown once in the current language; a later failing write does not bring it back.
-    private static void AssertToldOnce(AppHarness app, string reason, Action anotherWrite)
-    {
-        var text = app.Localization.Translate(GameController.NOT_SAVED_TERM).Replace("{0}", app.Localization.Translate(reason), StringComparison.Ordinal);
-        StepUntil(app, () => Informer.Instance!.CurrentText == text && NoticeAlpha(app) > 0.9f);
-        app.Runner.Run(5);
-        Assert.Equal(0, NoticeAlpha(app));
-        anotherWrite();
-        app.Runner.Run(1);
-        Assert.Equal(0, NoticeAlpha(app));
-    }
-
-    private static float NoticeAlpha(AppHarness app) => app.Get("Top/Notice").GetComponent<Panel>()!.Alpha;
-
-    // The store's writer works in real time while the scene runs on its manual clock.
-    private static void StepUntil(AppHarness app, Func<bool> condition)
-    {
-        var giveUp = DateTime.UtcNow + Patience;
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < giveUp, "timed out");
-            app.Runner.Step();
-            Thread.Sleep(5);
         }
     }
 
