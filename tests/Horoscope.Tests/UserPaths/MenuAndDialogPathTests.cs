@@ -131,6 +131,31 @@ public sealed class MenuAndDialogPathTests : IAsyncLifetime
         static bool InputControllerArmed() => global::Horoscope.App.Navigation.InputController.Instance!.ReadyToExitArmed;
     }
 
+    // Opened from the menu while its timer is due: answered before or after the timer fires, it opens once and leaves swipes working.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_rate_prompt_opens_once_at_a_time_and_its_timer_never_reopens_an_answered_prompt(bool answerAfterTimer)
+    {
+        using var app = new DrivenApp(_server, RatePromptDue(4)).UntilForecast();
+        app.Menu("MenuRate");
+        Assert.Equal("RateApp", app.Front);
+        if (answerAfterTimer)
+        {
+            app.App.Runner.RunUntil(() => app.App.Runner.Time > 4.5);
+        }
+
+        app.Driver.Click(app.Term("BTN_NOT_NOW"));
+        Assert.Equal("UserZodiacDynamic", app.Front);
+        Assert.Equal(global::Horoscope.App.Navigation.EPanel.UserZodiacDynamic, app.Input.CurrentPanel);
+        app.App.Runner.Run(5);
+        Assert.Equal("UserZodiacDynamic", app.Front);
+
+        var period = app.Input.CurrentDynamicGoroscopeDate;
+        app.Driver.Press(EKey.Right);
+        Assert.Equal(period + 1, app.Input.CurrentDynamicGoroscopeDate);
+    }
+
     [Fact]
     public void The_ads_caption_on_the_settings_screen_belongs_to_the_ads_component_in_every_language()
     {
