@@ -202,13 +202,11 @@ internal sealed class PrefsBackgroundWriter : IDisposable
         try
         {
             Execute("BEGIN IMMEDIATE");
-            using var upsert = _connection.CreateCommand();
-            upsert.CommandText = UPSERT;
+            using var upsert = Command(UPSERT);
             var key = upsert.Parameters.Add("$key", SqliteType.Text);
             var kind = upsert.Parameters.Add("$kind", SqliteType.Text);
             var value = upsert.Parameters.Add("$value", SqliteType.Text);
-            using var delete = _connection.CreateCommand();
-            delete.CommandText = "DELETE FROM prefs WHERE key = $key";
+            using var delete = Command("DELETE FROM prefs WHERE key = $key");
             var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
             foreach (var change in changes)
             {
@@ -257,9 +255,18 @@ internal sealed class PrefsBackgroundWriter : IDisposable
 
     private void Execute(string sql)
     {
-        using var cmd = _connection.CreateCommand();
-        cmd.CommandText = sql;
+        using var cmd = Command(sql);
         cmd.ExecuteNonQuery();
+    }
+
+    // The library retries a busy statement by itself for the command timeout (the connection's default is
+    // the opening's 5 s); one second keeps a try short, so the retry schedule and the exit bound hold.
+    private SqliteCommand Command(string sql)
+    {
+        var cmd = _connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.CommandTimeout = 1;
+        return cmd;
     }
 
     private static EPrefsProblem Classify(Exception e) => (e as SqliteException)?.SqliteErrorCode switch
