@@ -12,6 +12,8 @@ namespace Horoscope.App.SceneBuild;
 /// <summary>Builds the application's one scene in code: every panel, widget, binding and setting.</summary>
 public static class AppScene
 {
+    public const string INFO_COMPONENT_OFF = "INFO_COMPONENT_OFF";
+
     public static Platform.Engine.Scene Create(AppHostContext app)
     {
         SingletonRegistry.ResetAll();
@@ -74,6 +76,7 @@ public static class AppScene
         BindSignListToForecast(ctx);
         BuildNotice(ctx);
         BuildBusy(ctx);
+        scene.ComponentFailed += OnComponentFailed;
         scene.WindowTitle = app.Services.Localization?.Translate("APP_TITLE") ?? "";
         if (app.Services.Localization != null)
         {
@@ -99,6 +102,15 @@ public static class AppScene
                     }
                 });
             }
+        }
+    }
+
+    // The failure is in the log with its stack already; the user learns that something is off and that the rest goes on.
+    private static void OnComponentFailed(Component? failed, Exception error)
+    {
+        if (failed is not Informer && Informer.Instance is { } notice)
+        {
+            notice.Show(INFO_COMPONENT_OFF);
         }
     }
 

@@ -56,6 +56,12 @@ public sealed class DesktopWindowHost(WindowOptions options)
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, "");
+        if (!Raylib.IsWindowReady())
+        {
+            // A DISPLAY that names no running server: any further call into the window would crash the process.
+            throw new NoDisplayException();
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit.
         Raylib.SetWindowMinSize(135, 240);
         try
