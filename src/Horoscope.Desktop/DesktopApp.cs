@@ -49,7 +49,11 @@ public static class DesktopApp
         {
             ScreenshotPath = options.Screenshot,
             ExitAfterSeconds = options.ExitAfter,
-            FirstFrameShown = () => log.Info(Invariant($"First frame shown {LaunchClock.ElapsedMs():F0} ms after launch")),
+            FirstFrameShown = () =>
+            {
+                log.Info(Invariant($"First frame shown {LaunchClock.ElapsedMs():F0} ms after launch"));
+                embedded?.Begin(); // its start would only slow the window down; requests to it wait until it listens
+            },
         });
         try
         {
@@ -64,7 +68,13 @@ public static class DesktopApp
                 AddSecrets(log, baseConfig);
                 var url = baseConfig["GenerateDynamicData:Url"];
                 var useEmbedded = string.IsNullOrEmpty(url) || url == EMPTY;
-                embedded = useEmbedded ? EmbeddedServiceStarter.Start(planning.GetAwaiter().GetResult()) : null;
+                embedded = useEmbedded ? EmbeddedServiceStarter.Prepare(planning.GetAwaiter().GetResult()) : null;
+                if (embedded is { } later)
+                {
+                    // Normally begun by the first frame; a window that never draws (hidden at start) still gets it.
+                    _ = Task.Delay(TimeSpan.FromSeconds(1)).ContinueWith(_ => later.Begin(), TaskScheduler.Default);
+                }
+
                 var config = Compose(baseConfig, embedded, options);
                 AddSecrets(log, config);
                 http = connecting.GetAwaiter().GetResult();
