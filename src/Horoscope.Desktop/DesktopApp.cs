@@ -86,7 +86,7 @@ public static class DesktopApp
                     Web = web,
                     Localization = localizing.GetAwaiter().GetResult(),
                     UrlOpener = new UrlOpener(log),
-                    Clipboard = new XClipboard(),
+                    Clipboard = new XClipboard(log),
                 };
                 services.With<IDocumentSaver>(new DocumentSaver());
                 var scene = AppScene.Create(new AppHostContext
