@@ -71,6 +71,15 @@ public static class ForecastCommand
 
         var settings = given.Count == 0 ? config : new ConfigurationBuilder().AddConfiguration(config).AddInMemoryCollection(given).Build();
 
+        try
+        {
+            SettingRanges.CheckAll(settings);
+        }
+        catch (SettingException e)
+        {
+            return Fail(stderr, EXIT_USAGE, e.Message);
+        }
+
         var stored = StoredChoice.Read(options, settings, out var storeError);
         if (stored == null)
         {
@@ -110,13 +119,15 @@ public static class ForecastCommand
                 }
             }
 
+            // The year is read by itself: one that cannot be read is left empty and does not fail the five periods.
             try
             {
                 periods[5] = fetched.Year == null ? ("", "") : GoroscopeZodiac.ConvertPeriod(fetched.Year, GenerateDynamicData.YEAR_KEY);
             }
             catch (ForecastTextException e)
             {
-                return Fail(stderr, EXIT_PARSE_FAILED, "the answer cannot be turned into display texts: " + e.Message);
+                periods[5] = ("", "");
+                stderr.WriteLine("the year entry cannot be turned into a display text: " + e.Message);
             }
 
             stdout.WriteLine(Describe(signId, languageCode, periods));
@@ -173,14 +184,8 @@ public static class ForecastCommand
     }
 
     /// <summary>The time and body limits of the window run ("Web:TimeLimitSeconds", "Web:BodyLimitBytes").</summary>
-    private static HttpWebRequests CreateWeb(IConfiguration settings)
-    {
-        var limit = double.TryParse(settings["Web:TimeLimitSeconds"], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && double.IsFinite(s)
-            ? TimeSpan.FromSeconds(s)
-            : (TimeSpan?)null;
-        var body = int.TryParse(settings["Web:BodyLimitBytes"], NumberStyles.Integer, CultureInfo.InvariantCulture, out var b) && b > 0 ? b : HttpWebRequests.DEFAULT_BODY_LIMIT;
-        return new HttpWebRequests(limit, body);
-    }
+    private static HttpWebRequests CreateWeb(IConfiguration settings) =>
+        new(DesktopApp.WebLimit(settings), DesktopApp.WebBodyLimit(settings));
 
     private static string Describe(int signId, string languageCode, (string Date, string Text)[] periods)
     {
