@@ -34,7 +34,12 @@ cleanup() {
 }
 trap cleanup EXIT
 
-dotnet publish "$ROOT/src/Horoscope.Service" -c Release -o "$WORK/service" --nologo -v quiet >/dev/null
+# Natively compiled, as deploy/Dockerfile builds it; JIT=1 measures the framework-dependent build instead.
+if [[ -n "${JIT:-}" ]]; then
+    dotnet publish "$ROOT/src/Horoscope.Service" -c Release -o "$WORK/service" --nologo -v quiet >/dev/null
+else
+    dotnet publish "$ROOT/src/Horoscope.Service" -c Release -r linux-x64 -p:PublishAot=true -o "$WORK/service" --nologo -v quiet >/dev/null
+fi
 
 # start_copy PORT CPUS: a copy of the service on its own cores; prints its pid.
 start_copy() {
