@@ -4,8 +4,8 @@
 # Usage: bench/service/run.sh [seconds] [connections]
 #
 # Every server is pinned to its own cores so that the comparisons are between equal budgets of CPU, as separate
-# machines would be: wrk on cores 0-3, the server under test (service or nginx) on 4-7, and in the multi-copy
-# part nginx as the balancer on 4-7 with each copy on two cores of its own (8-9, 10-11, 12-13).
+# machines would be: wrk on cores 0-3, the server under test (service or nginx, 4 workers) on 4-7, and in the
+# multi-copy part nginx as the balancer (6 workers) on 4-9 with each copy on one core of its own (10, 11, 12).
 set -euo pipefail
 
 SECONDS_PER_RUN="${1:-10}"
@@ -14,12 +14,12 @@ ROOT="$(cd "$(dirname "$0")/../.." && pwd)"
 HERE="$ROOT/bench/service"
 WORK="$(mktemp -d /tmp/horoscope-bench.XXXXXX)"
 chmod 755 "$WORK"  # nginx workers run as another user when started by root
-WRK_CPUS=0-3; SERVER_CPUS=4-7; COPY_CPUS=(8-9 10-11 12-13)
+WRK_CPUS=0-3; SERVER_CPUS=4-7; BALANCER_CPUS=4-9; COPY_CPUS=(10 11 12)
 SERVICE_PORT=5091; STATIC_PORT=5092; BALANCER_PORT=5093; COPY_PORTS=(5094 5095 5096)
 PATH_CACHED=/forecast/ru/5
 
-if (( $(nproc) < 14 )); then
-    echo "needs 14 cores for its CPU layout, has $(nproc)" >&2
+if (( $(nproc) < 13 )); then
+    echo "needs 13 cores for its CPU layout, has $(nproc)" >&2
     exit 2
 fi
 if ! command -v wrk >/dev/null || ! command -v nginx >/dev/null; then
@@ -34,7 +34,12 @@ cleanup() {
 }
 trap cleanup EXIT
 
-dotnet publish "$ROOT/src/Horoscope.Service" -c Release -o "$WORK/service" --nologo -v quiet >/dev/null
+# Natively compiled, as deploy/Dockerfile builds it; JIT=1 measures the framework-dependent build instead.
+if [[ -n "${JIT:-}" ]]; then
+    dotnet publish "$ROOT/src/Horoscope.Service" -c Release -o "$WORK/service" --nologo -v quiet >/dev/null
+else
+    dotnet publish "$ROOT/src/Horoscope.Service" -c Release -r linux-x64 -p:PublishAot=true -o "$WORK/service" --nologo -v quiet >/dev/null
+fi
 
 # start_copy PORT CPUS: a copy of the service on its own cores; prints its pid.
 start_copy() {
@@ -46,11 +51,11 @@ wait_ok() {
     for _ in $(seq 100); do curl -sf "$1" -o /dev/null && return 0; sleep 0.1; done
     echo "no answer from $1" >&2; return 1
 }
-# start_nginx NAME SERVER-BLOCKS: an nginx with 4 workers, its files in the work folder.
+# start_nginx NAME CPUS WORKERS SERVER-BLOCKS: an nginx on the given cores, its files in the work folder.
 start_nginx() {
     mkdir -p "$WORK/tmp-$1"
     cat >"$WORK/$1.conf" <<CONF
-worker_processes 4;
+worker_processes $3;
 pid $WORK/$1.pid;
 error_log $WORK/$1-error.log;
 events { worker_connections 4096; }
@@ -58,10 +63,10 @@ http {
     access_log off;
     client_body_temp_path $WORK/tmp-$1; proxy_temp_path $WORK/tmp-$1; fastcgi_temp_path $WORK/tmp-$1;
     uwsgi_temp_path $WORK/tmp-$1; scgi_temp_path $WORK/tmp-$1;
-    $2
+    $4
 }
 CONF
-    taskset -c "$SERVER_CPUS" nginx -e "$WORK/$1-error.log" -c "$WORK/$1.conf"
+    taskset -c "$2" nginx -e "$WORK/$1-error.log" -c "$WORK/$1.conf"
 }
 stop_nginx() { kill -QUIT "$(cat "$WORK/$1.pid")"; sleep 0.5; }
 balancer() {
@@ -88,7 +93,7 @@ curl -sf "http://127.0.0.1:$SERVICE_PORT$PATH_CACHED" -o "$WORK/www/forecast/ru/
 BYTES=$(stat -c %s "$WORK/www/forecast/ru/5")
 warm "http://127.0.0.1:$SERVICE_PORT$PATH_CACHED"
 read -r CACHED_RPS CACHED_P99 < <(measure "http://127.0.0.1:$SERVICE_PORT$PATH_CACHED")
-start_nginx static "server { listen 127.0.0.1:$STATIC_PORT; root $WORK/www; default_type application/json; etag on; }"
+start_nginx static "$SERVER_CPUS" 4 "server { listen 127.0.0.1:$STATIC_PORT; root $WORK/www; default_type application/json; etag on; }"
 wait_ok "http://127.0.0.1:$STATIC_PORT$PATH_CACHED"
 warm "http://127.0.0.1:$STATIC_PORT$PATH_CACHED"
 read -r STATIC_RPS STATIC_P99 < <(measure "http://127.0.0.1:$STATIC_PORT$PATH_CACHED")
@@ -111,12 +116,12 @@ for i in 0 1 2; do
     pid=$(start_copy "${COPY_PORTS[$i]}" "${COPY_CPUS[$i]}"); PIDS+=("$pid")
 done
 for port in "${COPY_PORTS[@]}"; do wait_ok "http://127.0.0.1:$port$PATH_CACHED"; done
-start_nginx one "$(balancer "${COPY_PORTS[0]}")"
+start_nginx one "$BALANCER_CPUS" 6 "$(balancer "${COPY_PORTS[0]}")"
 wait_ok "http://127.0.0.1:$BALANCER_PORT$PATH_CACHED"
 warm "http://127.0.0.1:$BALANCER_PORT$PATH_CACHED"
 read -r ONE_RPS ONE_P99 < <(measure "http://127.0.0.1:$BALANCER_PORT$PATH_CACHED")
 stop_nginx one
-start_nginx three "$(balancer "${COPY_PORTS[@]}")"
+start_nginx three "$BALANCER_CPUS" 6 "$(balancer "${COPY_PORTS[@]}")"
 wait_ok "http://127.0.0.1:$BALANCER_PORT$PATH_CACHED"
 warm "http://127.0.0.1:$BALANCER_PORT$PATH_CACHED"
 read -r THREE_RPS THREE_P99 < <(measure "http://127.0.0.1:$BALANCER_PORT$PATH_CACHED")
