@@ -23,7 +23,7 @@ public static class EngagementSceneBuilder
             s.GetString("OtherApps:Password", ""),
             s.GetFloat("OtherApps:TimeOut", 30)));
         Register<ISpreadsheetConnector>(services, connector);
-        Register<IReviewRequest>(services, new StoreReviewRequest(services));
+        Register<IReviewRequest>(services, new StoreReviewRequest(ctx.Scene));
 
         var rate = ctx.Managers.AddComponent(new RateApp
         {
@@ -214,5 +214,6 @@ public static class EngagementSceneBuilder
         share._caption = forecast.Caption;
         share._date = forecast.Date;
         share._description = forecast.Description;
+        share._signName = navigation.Header.SignName;
     }
 }

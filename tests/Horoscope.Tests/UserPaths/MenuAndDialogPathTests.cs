@@ -207,7 +207,7 @@ public sealed class MenuAndDialogPathTests : IAsyncLifetime
         // Share sheet: copy, save, mail and close each end the sheet.
         app.Menu("MenuShare");
         d.Click(app.Term("SHARE_COPY"));
-        Assert.Contains(app.Term("SHARE_TEXT"), Assert.Single(app.Clipboard.Texts), StringComparison.Ordinal);
+        Assert.Contains(app.Term("SHARE_APP_LINE"), Assert.Single(app.Clipboard.Texts), StringComparison.Ordinal);
         Assert.Equal("UserZodiacDynamic", app.Front);
         d.Click("ShareButton");
         d.Click(app.Term("SHARE_SAVE"));
