@@ -12,6 +12,11 @@ public static class Program
             return SignsCommand.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
         }
 
+        if (args.Length > 0 && args[0] == "sheet")
+        {
+            return SheetCommand.Run(args.Skip(1).ToArray(), Console.Error);
+        }
+
         if (args.Length > 0 && args[0] == "forecast")
         {
             var config = Settings.AppConfiguration.Build(AppContext.BaseDirectory, new string[0]);
