@@ -73,17 +73,14 @@ public static class UserGoroscopesBuilder
         UiFactory.Term(caption, _systemTerms[system], Theme.BODY, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true);
 
         const float disc = 280;
-        var swatch = UiFactory.At(card, "Disc", (width - disc) / 2, 120, disc, disc);
-        screens.CardDiscs[system] = UiFactory.Picture(swatch, "circle", Theme.Card);
-        var initial = UiFactory.Anchored(swatch, "Initial", 0, 0, 0, 0);
-        screens.CardInitials[system] = UiFactory.Text(initial, "", disc * 0.5f, Theme.ButtonText, EHAlign.Center, EVAlign.Middle, bold: true);
+        var badge = UiFactory.At(card, "Disc", (width - disc) / 2, 120, disc, disc);
+        screens.CardBadges[system] = SignBadge.Build(badge);
 
         var yours = UiFactory.At(card, "YourSign", 40, 430, width - 80, 50);
         UiFactory.Term(yours, "LBL_YOUR_SIGN", Theme.SMALL, Theme.Caption, EHAlign.Center, EVAlign.Middle);
 
-        // Sign names of these systems are fixed Russian texts in every language.
         var name = UiFactory.At(card, "Name", 40, 486, width - 80, 90);
-        screens.CardNames[system] = UiFactory.Text(name, "", Theme.TITLE, Theme.Text, EHAlign.Center, EVAlign.Middle, bold: true);
+        screens.CardNames[system] = UiFactory.Term(name, "EMPTY", Theme.TITLE, Theme.Text, EHAlign.Center, EVAlign.Middle, bold: true);
 
         var noteTop = 620f;
         if (china)
@@ -112,6 +109,8 @@ public static class UserGoroscopesBuilder
         var caption = UiFactory.At(card, name + "Caption", left, 610, width, 50);
         UiFactory.Term(caption, captionTerm, Theme.SMALL, Theme.Caption, EHAlign.Center);
         var value = UiFactory.At(card, name, left, 664, width, 70);
-        return UiFactory.Text(value, "", Theme.BODY, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true);
+        return name == "Element"
+            ? UiFactory.Term(value, "EMPTY", Theme.BODY, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true)
+            : UiFactory.Text(value, "", Theme.BODY, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true);
     }
 }

@@ -1,6 +1,7 @@
 using Horoscope.App.Calendar;
 using Horoscope.App.Core;
 using Horoscope.App.Horoscope;
+using Horoscope.App.Horoscope.Pictures;
 using Horoscope.Platform.UI;
 using Horoscope.Tests.Harness;
 using Xunit;
@@ -42,6 +43,8 @@ public sealed class SignScreensTests
     {
         using var app = StartWith("1990.3.3");
         app.Runner.Run(0.2);
+        app.Get("Screens/UserGoroscopes/Tabs/Content/SystemTab" + system).GetComponent<Button>()!.Click();
+        app.Runner.Step();
 
         Assert.Equal(name, Text(app, CARDS + "Card" + system + "/Name"));
         var date = new DateTime(1990, 3, 3);
@@ -53,7 +56,9 @@ public sealed class SignScreensTests
             _ => Goroscope.GetFlowerGoroscopeCode(date, 1990),
         };
         var colour = ColorSchemes.Instance!.GetColorByName(palette, expectedCode);
-        Assert.Equal(colour, app.Get(CARDS + "Card" + system + "/Disc").GetComponent<Sprite>()!.Tint);
+        Assert.Equal(colour, app.Get(CARDS + "Card" + system + "/Disc/Ring").GetComponent<Sprite>()!.Tint);
+        var kind = new[] { ESignSystem.China, ESignSystem.Zoroastr, ESignSystem.Druid, ESignSystem.Flower }[system];
+        Assert.Same(SignPictures.For(kind, expectedCode), app.Get(CARDS + "Card" + system + "/Disc/Art").GetComponent<Sprite>()!.Picture);
         Assert.Equal(colour, app.Get("Screens/UserGoroscopes/Tabs/Content/SystemTab" + system + "/Dot").GetComponent<Sprite>()!.Tint);
     }
 
@@ -111,6 +116,32 @@ public sealed class SignScreensTests
         Assert.False(app.Get("Screens/UserGoroscopes/Tabs/Content/SystemTab0").GetComponent<Toggle>()!.Value);
     }
 
+    [Theory]
+    [InlineData("de_DE.UTF-8", "Pferd", "Metall", "Weide")]
+    [InlineData("en_GB.UTF-8", "Horse", "Metal", "Willow")]
+    [InlineData("es_ES.UTF-8", "Caballo", "Metal", "Sauce")]
+    public void Other_systems_cards_name_the_signs_in_the_current_language(string locale, string animal, string element, string tree)
+    {
+        var folder = Directory.CreateTempSubdirectory("horoscope-test-").FullName;
+        using (var first = new AppHarness(dataFolder: folder))
+        {
+            first.Runner.Step();
+            SavingData.SetData(SavingData.USER_DATE, "1990.3.3");
+        }
+
+        using var app = new AppHarness(dataFolder: folder, deviceLocale: locale);
+        app.Get("Screens/UserGoroscopes").GetComponent<Panel>()!.Alpha = 1;
+        app.Runner.Run(0.2);
+        Assert.Equal(animal, Text(app, CARDS + "Card0/Name"));
+        Assert.Equal(element, Text(app, CARDS + "Card0/Element"));
+
+        // The third tab starts off the canvas to the right: a swipe brings it, its button opens it.
+        app.Get("Screens/UserGoroscopes/Tabs/Content/SystemTab2").GetComponent<Button>()!.Click();
+        app.Runner.Run(1);
+        Assert.True(app.Runner.Shows(tree));
+        Assert.False(app.Runner.Shows("Ива"));
+    }
+
     [Fact]
     public void Japanese_variant_names_the_animal_in_the_japanese_palette()
     {
@@ -118,7 +149,7 @@ public sealed class SignScreensTests
         app.Runner.Run(0.2);
 
         Assert.Equal("Овца", Text(app, CARDS + "Card0/Name"));
-        Assert.Equal(ColorSchemes.Instance!.GetColorByName("TableJapan", 7), app.Get(CARDS + "Card0/Disc").GetComponent<Sprite>()!.Tint);
+        Assert.Equal(ColorSchemes.Instance!.GetColorByName("TableJapan", 7), app.Get(CARDS + "Card0/Disc/Ring").GetComponent<Sprite>()!.Tint);
         Assert.Equal("Японский", Text(app, "Screens/UserGoroscopes/Tabs/Content/SystemTab0/Caption"));
     }
 
