@@ -19,7 +19,25 @@ public static class SheetCommand
             return 2;
         }
 
-        var options = WindowOptions.Parse([.. args.Skip(1)]) with { Width = 720, Height = 1280 };
+        string? screenshot = null;
+        double? exitAfter = null;
+        for (var i = 1; i + 1 < args.Count; i += 2)
+        {
+            switch (args[i])
+            {
+                case "--screenshot":
+                    screenshot = Path.GetFullPath(args[i + 1]);
+                    break;
+                case "--exit-after" when double.TryParse(args[i + 1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var s):
+                    exitAfter = s;
+                    break;
+                default:
+                    stderr.WriteLine("sheet: " + USAGE);
+                    return 2;
+            }
+        }
+
+        var options = new WindowOptions { ScreenshotPath = screenshot, ExitAfterSeconds = exitAfter ?? (screenshot != null ? 1 : null), Width = 720, Height = 1280 };
         var host = new DesktopWindowHost(options);
         return host.Run((measurer, clock) =>
         {

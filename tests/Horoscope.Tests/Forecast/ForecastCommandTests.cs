@@ -198,6 +198,8 @@ public sealed class ForecastCommandTests : IAsyncLifetime
     [InlineData("--language", "fr")]
     [InlineData("--bogus", "1")]
     [InlineData("today")]
+    [InlineData("--Web:TimeLimitSeconds=3000000")]
+    [InlineData("--Web:TimeLimitSeconds", "1e300")]
     public async Task Usage_errors_exit_with_2(params string[] args)
     {
         var (code, stdout, stderr) = await Run(args, Url(_server.ForecastUrl));
