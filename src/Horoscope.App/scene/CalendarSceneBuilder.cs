@@ -49,6 +49,7 @@ public static class CalendarSceneBuilder
         var save = Action(card, UiFactory.GoldButton(card, "Save", "BTN_SAVE", 800), 80, genderTop + 150, rings, targets);
         var cancel = Action(card, UiFactory.GhostButton(card, "Cancel", "BTN_CANCEL", 800), 80, genderTop + 300, rings, targets);
 
+        card.AddComponent(new CollapseBelow { Watched = cancel.GameObject, FullHeight = CARD_HEIGHT, Band = 150 });
         var picker = overlay.AddComponent<Calendar.Calendar>();
         picker._panelCalendarTweenAlpha = fade;
         picker._panelCalendarTweenPosition = slide;

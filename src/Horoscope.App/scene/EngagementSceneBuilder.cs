@@ -180,8 +180,11 @@ public static class EngagementSceneBuilder
         var (go, fade, card) = Overlay(ctx, "Catalogue", 1500);
         var panel = go.AddComponent(new CataloguePanel { Fade = fade });
         Title(card, "CATALOGUE_TITLE");
-        var grid = UiFactory.At(card, "Buttons", Theme.MARGIN, 200, Canvas.WIDTH - (4 * Theme.MARGIN), 1050);
-        grid.AddComponent(new Grid { CellWidth = 300, CellHeight = 340, MaxPerLine = 3 });
+        // Any number of rows: the grid scrolls inside the card.
+        var scroll = UiFactory.At(card, "Scroll", Theme.MARGIN, 200, Canvas.WIDTH - (4 * Theme.MARGIN), 1050);
+        scroll.AddComponent(new ScrollView { Movement = EMovement.Vertical, WheelStep = 170 });
+        var grid = UiFactory.At(scroll, "Buttons", 0, 0, Canvas.WIDTH - (4 * Theme.MARGIN), 1050);
+        grid.AddComponent(new Grid { CellWidth = 300, CellHeight = 340, MaxPerLine = 3, AutoHeight = true });
         other._parentButtons = grid;
 
         var template = UiFactory.Sized(card, "_btnClone", 280, 320);

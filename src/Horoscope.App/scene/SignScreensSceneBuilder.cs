@@ -39,6 +39,7 @@ public static class SignScreensSceneBuilder
     private static void BuildStatic(GameObject panel, SignScreens screens)
     {
         var content = VerticalScroll(panel, "Scroll", TOP);
+        ScrollHint.Attach(content.Parent!, EPanel.UserZodiacStatic);
         const float picture = 440;
         var art = UiFactory.At(content, "Picture", (CONTENT_WIDTH - picture) / 2, 0, picture, picture);
         screens.StaticPicture = UiFactory.Picture(art, "");
@@ -77,6 +78,7 @@ public static class SignScreensSceneBuilder
     private static void BuildSignList(SceneBuildContext ctx, SignScreens screens)
     {
         var content = VerticalScroll(ctx.ScreenPanels[EPanel.OtherGoroscopes], "List", TOP);
+        ScrollHint.Attach(content.Parent!, EPanel.OtherGoroscopes);
         for (var code = 0; code < 12; code++)
         {
             // The row's name is the service's sign id: the forecast screen reads it from the clicked button.

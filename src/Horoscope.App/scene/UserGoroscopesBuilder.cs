@@ -1,5 +1,6 @@
 using Horoscope.App.Horoscope;
 using Horoscope.App.Localization;
+using Horoscope.App.Navigation;
 using Horoscope.Platform.Engine;
 using Horoscope.Platform.UI;
 
@@ -13,7 +14,7 @@ public static class UserGoroscopesBuilder
 {
     /// <summary>Toggle group of the system tabs; no other toggles use it.</summary>
     public const int TAB_GROUP = 24;
-    public const float TAB_WIDTH = 420;
+    public const float TAB_WIDTH = 460;
     public const float TAB_HEIGHT = 120;
     public const float TAB_GAP = 24;
     private const float TABS_TOP = Theme.HEADER + 24;
@@ -37,6 +38,7 @@ public static class UserGoroscopesBuilder
         strip.AddComponent<CenterOnChild>();
 
         var cards = SignScreensSceneBuilder.VerticalScroll(panel, "Cards", TABS_TOP + TAB_HEIGHT + 56);
+        ScrollHint.Attach(cards.Parent!, EPanel.UserGoroscopes);
         for (var system = 0; system < SystemSign.COUNT; system++)
         {
             // The first tab starts in the middle of the row; the others follow to the right.
@@ -45,7 +47,7 @@ public static class UserGoroscopesBuilder
             UiFactory.Fill(tab, Theme.CardStrong, TAB_HEIGHT / 2);
             var dot = UiFactory.At(tab, "Dot", 30, (TAB_HEIGHT - 36) / 2, 36, 36);
             screens.TabDots[system] = UiFactory.Picture(dot, "circle", Theme.Card);
-            var caption = UiFactory.Anchored(tab, "Caption", 74, 0, 24, 0);
+            var caption = UiFactory.Anchored(tab, "Caption", 72, 0, 72, 0); // even margins: the label centres on the tab, clear of its dot
             UiFactory.Term(caption, _systemTerms[system], Theme.SMALL, Theme.Text, EHAlign.Center, EVAlign.Middle, bold: true);
             tab.AddComponent(new Toggle { Group = TAB_GROUP, Value = system == 0 });
             tab.AddComponent<Button>();

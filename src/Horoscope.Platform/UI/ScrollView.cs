@@ -36,6 +36,9 @@ public sealed class ScrollView : Widget, IDragHandler, IScrollHandler, ILayoutHo
 
     public bool IsMoving => _moving || _dragging;
 
+    /// <summary>The offsets the content can take: (-overflow, 0) for a vertical list longer than the view.</summary>
+    public (float Min, float Max) OffsetRange => Limits();
+
     public bool IsDragging => _dragging;
 
     public float Velocity => _velocity;
