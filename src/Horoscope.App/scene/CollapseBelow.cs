@@ -1,17 +1,14 @@
-using System.Numerics;
 using Horoscope.Platform.Engine;
 
 namespace Horoscope.App.SceneBuild;
 
 /// <summary>
-/// Shortens its card by <see cref="Band"/> while <see cref="Watched"/> is hidden (the picker's Cancel on a first
-/// start), so no empty band is left where the control would be.
+/// Pulls its object's bottom edge up by <see cref="Band"/> while <see cref="Watched"/> is hidden (the picker's
+/// Cancel on a first start), so no empty band is left where the control would be.
 /// </summary>
 public sealed class CollapseBelow : Component
 {
     public GameObject? Watched { get; set; }
-
-    public float FullHeight { get; set; }
 
     public float Band { get; set; }
 
@@ -21,15 +18,15 @@ public sealed class CollapseBelow : Component
 
     private void Apply()
     {
-        if (Watched == null || Transform.Size is not { } size)
+        if (Watched == null)
         {
             return;
         }
 
-        var height = Watched.ActiveSelf ? FullHeight : FullHeight - Band;
-        if (size.Y != height)
+        var bottom = Watched.ActiveSelf ? 0 : Band;
+        if (Transform.Anchors.Bottom != bottom)
         {
-            Transform.Size = new Vector2(size.X, height);
+            Transform.Anchors = Transform.Anchors with { Bottom = bottom };
         }
     }
 }

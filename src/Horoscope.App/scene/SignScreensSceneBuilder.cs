@@ -58,7 +58,8 @@ public static class SignScreensSceneBuilder
         screens.StaticPlanet = Fact(profile, "Planet", "LBL_PLANET", 80 + half);
 
         var text = UiFactory.At(profile, "Text", 40, 200, CONTENT_WIDTH - 80, 500);
-        UiFactory.Term(text, "EMPTY", Theme.BODY, Theme.Text);
+        UiFactory.Term(text, "EMPTY", Theme.BODY, Theme.Text).AutoHeight = true;
+        profile.AddComponent(new GrowToFit { Child = text, MinHeight = 680 });
         screens.StaticText = text.GetComponent<GUILocalize>();
         profile.SetActive(false);
         screens.StaticProfile = profile;

@@ -95,7 +95,8 @@ public static class UserGoroscopesBuilder
         }
 
         var note = UiFactory.At(card, "Note", 40, noteTop, width - 80, 220);
-        UiFactory.Term(note, _systemTerms[system] + "_NOTE", Theme.SMALL, Theme.Caption, EHAlign.Center);
+        UiFactory.Term(note, _systemTerms[system] + "_NOTE", Theme.SMALL, Theme.Caption, EHAlign.Center).AutoHeight = true;
+        card.AddComponent(new GrowToFit { Child = note, MinHeight = china ? 960 : 820 });
         if (china)
         {
             chinaTerms.Add(note.GetComponent<GUILocalize>()!);

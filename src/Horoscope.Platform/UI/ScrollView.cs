@@ -202,7 +202,9 @@ public sealed class ScrollView : Widget, IDragHandler, IScrollHandler, ILayoutHo
             max = MathF.Max(max, Movement == EMovement.Vertical ? r.Bottom : r.Right);
         }
 
-        _contentExtent = max > min ? max - min : 0;
+        // Measured from the content's own start, so a margin above the first child keeps the last one reachable.
+        var start = (Movement == EMovement.Vertical ? Rect.Y : Rect.X) + Offset;
+        _contentExtent = max > min ? max - MathF.Min(min, start) : 0;
     }
 
     private void SettleOrStop()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Horoscope.App.Core;
 using Horoscope.App.Navigation;
 using Horoscope.App.SceneBuild;
+using Horoscope.Platform.Engine;
 using Horoscope.Platform.Input;
 using Horoscope.Platform.UI;
 using Horoscope.Tests.Harness;
