@@ -15,6 +15,10 @@ public static class Program
             .AddEnvironmentVariables()
             .AddCommandLine(args)
             .Build();
+        if (configuration[ServiceSettings.PROBE] is { Length: > 0 } probe)
+        {
+            return await Endpoints.HealthEndpoint.ProbeAsync(probe);
+        }
         string? zoneId = configuration[ServiceSettings.TIME_ZONE];
         TimeZoneInfo? zone = null;
         if (!string.IsNullOrEmpty(zoneId) && !TimeZoneInfo.TryFindSystemTimeZoneById(zoneId, out zone))

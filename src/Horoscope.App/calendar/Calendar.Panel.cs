@@ -37,7 +37,7 @@ public sealed partial class Calendar
             input.CurrentPanel = EPanel.Calendar;
         }
 
-        _buttonCancel?.SetActive(SavingData.GetIntData(SavingData.TUTORIAL) != 1);
+        _buttonCancel?.SetActive(CanCancel());
         IsOpen = true;
         _focus = 0;
         ShowFocus();
@@ -54,13 +54,16 @@ public sealed partial class Calendar
 
     public void OnCancel()
     {
-        if (SavingData.GetIntData(SavingData.TUTORIAL) == 1)
+        if (!CanCancel())
         {
             return;
         }
 
         Close();
     }
+
+    // Cancel goes back to the user's sign, so there must be a date it comes from.
+    private static bool CanCancel() => SavingData.GetIntData(SavingData.TUTORIAL) != 1 && SettingsCheck.HasBirthDate();
 
     public void OnChangeGender()
     {

@@ -19,11 +19,22 @@ public sealed class Informer : MonoSingleton<Informer>
         _labelInfo = GameObject.Children.Count > 0 ? GameObject.GetChild(0).GetComponentInChildren<Label>() : null;
     }
 
-    public void Show(string info)
+    public void Show(string info) => Present(Services.Localization?.Translate(info) ?? "");
+
+    /// <summary>A term whose text carries "{0}", filled with the translation of <paramref name="detail"/>.</summary>
+    public void Show(string info, string detail)
+    {
+        var localization = Services.Localization;
+        var text = localization?.Translate(info) ?? "";
+        var filler = localization?.Translate(detail) ?? "";
+        Present(text.Contains("{0}", StringComparison.Ordinal) ? text.Replace("{0}", filler, StringComparison.Ordinal) : text + " " + filler);
+    }
+
+    private void Present(string text)
     {
         if (_labelInfo != null)
         {
-            _labelInfo.Text = Services.Localization?.Translate(info) ?? "";
+            _labelInfo.Text = text;
         }
 
         _panelTweenAlpha?.ResetToBeginning();

@@ -34,12 +34,13 @@ public sealed class AppHarness : IDisposable
         string deviceLocale = "ru_RU.UTF-8",
         IUrlOpener? urlOpener = null,
         IClipboard? clipboard = null,
-        ITextMeasurer? measurer = null)
+        ITextMeasurer? measurer = null,
+        PrefsWriteOptions? prefsOptions = null)
     {
         _ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("horoscope-test-").FullName;
         Log = new ListLog();
-        Prefs = new SqlitePreferences(DataFolder, Log);
+        Prefs = new SqlitePreferences(DataFolder, Log, options: prefsOptions);
         Localization = new LocalizationService(deviceLocale);
         Clock = new ManualClock();
         Dates = new FixedDateSource(today ?? new DateTime(2026, 7, 5));
