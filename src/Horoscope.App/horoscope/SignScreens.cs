@@ -97,7 +97,7 @@ public sealed class SignScreens : Component
         StaticProfile?.SetActive(true);
         SetTerm(StaticElement, "PROFILE_ELEMENT_" + two);
         SetTerm(StaticPlanet, "PROFILE_PLANET_" + two);
-        SetTerm(StaticText, "PROFILE_TEXT_" + two);
+        SetTerm(StaticText, ProfileTextTerm(code, Core.SavingData.GetData(Core.SavingData.USER_GENDER, 0)));
 
         var type = goroscope.GoroscopeType;
         for (var system = 0; system < SystemSign.COUNT; system++)
@@ -120,6 +120,18 @@ public sealed class SignScreens : Component
             }
         }
     }
+
+    /// <summary>
+    /// The character text of a sign worded for the stored gender (1 male, 2 female); neutral while none is chosen.
+    /// Languages that do not mark gender carry the same text under all three keys.
+    /// </summary>
+    public static string ProfileTextTerm(int code, int gender) =>
+        string.Create(CultureInfo.InvariantCulture, $"PROFILE_TEXT_{code:00}") + gender switch
+        {
+            1 => "",
+            2 => "_F",
+            _ => "_N",
+        };
 
     private void ShowNoSign()
     {

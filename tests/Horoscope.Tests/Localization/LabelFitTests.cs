@@ -26,7 +26,7 @@ public sealed class LabelFitTests
         ("Screens/UserZodiacStatic/Scroll/Content/Name", Signs()),
         ("Screens/UserZodiacStatic/Scroll/Content/Profile/Element", Family("PROFILE_ELEMENT_")),
         ("Screens/UserZodiacStatic/Scroll/Content/Profile/Planet", Family("PROFILE_PLANET_")),
-        ("Screens/UserZodiacStatic/Scroll/Content/Profile/Text", Family("PROFILE_TEXT_")),
+        ("Screens/UserZodiacStatic/Scroll/Content/Profile/Text", [.. Enumerable.Range(0, 36).Select(i => global::Horoscope.App.Horoscope.SignScreens.ProfileTextTerm(i % 12, i / 12))]),
         ("Screens/UserGoroscopes/Tabs/Content/SystemTab0/Caption", ["SYSTEM_CHINA", "SYSTEM_JAPAN"]),
         ("Screens/UserGoroscopes/Cards/Content/Card0/System", ["SYSTEM_CHINA", "SYSTEM_JAPAN"]),
         ("Screens/UserGoroscopes/Cards/Content/Card0/Note", ["SYSTEM_CHINA_NOTE", "SYSTEM_JAPAN_NOTE"]),

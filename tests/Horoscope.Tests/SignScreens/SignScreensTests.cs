@@ -2,6 +2,7 @@ using Horoscope.App.Calendar;
 using Horoscope.App.Core;
 using Horoscope.App.Horoscope;
 using Horoscope.App.Horoscope.Pictures;
+using Horoscope.App.Localization;
 using Horoscope.Platform.UI;
 using Horoscope.Tests.Harness;
 using Xunit;
@@ -31,7 +32,52 @@ public sealed class SignScreensTests
         app.Get("Screens/UserZodiacStatic").GetComponent<Panel>()!.Alpha = 1;
         app.Runner.Step();
         Assert.True(app.Runner.Shows("Рыбы"));
-        Assert.True(app.Runner.Shows("Мечтатель с богатым воображением."));
+        // No gender chosen yet: the neutral wording.
+        Assert.True(app.Runner.Shows("Мечтательность и богатое воображение."));
+    }
+
+    [Theory]
+    [InlineData("ru_RU.UTF-8", 0, "Мечтательность и богатое воображение.")]
+    [InlineData("ru_RU.UTF-8", 1, "Мечтатель с богатым воображением.")]
+    [InlineData("ru_RU.UTF-8", 2, "Мечтательница с богатым воображением.")]
+    [InlineData("uk_UA.UTF-8", 2, "Мрійниця з багатою уявою.")]
+    [InlineData("uk_UA.UTF-8", 0, "Мрійливість і багата уява.")]
+    [InlineData("de_DE.UTF-8", 2, "Träumerin mit reicher Fantasie.")]
+    [InlineData("de_DE.UTF-8", 0, "Verträumt und voller Fantasie.")]
+    [InlineData("es_ES.UTF-8", 2, "Soñadora de gran imaginación.")]
+    [InlineData("es_ES.UTF-8", 1, "Soñador de gran imaginación.")]
+    [InlineData("en_GB.UTF-8", 2, "A dreamer with a rich imagination.")]
+    public void Profile_text_agrees_with_the_stored_gender(string locale, int gender, string firstLine)
+    {
+        var folder = Directory.CreateTempSubdirectory("horoscope-test-").FullName;
+        using (var first = new AppHarness(dataFolder: folder))
+        {
+            first.Runner.Step();
+            SavingData.SetData(SavingData.USER_DATE, "1990.3.3");
+            SavingData.SetData(SavingData.USER_GENDER, gender);
+        }
+
+        using var app = new AppHarness(dataFolder: folder, deviceLocale: locale);
+        app.Runner.Run(0.2);
+        Assert.StartsWith(firstLine, Text(app, STATIC + "Profile/Text"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_profile_text_has_its_three_wordings_in_every_language_and_they_differ_where_gender_shows()
+    {
+        foreach (var (_, language) in TermTables.Languages)
+        {
+            var table = TermTables.Load(language);
+            for (var code = 0; code < 12; code++)
+            {
+                var texts = new[] { 0, 1, 2 }.Select(g => table[global::Horoscope.App.Horoscope.SignScreens.ProfileTextTerm(code, g)]).ToList();
+                Assert.All(texts, t => Assert.False(string.IsNullOrWhiteSpace(t)));
+                if (language == "ru" && code != 2)
+                {
+                    Assert.Equal(3, texts.Distinct().Count());
+                }
+            }
+        }
     }
 
     [Theory]
