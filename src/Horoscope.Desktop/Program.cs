@@ -31,6 +31,13 @@ public static class Program
             case ECommand.Forecast:
                 return RunForecast(options);
             default:
+                // Checked before anything native loads: without a display the window library would crash the process.
+                if (!Window.XDisplayProbe.Answers(Environment.GetEnvironmentVariable("DISPLAY")))
+                {
+                    Console.Error.WriteLine(Window.NoDisplayException.MESSAGE);
+                    return 1;
+                }
+
                 return DesktopApp.Run(options);
         }
     }

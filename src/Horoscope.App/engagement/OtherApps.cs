@@ -200,7 +200,7 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
             return;
         }
 
-        LinkOpening.Open(Services, urlLink[i]);
+        LinkOpening.Open(Scene, urlLink[i]);
     }
 
     private bool IsKnownPlatform() => platform is >= Platform.pl_androind and <= Platform.pl_amazon;

@@ -12,6 +12,8 @@ namespace Horoscope.App.SceneBuild;
 /// <summary>Builds the application's one scene in code: every panel, widget, binding and setting.</summary>
 public static class AppScene
 {
+    public const string INFO_COMPONENT_OFF = "INFO_COMPONENT_OFF";
+
     public static Platform.Engine.Scene Create(AppHostContext app) => Build(app).Scene;
 
     /// <summary>Builds the scene and returns it with the typed views of what each builder made.</summary>
@@ -80,6 +82,7 @@ public static class AppScene
         BuildNotice(ctx);
         BuildBusy(ctx, views.Engagement.Catalogue);
         BindBackToDialogs(ctx, views);
+        scene.ComponentFailed += OnComponentFailed;
         scene.WindowTitle = app.Services.Localization?.Translate("APP_TITLE") ?? "";
         if (app.Services.Localization != null)
         {
@@ -140,6 +143,15 @@ public static class AppScene
 
         Visit(root);
         return order;
+    }
+
+    // The failure is in the log with its stack already; the user learns that something is off and that the rest goes on.
+    private static void OnComponentFailed(Component? failed, Exception error)
+    {
+        if (failed is not Informer && Informer.Instance is { } notice)
+        {
+            notice.Show(INFO_COMPONENT_OFF);
+        }
     }
 
     private static void RegisterSprites(Platform.Engine.Scene scene)

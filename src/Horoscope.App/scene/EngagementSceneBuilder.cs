@@ -24,7 +24,7 @@ public static class EngagementSceneBuilder
             s.GetString("OtherApps:Password", ""),
             s.GetFloat("OtherApps:TimeOut", 30)));
         Register<ISpreadsheetConnector>(services, connector);
-        Register<IReviewRequest>(services, new StoreReviewRequest(services));
+        Register<IReviewRequest>(services, new StoreReviewRequest(ctx.Scene));
 
         var rate = ctx.Managers.AddComponent(new RateApp
         {
@@ -210,7 +210,7 @@ public static class EngagementSceneBuilder
         var settings = navigation.Settings;
         menu.Ads.OnClickHandlers.Add(ads.ShowPanel);
         settings.Ads.OnClickHandlers.Add(ads.ShowPanel);
-        ads._labelBtnAds = menu.Ads.GameObject.GetComponentInChildren<Label>();
+        ads._labelBtnAds = settings.AdsCaption;
         menu.Catalogue.OnClickHandlers.Add(catalogue.Open);
         settings.Catalogue.OnClickHandlers.Add(catalogue.Open);
         menu.Rate.OnClickHandlers.Add(rate.ShowPanel);
@@ -219,5 +219,6 @@ public static class EngagementSceneBuilder
         share._caption = forecast.Caption;
         share._date = forecast.Date;
         share._description = forecast.Description;
+        share._signName = navigation.Header.SignName;
     }
 }

@@ -42,7 +42,7 @@ public sealed class ScrollHint : Component
                 : 0;
             if (delta != 0)
             {
-                View.SpringTo(Math.Clamp(View.Offset + delta, View.OffsetRange.Min, View.OffsetRange.Max));
+                View.SpringTo(Math.Clamp(View.TargetOffset + delta, View.OffsetRange.Min, View.OffsetRange.Max));
             }
         }
 

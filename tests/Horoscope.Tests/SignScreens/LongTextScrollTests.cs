@@ -68,7 +68,7 @@ public sealed class LongTextScrollTests
         Assert.True(hint.Arrow!.Tint.A > 0.5f, "no arrow while more lies below");
 
         var rect = view.Transform.WorldRect;
-        for (var i = 0; i < 80 && !Visible(app, view); i++)
+        for (var i = 0; i < 80 && hint.MoreBelow; i++)
         {
             switch (way)
             {
@@ -86,9 +86,10 @@ public sealed class LongTextScrollTests
             app.Runner.Run(0.3);
         }
 
-        Assert.True(Visible(app, view), $"the last line never came into view by {way}");
+        // At the end of the scroll range the last line is in view and the arrow has gone.
+        Assert.False(hint.MoreBelow, $"the end was never reached by {way}");
         app.Runner.Run(0.5);
-        Assert.False(hint.MoreBelow);
+        Assert.True(Visible(app, view), $"the last line is not in view at the end ({way})");
         Assert.True(hint.Arrow!.Tint.A < 0.1f, "the arrow stays at the end");
     }
 
