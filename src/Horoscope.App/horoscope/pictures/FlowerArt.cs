@@ -17,15 +17,20 @@ internal static class FlowerArt
         var a = new ArtBuilder();
         switch (code)
         {
-            case 0: // foxglove: a spike of hanging tubes
+            case 0: // foxglove: a tall spike of hanging, spotted bells, smaller towards the buds at the top
                 Stem(a, 0.5f, 0.92f, 0.1f);
                 for (var i = 0; i < 5; i++)
                 {
-                    var y = 0.2f + (i * 0.13f);
-                    var s = 0.05f + (i * 0.012f);
-                    Tube(a, 0.5f + s, y, s, 0.55f);
+                    var y = 0.2f + (i * 0.12f);
+                    var side = i % 2 == 0 ? 1 : -1;
+                    var len = 0.1f + (i * 0.02f);
+                    var turn = side * 2.2f;
+                    a.Petal(0.5f, y, turn, len, len * 0.7f, 1, L);
+                    var (sn, c) = MathF.SinCos(turn);
+                    a.Dot(0.5f + (sn * len * 0.6f), y - (c * len * 0.6f), 0.014f);
                 }
 
+                a.Ellipse(0.5f, 0.1f, 0.02f, 0.035f, T).Ellipse(0.52f, 0.15f, 0.02f, 0.03f, T);
                 a.Petal(0.5f, 0.88f, -0.9f, 0.22f, 0.08f, vein: true).Petal(0.5f, 0.88f, 0.9f, 0.22f, 0.08f, vein: true);
                 break;
             case 1: // magnolia: a tall cup of broad petals on a branch
@@ -216,15 +221,16 @@ internal static class FlowerArt
 
                 Heart(a, 0.38f, 0.78f, 0.14f, -2.2f);
                 break;
-            case 21: // freesia: funnels along the top of an arching stem
-                a.Curve(0.2f, 0.92f, 0.3f, 0.46f, 0.5f, 0.32f, 0.86f, 0.34f, L);
-                foreach (var (x, y, s) in new[] { (0.34f, 0.46f, 0.13f), (0.52f, 0.34f, 0.11f), (0.7f, 0.32f, 0.08f) })
+            case 21: // freesia: upturned funnels along an arching stem, buds at its tip
+                a.Curve(0.24f, 0.92f, 0.28f, 0.5f, 0.5f, 0.36f, 0.86f, 0.4f, L);
+                foreach (var (x, y, len) in new[] { (0.34f, 0.5f, 0.2f), (0.5f, 0.39f, 0.17f), (0.66f, 0.37f, 0.13f) })
                 {
-                    a.Curve(x, y, x - (s * 0.3f), y - (s * 0.6f), x - (s * 0.7f), y - s, x - s, y - (s * 1.5f), L);
-                    a.Curve(x, y, x + (s * 0.4f), y - (s * 0.5f), x + (s * 0.6f), y - s, x + (s * 0.9f), y - (s * 1.4f), L);
-                    a.Arc(x, y - (s * 1.45f), s * 0.95f, s * 0.3f, 0, MathF.Tau, T);
+                    a.Petal(x, y, 0.35f, len, len * 0.75f, 1, L);
+                    a.Line(x, y, x + (MathF.Sin(0.35f) * len * 0.7f), y - (MathF.Cos(0.35f) * len * 0.7f), T);
                 }
 
+                a.Ellipse(0.78f, 0.37f, 0.02f, 0.035f, T, turn: 0.4f).Ellipse(0.85f, 0.39f, 0.015f, 0.028f, T, turn: 0.6f);
+                a.Petal(0.26f, 0.86f, -0.3f, 0.3f, 0.05f);
                 break;
             case 22: // orchid: three sepals, two wings and a frilled lip
                 a.Petal(0.5f, 0.44f, 0, 0.32f, 0.12f).Petal(0.5f, 0.44f, -2.3f, 0.3f, 0.12f).Petal(0.5f, 0.44f, 2.3f, 0.3f, 0.12f);
