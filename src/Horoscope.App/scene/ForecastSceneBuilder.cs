@@ -115,6 +115,7 @@ public static class ForecastSceneBuilder
 
         var view = UiFactory.Anchored(card, "DescriptionView", 40, 196, 40, 32);
         view.AddComponent(new ScrollView { Movement = EMovement.Vertical, WheelStep = 120 });
+        ScrollHint.Attach(view, EPanel.UserZodiacDynamic);
         var description = UiFactory.Anchored(view, "Description", 0, 0, 0, 0);
         var label = UiFactory.Text(description, "", Theme.BODY, Theme.Text);
         label.WordWrap = true;

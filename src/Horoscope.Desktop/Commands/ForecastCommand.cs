@@ -332,30 +332,4 @@ public static class ForecastCommand
             }
         }
     }
-
-    /// <summary>The command's scene stores nothing.</summary>
-    private sealed class NoPreferences : IPreferences
-    {
-        public bool HasKey(string key) => false;
-
-        public int GetInt(string key, int defaultValue = 0) => defaultValue;
-
-        public string GetString(string key, string defaultValue = "") => defaultValue;
-
-        public void SetInt(string key, int value)
-        {
-        }
-
-        public void SetString(string key, string value)
-        {
-        }
-
-        public void DeleteKey(string key)
-        {
-        }
-
-        public void DeleteAll()
-        {
-        }
-    }
 }
