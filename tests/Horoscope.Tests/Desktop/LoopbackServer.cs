@@ -56,6 +56,11 @@ public sealed class LoopbackServer : IAsyncLifetime
         });
         app.MapGet("/invalid-utf8", () => Results.Bytes(new byte[] { 0xEF, 0xBB, 0xBF, 0x41, 0xFF, 0xFE, 0x42, 0xC3 }, "text/plain"));
         app.MapGet("/status/{code:int}", (int code) => Results.Text("сбой", "text/plain; charset=utf-8", Encoding.UTF8, code));
+        app.MapGet("/redirect/ftp", () => Results.Redirect("ftp://example.org/x"));
+        app.MapGet("/redirect/file", () => Results.Redirect("file:///etc/passwd"));
+        app.MapGet("/redirect/text", () => Results.Redirect("/text"));
+        app.MapGet("/redirect/loop", () => Results.Redirect("/redirect/loop"));
+        app.MapPost("/redirect/form", () => Results.Redirect("/form", permanent: false, preserveMethod: true));
         app.MapGet("/png", () => Results.Bytes(Png, "image/png"));
         app.MapGet("/jpeg", () => Results.Bytes(Jpeg, "image/jpeg"));
         app.MapGet("/html", () => Results.Text("<html>no picture</html>", "text/html"));
