@@ -205,7 +205,7 @@ public static class EngagementSceneBuilder
         var settings = navigation.Settings;
         menu.Ads.OnClickHandlers.Add(ads.ShowPanel);
         settings.Ads.OnClickHandlers.Add(ads.ShowPanel);
-        ads._labelBtnAds = menu.Ads.GameObject.GetComponentInChildren<Label>();
+        ads._labelBtnAds = settings.AdsCaption;
         menu.Catalogue.OnClickHandlers.Add(catalogue.Open);
         settings.Catalogue.OnClickHandlers.Add(catalogue.Open);
         menu.Rate.OnClickHandlers.Add(rate.ShowPanel);

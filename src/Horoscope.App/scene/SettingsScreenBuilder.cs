@@ -1,3 +1,4 @@
+using Horoscope.App.Engagement;
 using Horoscope.App.Horoscope;
 using Horoscope.App.Localization;
 using Horoscope.App.Navigation;
@@ -40,8 +41,12 @@ public static class SettingsScreenBuilder
 
         var language = Ghost("SettingsLanguage", "MENU_LANGUAGE");
         var ads = Ghost("SettingsAds", "MENU_ADS");
+
+        // The banner's state is this caption's text: a language change must not put a term over it.
+        ads.GameObject.Find("Caption")!.SetActive(false);
+        var adsCaption = UiFactory.Text(UiFactory.Anchored(ads.GameObject, "AdsCaption", 16, 0, 16, 0), AdsController.LABEL_ADS_ON, Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
         var catalogue = Ghost("SettingsCatalogue", "MENU_CATALOGUE");
-        return new SettingsView(birth, language, ads, catalogue);
+        return new SettingsView(birth, language, ads, adsCaption, catalogue);
     }
 
     private static void Place(Button button, float top)

@@ -119,13 +119,15 @@ public static class ForecastCommand
                 }
             }
 
+            // The year is read by itself: one that cannot be read is left empty and does not fail the five periods.
             try
             {
                 periods[5] = fetched.Year == null ? ("", "") : GoroscopeZodiac.ConvertPeriod(fetched.Year, GenerateDynamicData.YEAR_KEY);
             }
             catch (ForecastTextException e)
             {
-                return Fail(stderr, EXIT_PARSE_FAILED, "the answer cannot be turned into display texts: " + e.Message);
+                periods[5] = ("", "");
+                stderr.WriteLine("the year entry cannot be turned into a display text: " + e.Message);
             }
 
             stdout.WriteLine(Describe(signId, languageCode, periods));

@@ -13,11 +13,6 @@ namespace Horoscope.Desktop.Storage;
 /// </summary>
 internal sealed class PrefsBackgroundWriter : IDisposable
 {
-    private const int SQLITE_BUSY = 5;
-    private const int SQLITE_LOCKED = 6;
-    private const int SQLITE_READONLY = 8;
-    private const int SQLITE_FULL = 13;
-
     private const string UPSERT =
         "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) "
         + "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
@@ -202,13 +197,11 @@ internal sealed class PrefsBackgroundWriter : IDisposable
         try
         {
             Execute("BEGIN IMMEDIATE");
-            using var upsert = _connection.CreateCommand();
-            upsert.CommandText = UPSERT;
+            using var upsert = Command(UPSERT);
             var key = upsert.Parameters.Add("$key", SqliteType.Text);
             var kind = upsert.Parameters.Add("$kind", SqliteType.Text);
             var value = upsert.Parameters.Add("$value", SqliteType.Text);
-            using var delete = _connection.CreateCommand();
-            delete.CommandText = "DELETE FROM prefs WHERE key = $key";
+            using var delete = Command("DELETE FROM prefs WHERE key = $key");
             var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
             foreach (var change in changes)
             {
@@ -257,18 +250,21 @@ internal sealed class PrefsBackgroundWriter : IDisposable
 
     private void Execute(string sql)
     {
-        using var cmd = _connection.CreateCommand();
-        cmd.CommandText = sql;
+        using var cmd = Command(sql);
         cmd.ExecuteNonQuery();
     }
 
-    private static EPrefsProblem Classify(Exception e) => (e as SqliteException)?.SqliteErrorCode switch
+    // The library retries a busy statement by itself for the command timeout (the connection's default is
+    // the opening's 5 s); one second keeps a try short, so the retry schedule and the exit bound hold.
+    private SqliteCommand Command(string sql)
     {
-        SQLITE_BUSY or SQLITE_LOCKED => EPrefsProblem.Locked,
-        SQLITE_FULL => EPrefsProblem.DiskFull,
-        SQLITE_READONLY => EPrefsProblem.ReadOnly,
-        _ => EPrefsProblem.Unreadable,
-    };
+        var cmd = _connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.CommandTimeout = 1;
+        return cmd;
+    }
+
+    private static EPrefsProblem Classify(Exception e) => SqliteCodes.Problem((e as SqliteException)?.SqliteErrorCode);
 
     private static long Ticks(TimeSpan span) => (long)(span.TotalSeconds * Stopwatch.Frequency);
 }

@@ -1,4 +1,5 @@
 using Horoscope.App.Core;
+using Horoscope.App.Engagement;
 using Horoscope.Platform.Input;
 using Horoscope.Tests.Forecast;
 using Horoscope.Tests.Harness;
@@ -130,6 +131,45 @@ public sealed class MenuAndDialogPathTests : IAsyncLifetime
         static bool InputControllerArmed() => global::Horoscope.App.Navigation.InputController.Instance!.ReadyToExitArmed;
     }
 
+    // Opened from the menu while its timer is due: answered before or after the timer fires, it opens once and leaves swipes working.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_rate_prompt_opens_once_at_a_time_and_its_timer_never_reopens_an_answered_prompt(bool answerAfterTimer)
+    {
+        using var app = new DrivenApp(_server, RatePromptDue(4)).UntilForecast();
+        app.Menu("MenuRate");
+        Assert.Equal("RateApp", app.Front);
+        if (answerAfterTimer)
+        {
+            app.App.Runner.RunUntil(() => app.App.Runner.Time > 4.5);
+        }
+
+        app.Driver.Click(app.Term("BTN_NOT_NOW"));
+        Assert.Equal("UserZodiacDynamic", app.Front);
+        Assert.Equal(global::Horoscope.App.Navigation.EPanel.UserZodiacDynamic, app.Input.CurrentPanel);
+        app.App.Runner.Run(5);
+        Assert.Equal("UserZodiacDynamic", app.Front);
+
+        var period = app.Input.CurrentDynamicGoroscopeDate;
+        app.Driver.Press(EKey.Right);
+        Assert.Equal(period + 1, app.Input.CurrentDynamicGoroscopeDate);
+    }
+
+    [Fact]
+    public void The_ads_caption_on_the_settings_screen_belongs_to_the_ads_component_in_every_language()
+    {
+        using var app = new DrivenApp(_server).UntilForecast();
+        app.Menu("MenuSettings");
+        Assert.True(app.Driver.CanReach(AdsController.LABEL_ADS_OFF));
+        app.Menu("MenuLanguage");
+        app.Driver.Click("English");
+        Assert.Equal("Settings", app.Front);
+        Assert.True(app.Driver.CanReach(AdsController.LABEL_ADS_OFF));
+        app.Driver.Click(AdsController.LABEL_ADS_OFF);
+        Assert.Equal("NoAds", app.Front);
+    }
+
     [Fact]
     public void Dialog_buttons_close_their_dialog_and_do_their_work()
     {
@@ -155,14 +195,14 @@ public sealed class MenuAndDialogPathTests : IAsyncLifetime
             Assert.Equal(counter, SavingData.GetData(SavingData.RATE_APP_COUNTER, 0));
         }
 
-        // Ads panel (the banner is up on this launch): the switch takes it off for two launches and closes; Close only closes.
+        // Ads panel (no banner is configured, so none came up): the switch asks for it again and closes; Close only closes.
         app.Menu("MenuAds");
         d.Click("Close");
         Assert.Equal("UserZodiacDynamic", app.Front);
         app.Menu("MenuAds");
         d.Click("Switch");
         Assert.Equal("UserZodiacDynamic", app.Front);
-        Assert.Equal(2, SavingData.GetData(SavingData.ADS_STATE, -1));
+        Assert.Equal(0, SavingData.GetData(SavingData.ADS_STATE, -1));
 
         // Share sheet: copy, save, mail and close each end the sheet.
         app.Menu("MenuShare");
