@@ -116,6 +116,12 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
             }
             else if (response.IsSuccessStatusCode && IsPicture(body))
             {
+                if (PictureSize.Refusal(body) is { } refused)
+                {
+                    request.Fail(refused, status);
+                    return;
+                }
+
                 request.Complete(status, "", new ImageData(body));
             }
             else

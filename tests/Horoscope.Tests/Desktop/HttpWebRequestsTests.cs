@@ -157,6 +157,15 @@ public sealed class HttpWebRequestsTests(LoopbackServer server) : IClassFixture<
         Assert.Null(request.Texture);
     }
 
+    [Fact]
+    public async Task APictureBombIsRefusedBeforeAnythingDecodesIt()
+    {
+        var request = await Done(_web.GetTexture(server.BaseUrl + "/png-bomb"));
+
+        Assert.Equal("a picture of 16000×16000 pixels is larger than 2048×2048", request.Error);
+        Assert.Null(request.Texture);
+    }
+
     [Theory]
     [InlineData("ftp://127.0.0.1/file")]
     [InlineData("file:///etc/passwd")]
