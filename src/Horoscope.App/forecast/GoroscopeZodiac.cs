@@ -47,6 +47,9 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     private bool _initialize;
     private bool _shownOnce;
 
+    // The sign of the last request, asked for again when the day changes.
+    private int _lastSignId;
+
     // The digit row of "Left to the implementer": three cells that no answer fills, so it stays hidden.
     internal TweenAlpha[] _digitTweenAlphas = [];
     internal TweenPosition?[] _digitTweenPositions = [];
@@ -86,8 +89,24 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     public void RequestZodiacDynamic()
     {
         LoaderController.Instance?.Show();
-        GenerateDynamicData.Instance!.GetGoroscopeData(Goroscope.Instance!.ZodiacGoroscopeCode + 1, ResponseZodiacDynamic);
+        _lastSignId = Goroscope.Instance!.ZodiacGoroscopeCode + 1;
+        GenerateDynamicData.Instance!.GetGoroscopeData(_lastSignId, ResponseZodiacDynamic);
         _initialize = true;
+    }
+
+    /// <summary>
+    /// A new local day (or zone): the sign shown last is requested again; the panel in front and the
+    /// selected period stay, and the parse shows the same period of the new day.
+    /// </summary>
+    public void RequestNewDay()
+    {
+        if (!_initialize)
+        {
+            return;
+        }
+
+        LoaderController.Instance?.Show();
+        GenerateDynamicData.Instance!.GetGoroscopeData(_lastSignId, ResponseZodiacDynamic);
     }
 
     /// <summary>
@@ -336,6 +355,7 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
         Goroscope.Instance?.SetDynamicZodiakName(signId - 1);
         HideSelectDynamicZodiak();
         LoaderController.Instance?.Show();
+        _lastSignId = signId;
         GenerateDynamicData.Instance!.GetGoroscopeData(signId, ResponseZodiacDynamic);
     }
 

@@ -59,6 +59,7 @@ public static class ForecastSceneBuilder
 
         // Added last: its creation step finds the objects above.
         ctx.Managers.AddComponent(screen);
+        ctx.Managers.AddComponent<ForecastDayWatch>();
     }
 
     // The tabs are named by their period; swipes and arrow keys reach them through the returned toggles.

@@ -20,7 +20,7 @@ using Microsoft.Extensions.Configuration;
 namespace Horoscope.Desktop.Commands;
 
 /// <summary>
-/// <c>horoscope forecast [--sign 1..12] [--language CODE] [--data-dir DIR] [--Section:Key=value ...]</c>:
+/// <c>horoscope forecast [--sign 1..12] [--language CODE] [--date YYYY-MM-DD] [--data-dir DIR] [--Section:Key=value ...]</c>:
 /// the forecast of one sign as one JSON object, fetched and converted by the application's own forecast
 /// client (<see cref="GenerateDynamicData"/>, on a small scene with a real clock) and text conversion
 /// (<see cref="GoroscopeZodiac.formatString"/> and the date label). Without <c>--sign</c> the sign of the
@@ -34,7 +34,12 @@ public static class ForecastCommand
     public const int EXIT_USAGE = 2;
     public const int EXIT_PARSE_FAILED = 3;
 
-    public const string USAGE = "usage: horoscope forecast [--sign 1..12] [--language CODE] [--data-dir DIR] [--Section:Key=value ...]";
+    public const string USAGE = "usage: horoscope forecast [--sign 1..12] [--language CODE] [--date YYYY-MM-DD] [--data-dir DIR] [--Section:Key=value ...]";
+
+    /// <summary>The days the service writes for.</summary>
+    public static readonly DateOnly FirstDate = new(1900, 1, 1);
+
+    public static readonly DateOnly LastDate = new(2100, 12, 31);
 
     private const string URL_KEY = "GenerateDynamicData:Url";
     private const int FRAME_MILLISECONDS = 5;
@@ -77,7 +82,13 @@ public static class ForecastCommand
             if (string.IsNullOrEmpty(url) || url == GenerateDynamicData.EMPTY)
             {
                 service = await ForecastServiceHost.StartAsync(new ServiceOptions { AccessToken = Guid.NewGuid().ToString("N") }).ConfigureAwait(false);
-                url = service.BaseAddress + "/forecast/{0}/{1}";
+                url = service.BaseAddress + "/forecast/{0}/{1}?tz={2}";
+            }
+
+            if (options.Date is { } date)
+            {
+                // The service answers as on that local day; every period is relative to it.
+                url += (url.Contains('?', StringComparison.Ordinal) ? "&" : "?") + "date=" + date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
             }
 
             using var web = CreateWeb(settings);
@@ -127,7 +138,7 @@ public static class ForecastCommand
         SingletonRegistry.ResetAll();
         var localization = new LocalizationService(null) { CurrentLanguage = TermTables.Languages.First(l => l.Code == languageCode).Name };
         var services = new PlatformServices { Log = new LinesLog(), Preferences = new NoPreferences(), Localization = localization, Web = web };
-        var scene = new Scene(services, new StopwatchClock(), new FixedDateSource(DateTime.Today), new FixedTextMeasurer());
+        var scene = new Scene(services, new StopwatchClock(), new SystemDateSource(), new FixedTextMeasurer());
         var managers = new GameObject("Managers", scene.Root);
         var data = managers.AddComponent<GenerateDynamicData>();
         data.url = url;
@@ -236,6 +247,8 @@ public static class ForecastCommand
 
         public string? DataDir { get; private set; }
 
+        public DateOnly? Date { get; private set; }
+
         public Dictionary<string, string?> Settings { get; } = new(StringComparer.OrdinalIgnoreCase);
 
         public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -277,7 +290,7 @@ public static class ForecastCommand
                     continue;
                 }
 
-                if (name is not ("sign" or "language" or "data-dir"))
+                if (name is not ("sign" or "language" or "date" or "data-dir"))
                 {
                     error = $"unknown option '--{name}'; {USAGE}";
                     return null;
@@ -310,6 +323,16 @@ public static class ForecastCommand
                         }
 
                         options.LanguageCode = code;
+                        break;
+                    case "date":
+                        if (!DateOnly.TryParseExact(value.Trim(), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+                            || day < FirstDate || day > LastDate)
+                        {
+                            error = $"--date needs a real day from 1900-01-01 to 2100-12-31 as YYYY-MM-DD, not '{value}'";
+                            return null;
+                        }
+
+                        options.Date = day;
                         break;
                     default:
                         options.DataDir = value;

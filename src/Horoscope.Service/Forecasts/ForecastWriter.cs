@@ -18,9 +18,9 @@ internal static class ForecastWriter
     {
         return
         [
-            new(WriteDay(bank, readerSign, today.AddDays(-1), zone, EPeriod.Yesterday), today.AddDays(-1)),
-            new(WriteDay(bank, readerSign, today, zone, EPeriod.Today), today),
-            new(WriteDay(bank, readerSign, today.AddDays(1), zone, EPeriod.Tomorrow), today.AddDays(1)),
+            new(WriteDay(bank, readerSign, today.AddDays(-1), zone), today.AddDays(-1)),
+            new(WriteDay(bank, readerSign, today, zone), today),
+            new(WriteDay(bank, readerSign, today.AddDays(1), zone), today.AddDays(1)),
             new(WriteWeek(bank, readerSign, WeekStart(today), zone), WeekStart(today)),
             new(WriteMonth(bank, readerSign, new DateOnly(today.Year, today.Month, 1), zone), new DateOnly(today.Year, today.Month, 1)),
             new(WriteYear(bank, readerSign, today.Year, zone), new DateOnly(today.Year, 1, 1)),
@@ -29,7 +29,8 @@ internal static class ForecastWriter
 
     public static DateOnly WeekStart(DateOnly day) => day.AddDays(-(((int)day.DayOfWeek + 6) % 7));
 
-    public static string WriteDay(PhraseBank bank, int readerSign, DateOnly day, TimeZoneInfo zone, EPeriod period)
+    /// <summary>The text of one day; the same whichever tab shows it, so tomorrow's reads as the next day's today.</summary>
+    public static string WriteDay(PhraseBank bank, int readerSign, DateOnly day, TimeZoneInfo zone)
     {
         DaySky sky = SkyCalendar.ForDay(day, zone);
         int house = House(sky.MoonSign, readerSign);
@@ -37,7 +38,7 @@ internal static class ForecastWriter
         var text = new StringBuilder();
         text.Append("<p><strong>").Append(bank.DayTitle(day)).Append("</strong>. ");
         text.Append(HouseLine(bank, bank.DayLead, "MOON_IN", sky.MoonSign, house)).Append(' ');
-        text.Append(Advice(bank, house, seed, readerSign, (int)period)).Append("</p><p>");
+        text.Append(Advice(bank, house, seed, readerSign, 1)).Append("</p><p>");
         string[] phase = bank.PhaseAdvice[(int)sky.Phase];
         text.Append(phase[TemplateText.Pick(phase.Length, seed, readerSign, 7)]).Append("</p>");
         AppendMore(text, bank, readerSign);

@@ -34,7 +34,8 @@ public sealed class AppHarness : IDisposable
         string deviceLocale = "ru_RU.UTF-8",
         IUrlOpener? urlOpener = null,
         IClipboard? clipboard = null,
-        ITextMeasurer? measurer = null)
+        ITextMeasurer? measurer = null,
+        Func<IFrameClock, IDateSource>? dates = null)
     {
         _ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("horoscope-test-").FullName;
@@ -42,7 +43,7 @@ public sealed class AppHarness : IDisposable
         Prefs = new SqlitePreferences(DataFolder, Log);
         Localization = new LocalizationService(deviceLocale);
         Clock = new ManualClock();
-        Dates = new FixedDateSource(today ?? new DateTime(2026, 7, 5));
+        Dates = dates?.Invoke(Clock) ?? new FixedDateSource(today ?? new DateTime(2026, 7, 5));
         var all = new Dictionary<string, string?>(DefaultSettings);
         foreach (var kv in settings ?? [])
         {
@@ -73,7 +74,7 @@ public sealed class AppHarness : IDisposable
 
     public ManualClock Clock { get; }
 
-    public FixedDateSource Dates { get; }
+    public IDateSource Dates { get; }
 
     public PlatformServices Services { get; }
 

@@ -46,7 +46,7 @@ public sealed class PhraseBankTests
             phasesSeen.Add(SkyCalendar.ForDay(day, zone).Phase);
             PeriodText[] periods = day.Day is 1 or 15 || day.DayOfWeek == DayOfWeek.Monday
                 ? ForecastWriter.WriteAll(bank, sign, day, zone)
-                : [new(ForecastWriter.WriteDay(bank, sign, day, zone, EPeriod.Today), day)];
+                : [new(ForecastWriter.WriteDay(bank, sign, day, zone), day)];
             foreach (PeriodText period in periods)
             {
                 AssertClientReadable(period.Text);
