@@ -1,4 +1,5 @@
 using System.Globalization;
+using Horoscope.App.Core;
 using Horoscope.App.Localization;
 using Horoscope.App.SceneBuild;
 using Horoscope.Desktop.Logging;
@@ -33,7 +34,12 @@ public static class DesktopApp
         }
 
         // Putting the settings together is what takes long; it runs beside the window from here on.
-        var configuring = Task.Run(() => AppConfiguration.Build(AppContext.BaseDirectory, options));
+        var configuring = Task.Run(() =>
+        {
+            var built = AppConfiguration.Build(AppContext.BaseDirectory, options);
+            SettingRanges.CheckAll(built);
+            return built;
+        });
         EmbeddedServiceStarter? embedded = null;
         Task<SqlitePreferences>? opening = null;
         HttpWebRequests? http = null;
@@ -41,7 +47,11 @@ public static class DesktopApp
         {
             ScreenshotPath = options.Screenshot,
             ExitAfterSeconds = options.ExitAfter,
-            FirstFrameShown = () => log.Info(Invariant($"First frame shown {LaunchClock.ElapsedMs():F0} ms after launch")),
+            FirstFrameShown = () =>
+            {
+                log.Info(Invariant($"First frame shown {LaunchClock.ElapsedMs():F0} ms after launch"));
+                embedded?.Begin(); // its start would only slow the window down; requests to it wait until it listens
+            },
         });
         try
         {
@@ -56,7 +66,13 @@ public static class DesktopApp
                 AddSecrets(log, baseConfig);
                 var url = baseConfig["GenerateDynamicData:Url"];
                 var useEmbedded = string.IsNullOrEmpty(url) || url == EMPTY;
-                embedded = useEmbedded ? EmbeddedServiceStarter.Start(planning.GetAwaiter().GetResult()) : null;
+                embedded = useEmbedded ? EmbeddedServiceStarter.Prepare(planning.GetAwaiter().GetResult()) : null;
+                if (embedded is { } later)
+                {
+                    // Normally begun by the first frame; a window that never draws (hidden at start) still gets it.
+                    _ = Task.Delay(TimeSpan.FromSeconds(1)).ContinueWith(_ => later.Begin(), TaskScheduler.Default);
+                }
+
                 var config = Compose(baseConfig, embedded, options);
                 AddSecrets(log, config);
                 http = connecting.GetAwaiter().GetResult();
@@ -102,15 +118,15 @@ public static class DesktopApp
         }
     }
 
-    private static TimeSpan? WebLimit(IConfiguration config) =>
-        double.TryParse(config["Web:TimeLimitSeconds"], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 ? TimeSpan.FromSeconds(s) : null;
+    internal static TimeSpan WebLimit(IConfiguration config) =>
+        TimeSpan.FromSeconds(SettingRanges.ReadNumber(config, "Web:TimeLimitSeconds", HttpWebRequests.DefaultTimeLimit.TotalSeconds));
 
-    private static int WebBodyLimit(IConfiguration config) =>
-        int.TryParse(config["Web:BodyLimitBytes"], NumberStyles.Integer, CultureInfo.InvariantCulture, out var b) && b > 0 ? b : HttpWebRequests.DEFAULT_BODY_LIMIT;
+    internal static int WebBodyLimit(IConfiguration config) =>
+        (int)SettingRanges.ReadNumber(config, "Web:BodyLimitBytes", HttpWebRequests.DEFAULT_BODY_LIMIT);
 
     private static int SettingsUnreadable(Exception e)
     {
-        Console.Error.WriteLine($"horoscope: cannot read the settings: {e.Message}");
+        Console.Error.WriteLine(e is SettingException ? $"horoscope: {e.Message}" : $"horoscope: cannot read the settings: {e.Message}");
         return 2;
     }
 

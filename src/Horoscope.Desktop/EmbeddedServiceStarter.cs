@@ -2,24 +2,22 @@ using Horoscope.Service;
 
 namespace Horoscope.Desktop;
 
-/// <summary>Starts the forecast service in this process on a free loopback port with fresh secrets.</summary>
+/// <summary>
+/// The forecast service in this process on a free loopback port with fresh secrets. Its address is known at once;
+/// it starts only when <see cref="Begin"/> is called, so the window can show its first frame without it.
+/// </summary>
 public sealed class EmbeddedServiceStarter : IAsyncDisposable
 {
+    private readonly TaskCompletionSource _ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private int _begun;
+
     private EmbeddedServiceStarter(EmbeddedServicePlan plan)
     {
-        var port = plan.Port;
-        Port = port;
-        BaseAddress = $"http://127.0.0.1:{port}";
+        Port = plan.Port;
+        BaseAddress = $"http://127.0.0.1:{plan.Port}";
         AccessToken = plan.AccessToken;
         SpreadsheetId = plan.SpreadsheetId;
         SpreadsheetPassword = plan.SpreadsheetPassword;
-        Ready = Task.Run(async () => Service = await ForecastServiceHost.StartAsync(new ServiceOptions
-        {
-            AccessToken = AccessToken,
-            SpreadsheetId = SpreadsheetId,
-            SpreadsheetPassword = SpreadsheetPassword,
-            Port = port,
-        }).ConfigureAwait(false));
     }
 
     public int Port { get; }
@@ -32,8 +30,8 @@ public sealed class EmbeddedServiceStarter : IAsyncDisposable
 
     public string SpreadsheetPassword { get; }
 
-    /// <summary>Completes when the service listens.</summary>
-    public Task Ready { get; }
+    /// <summary>Completes when the service listens (never, if it was never begun).</summary>
+    public Task Ready => _ready.Task;
 
     public EmbeddedService? Service { get; private set; }
 
@@ -49,13 +47,51 @@ public sealed class EmbeddedServiceStarter : IAsyncDisposable
     }
 
     /// <summary>Picks the port now and starts the service in the background; the caller does not wait.</summary>
-    public static EmbeddedServiceStarter Start() => Start(EmbeddedServicePlan.Pick());
+    public static EmbeddedServiceStarter Start()
+    {
+        var starter = Prepare(EmbeddedServicePlan.Pick());
+        starter.Begin();
+        return starter;
+    }
 
-    /// <summary>Starts the service in the background on the port and with the secrets of <paramref name="plan"/>.</summary>
-    public static EmbeddedServiceStarter Start(EmbeddedServicePlan plan) => new(plan);
+    /// <summary>A service on the port and with the secrets of <paramref name="plan"/>, not started yet.</summary>
+    public static EmbeddedServiceStarter Prepare(EmbeddedServicePlan plan) => new(plan);
+
+    /// <summary>Starts the service in the background; later calls do nothing.</summary>
+    public void Begin()
+    {
+        if (Interlocked.Exchange(ref _begun, 1) != 0)
+        {
+            return;
+        }
+
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                Service = await ForecastServiceHost.StartAsync(new ServiceOptions
+                {
+                    AccessToken = AccessToken,
+                    SpreadsheetId = SpreadsheetId,
+                    SpreadsheetPassword = SpreadsheetPassword,
+                    Port = Port,
+                }).ConfigureAwait(false);
+                _ready.TrySetResult();
+            }
+            catch (Exception e)
+            {
+                _ready.TrySetException(e);
+            }
+        });
+    }
 
     public async ValueTask DisposeAsync()
     {
+        if (Volatile.Read(ref _begun) == 0)
+        {
+            return;
+        }
+
         if (!Ready.IsCompleted)
         {
             // Still starting (a window closed at once): it is stopped when it listens, and nobody waits for that.

@@ -22,12 +22,20 @@ public static class Program
             await Console.Error.WriteLineAsync($"Unknown time zone '{zoneId}'.");
             return 2;
         }
+        string? baseUrl = configuration[ServiceSettings.PUBLIC_BASE_URL];
+        Uri? publicBase = null;
+        if (!string.IsNullOrEmpty(baseUrl) && !TryPublicBase(baseUrl, out publicBase))
+        {
+            await Console.Error.WriteLineAsync($"{ServiceSettings.PUBLIC_BASE_URL} must be an absolute http or https address without query, not '{baseUrl}'.");
+            return 2;
+        }
         var options = new ServiceOptions
         {
             AccessToken = configuration[ServiceSettings.ACCESS_TOKEN] ?? "",
             SpreadsheetId = configuration[ServiceSettings.SPREADSHEET_ID] ?? "",
             SpreadsheetPassword = configuration[ServiceSettings.SPREADSHEET_PASSWORD] ?? "",
             TimeZone = zone,
+            PublicBaseUrl = publicBase,
             MinimumLogLevel = LogLevel.Information,
         };
         string[] urls = (configuration[ServiceSettings.URLS] ?? ServiceSettings.DEFAULT_URL)
@@ -35,5 +43,12 @@ public static class Program
         await using var app = ForecastServiceHost.Build(options, urls, configuration.GetSection("Logging"));
         await app.RunAsync();
         return 0;
+    }
+
+    internal static bool TryPublicBase(string text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? address)
+    {
+        address = Uri.TryCreate(text, UriKind.Absolute, out Uri? uri) && uri.Scheme is "http" or "https"
+            && uri.Query.Length == 0 && uri.Fragment.Length == 0 && uri.UserInfo.Length == 0 ? uri : null;
+        return address is not null;
     }
 }

@@ -7,6 +7,7 @@ public static class ServiceSettings
     public const string SPREADSHEET_ID = "Service:SpreadsheetId";
     public const string SPREADSHEET_PASSWORD = "Service:SpreadsheetPassword";
     public const string TIME_ZONE = "Service:TimeZone";
+    public const string PUBLIC_BASE_URL = "Service:PublicBaseUrl";
     public const string URLS = "urls";
     public const string DEFAULT_URL = "http://127.0.0.1:5080";
 

@@ -12,5 +12,8 @@ internal sealed class ServiceState(ServiceOptions options)
 
     public ForecastCache Forecasts { get; } = new();
 
+    /// <summary>Prefix of the catalogue's picture addresses, without a trailing slash; empty for relative addresses.</summary>
+    public string PictureOrigin { get; set; } = options.PublicBaseUrl?.AbsoluteUri.TrimEnd('/') ?? "";
+
     public CatalogueTable Catalogue { get; } = CatalogueTable.Load();
 }

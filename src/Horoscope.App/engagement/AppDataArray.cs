@@ -7,14 +7,12 @@ public sealed class AppDataArray
     public AppData[]? array;
 #pragma warning restore IDE1006
 
-    private static readonly System.Text.Json.JsonSerializerOptions Options = new() { IncludeFields = true };
-
     /// <summary>Reads a JSON array of rows; null when the text is not such an array.</summary>
     public static AppData[]? Read(string jsonArray)
     {
         try
         {
-            var wrapped = System.Text.Json.JsonSerializer.Deserialize<AppDataArray>("{ \"array\": " + jsonArray + "}", Options);
+            var wrapped = System.Text.Json.JsonSerializer.Deserialize("{ \"array\": " + jsonArray + "}", AppDataJsonContext.Default.Wrapped);
             return wrapped?.array?.Where(a => a != null).ToArray();
         }
         catch (System.Text.Json.JsonException)

@@ -27,6 +27,9 @@ public sealed class DesktopWindowHost(WindowOptions options)
     private readonly StopwatchClock _clock = new();
     private readonly RaylibInput _input = new();
 
+    /// <summary>The window's class, which desktop entries and task bars match the window by.</summary>
+    public const string WM_CLASS = "horoscope";
+
     // Set from the signal thread: a terminal's Ctrl+C or a session's SIGTERM closes the window as its button does.
     private volatile bool _stopRequested;
 
@@ -55,7 +58,9 @@ public sealed class DesktopWindowHost(WindowOptions options)
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.Width, _options.Height, "");
+        // The window system takes the class (WM_CLASS) from the first title; the translated title follows at once.
+        Raylib.InitWindow(_options.Width, _options.Height, WM_CLASS);
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit.
         Raylib.SetWindowMinSize(135, 240);
         try

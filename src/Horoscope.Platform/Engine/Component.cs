@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Horoscope.Platform.Services;
 
 namespace Horoscope.Platform.Engine;
@@ -9,6 +10,8 @@ namespace Horoscope.Platform.Engine;
 /// <see cref="Start"/> once before its first frame, <see cref="Update"/> every frame,
 /// <see cref="OnDisable"/>, <see cref="OnDestroy"/> and <see cref="OnApplicationQuit"/>.
 /// </summary>
+// Messages are broadcast to components by method name, so a trimmed build keeps their public methods.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Component
 {
     private bool _enabled = true;

@@ -6,11 +6,22 @@ public static class SkyCalendar
     private const double CRESCENT_BELOW = 0.35;
     private const double GIBBOUS_ABOVE = 0.65;
 
+    private static readonly SkyMemo<(DateTime Start, DateTime End), DaySky> s_days = new(1 << 16);
+    private static readonly SkyMemo<(int Kind, DateTime From, DateTime To), IReadOnlyList<DateTime>> s_phases = new(1 << 12);
+
     /// <summary>Moon sign (0 = Aries) at local noon and the phase of the local day.</summary>
-    public static DaySky ForDay(DateOnly day, TimeZoneInfo zone)
+    public static DaySky ForDay(DateOnly day, TimeZoneInfo zone) =>
+        s_days.Get((StartOfDayUtc(day, zone), StartOfDayUtc(day.AddDays(1), zone)), static d => ForSpan(d.Start, d.End));
+
+    /// <summary>Forgets every remembered result, so that the next answer is worked out from scratch.</summary>
+    internal static void Forget()
     {
-        DateTime start = StartOfDayUtc(day, zone);
-        DateTime end = StartOfDayUtc(day.AddDays(1), zone);
+        s_days.Clear();
+        s_phases.Clear();
+    }
+
+    private static DaySky ForSpan(DateTime start, DateTime end)
+    {
         DateTime noon = start + (end - start) / 2;
         int moonSign = SkyMath.SignOf(MoonPosition.Longitude(noon));
         double e0 = SkyEvents.Elongation(start);
@@ -35,15 +46,15 @@ public static class SkyCalendar
     /// <summary>Ingresses and stations of the Sun, Mercury, Venus, Mars and Jupiter in [from, to), in time order.</summary>
     public static IReadOnlyList<SkyEvent> Events(DateTime fromUtc, DateTime toUtc) => SkyEventCache.Between(fromUtc, toUtc);
 
-    /// <summary>The first quarters (90) and last quarters (270) in [from, to).</summary>
+    /// <summary>The first quarters or the last quarters in [from, to).</summary>
     public static IReadOnlyList<DateTime> Quarters(DateTime fromUtc, DateTime toUtc, bool first) =>
-        SkyEvents.PhaseInstants(fromUtc, toUtc, first ? 90 : 270);
+        s_phases.Get((first ? 90 : 270, fromUtc, toUtc), static k => SkyEvents.PhaseInstants(k.From, k.To, k.Kind));
 
     public static IReadOnlyList<DateTime> NewMoons(DateTime fromUtc, DateTime toUtc) =>
-        SkyEvents.PhaseInstants(fromUtc, toUtc, 0);
+        s_phases.Get((0, fromUtc, toUtc), static k => SkyEvents.PhaseInstants(k.From, k.To, 0));
 
     public static IReadOnlyList<DateTime> FullMoons(DateTime fromUtc, DateTime toUtc) =>
-        SkyEvents.PhaseInstants(fromUtc, toUtc, 180);
+        s_phases.Get((180, fromUtc, toUtc), static k => SkyEvents.PhaseInstants(k.From, k.To, 180));
 
     public static IReadOnlyList<(DateTime Instant, int Sign)> SunIngresses(DateTime fromUtc, DateTime toUtc) =>
         Ingresses(EBody.Sun, fromUtc, toUtc);
@@ -54,19 +65,9 @@ public static class SkyCalendar
     public static IReadOnlyList<(DateTime Instant, int Sign)> Ingresses(EBody body, DateTime fromUtc, DateTime toUtc) =>
         [.. Events(fromUtc, toUtc).Where(e => e.Body == body && e.Kind == ESkyEventKind.Ingress).Select(e => (e.Utc, e.Sign))];
 
-    public static DateTime StartOfDayUtc(DateOnly day, TimeZoneInfo zone)
-    {
-        var local = day.ToDateTime(TimeOnly.MinValue, DateTimeKind.Unspecified);
-        // A day that starts inside a skipped hour begins at the first valid minute after it.
-        while (zone.IsInvalidTime(local))
-        {
-            local = local.AddMinutes(30);
-        }
-        return TimeZoneInfo.ConvertTimeToUtc(local, zone);
-    }
+    public static DateTime StartOfDayUtc(DateOnly day, TimeZoneInfo zone) => Zones.LocalDays.StartUtc(day, zone);
 
-    public static DateOnly LocalDate(DateTime utc, TimeZoneInfo zone) =>
-        DateOnly.FromDateTime(TimeZoneInfo.ConvertTimeFromUtc(utc, zone));
+    public static DateOnly LocalDate(DateTime utc, TimeZoneInfo zone) => Zones.LocalDays.DateAt(utc, zone);
 
     private static EMoonPhase PhaseOfDay(double startElongation, double endElongation, double noonElongation, double lit)
     {

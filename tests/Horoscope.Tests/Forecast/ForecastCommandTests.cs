@@ -214,6 +214,8 @@ public sealed class ForecastCommandTests : IAsyncLifetime
     [InlineData("--sign", "1", "--date", "1899-12-31")]
     [InlineData("--sign", "1", "--date", "2101-01-01")]
     [InlineData("--sign", "1", "--date", "15.07.2031")]
+    [InlineData("--Web:TimeLimitSeconds=3000000")]
+    [InlineData("--Web:TimeLimitSeconds", "1e300")]
     public async Task Usage_errors_exit_with_2(params string[] args)
     {
         var (code, stdout, stderr) = await Run(args, Url(_server.ForecastUrl));

@@ -53,14 +53,25 @@ public sealed class AppHarness : IDisposable
         Services = new PlatformServices { Log = Log, Preferences = Prefs, Localization = Localization, Web = web, UrlOpener = urlOpener, Clipboard = clipboard };
         extraServices?.Invoke(Services);
         var configuration = new ConfigurationBuilder().AddInMemoryCollection(all).Build();
-        Scene = AppScene.Create(new AppHostContext
+        try
         {
-            Services = Services,
-            Clock = Clock,
-            Dates = Dates,
-            Measurer = measurer ?? new FixedTextMeasurer(),
-            Configuration = configuration,
-        });
+            Scene = AppScene.Create(new AppHostContext
+            {
+                Services = Services,
+                Clock = Clock,
+                Dates = Dates,
+                Measurer = measurer ?? new FixedTextMeasurer(),
+                Configuration = configuration,
+            });
+        }
+        catch
+        {
+            // A scene that refuses its settings leaves no store open and no folder behind.
+            Prefs.Dispose();
+            DeleteOwnFolder();
+            throw;
+        }
+
         Runner = new SceneRunner(Scene, Clock);
     }
 
@@ -88,6 +99,11 @@ public sealed class AppHarness : IDisposable
     {
         Scene.Quit();
         Prefs.Dispose();
+        DeleteOwnFolder();
+    }
+
+    private void DeleteOwnFolder()
+    {
         if (_ownsFolder)
         {
             try
