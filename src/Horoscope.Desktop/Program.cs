@@ -24,6 +24,8 @@ public static class Program
                 return SignsCommand.Run(options, Console.Out);
             case ECommand.Forecast:
                 return RunForecast(options);
+            case ECommand.Sky:
+                return SkyCommand.Run(options, Console.Out);
             default:
                 return DesktopApp.Run(options);
         }
