@@ -35,6 +35,10 @@ public static class SkyCalendar
 
     public static double Longitude(EBody body, DateTime utc) => PlanetPosition.Longitude(body, utc);
 
+    /// <summary>Whether the body moves backwards along the zodiac at the instant.</summary>
+    public static bool IsRetrograde(EBody body, DateTime utc) =>
+        SkyMath.Signed(PlanetPosition.Longitude(body, utc.AddHours(3)) - PlanetPosition.Longitude(body, utc.AddHours(-3))) < 0;
+
     public static int SignAt(EBody body, DateTime utc) => SkyMath.SignOf(PlanetPosition.Longitude(body, utc));
 
     public static int MoonSignAt(DateTime utc) => SignAt(EBody.Moon, utc);

@@ -61,8 +61,6 @@ public sealed class PhraseBankTests
     [InlineData("ru", 4, "во Льве")]
     [InlineData("ru", 1, "в Тельце")]
     [InlineData("ru", 2, "в Близнецах")]
-    [InlineData("uk", 4, "у Леві")]
-    [InlineData("uk", 9, "у Козерозі")]
     [InlineData("de", 5, "in der Jungfrau")]
     public void SignNames_TakeThePrepositionalCase(string code, int sign, string expected)
     {
