@@ -44,7 +44,8 @@ internal static class PlanetLines
             // The spell may end in the next year; it is told where it begins.
             SkyEvent back = SkyCalendar.Events(turn.Utc, turn.Utc.AddDays(60))
                 .First(e => e.Body == EBody.Mercury && e.Kind == ESkyEventKind.StationDirect);
-            spells.Add(TemplateText.Fill(bank.MercuryPeriod, ("FROM", Date(bank, turn, zone)), ("TO", Date(bank, back, zone)),
+            string range = bank.DateRange(SkyCalendar.LocalDate(turn.Utc, zone), SkyCalendar.LocalDate(back.Utc, zone));
+            spells.Add(TemplateText.Fill(bank.MercuryPeriod, ("RANGE", range),
                 ("SIGN_IN", bank.SignsIn[turn.Sign]), ("ORD", Ordinal(bank, turn.Sign, readerSign))));
         }
         if (spells.Count > 0)
@@ -70,12 +71,34 @@ internal static class PlanetLines
     private static void AppendStart(StringBuilder text, PhraseBank bank, int readerSign, DateTime fromUtc)
     {
         int mercury = SkyCalendar.SignAt(EBody.Mercury, fromUtc);
-        int venus = SkyCalendar.SignAt(EBody.Venus, fromUtc);
-        int mars = SkyCalendar.SignAt(EBody.Mars, fromUtc);
-        text.Append("<p>").Append(TemplateText.Fill(bank.PlanetsNow,
-            ("MERCURY_IN", bank.SignsIn[mercury]), ("MERCURY_ORD", Ordinal(bank, mercury, readerSign)),
-            ("VENUS_IN", bank.SignsIn[venus]), ("VENUS_ORD", Ordinal(bank, venus, readerSign)),
-            ("MARS_IN", bank.SignsIn[mars]), ("MARS_ORD", Ordinal(bank, mars, readerSign))));
+        // Planets in one sign are named together: "Venus and Mars are in Capricorn".
+        var groups = new List<(int Sign, List<string> Names)>();
+        foreach (EBody planet in new[] { EBody.Mercury, EBody.Venus, EBody.Mars })
+        {
+            int sign = SkyCalendar.SignAt(planet, fromUtc);
+            int at = groups.FindIndex(g => g.Sign == sign);
+            if (at < 0)
+            {
+                groups.Add((sign, [Name(bank, planet)]));
+            }
+            else
+            {
+                groups[at].Names.Add(Name(bank, planet));
+            }
+        }
+        string Group(int i, int form) => TemplateText.Fill(bank.PlanetGroup[form], ("NAMES", Names(bank, groups[i].Names)),
+            ("SIGN_IN", bank.SignsIn[groups[i].Sign]), ("ORD", Ordinal(bank, groups[i].Sign, readerSign)));
+        text.Append("<p>");
+        if (groups.Count == 3)
+        {
+            // Three signs: one list, the verb said once ("Mercury is in Leo, Venus in Libra and Mars in Cancer").
+            text.Append(Group(0, 0)).Append(", ").Append(Group(1, 2)).Append(' ').Append(bank.And).Append(' ').Append(Group(2, 2));
+        }
+        else
+        {
+            text.AppendJoin("; ", groups.Select((g, i) => Group(i, g.Names.Count == 1 ? 0 : 1)));
+        }
+        text.Append('.');
         if (SkyCalendar.IsRetrograde(EBody.Mercury, fromUtc))
         {
             text.Append(' ').Append(TemplateText.Fill(bank.MercuryStillRetrograde,
@@ -100,6 +123,9 @@ internal static class PlanetLines
     private static string Date(PhraseBank bank, SkyEvent e, TimeZoneInfo zone) => bank.ShortDate(SkyCalendar.LocalDate(e.Utc, zone));
 
     private static string Ordinal(PhraseBank bank, int sign, int readerSign) => bank.HouseOrdinals[ForecastWriter.House(sign, readerSign) - 1];
+
+    private static string Names(PhraseBank bank, List<string> names) =>
+        names.Count == 1 ? names[0] : string.Join(", ", names.Take(names.Count - 1)) + " " + bank.And + " " + names[^1];
 
     private static string Name(PhraseBank bank, EBody planet) => bank.PlanetNames[PlanetIndex(planet)];
 

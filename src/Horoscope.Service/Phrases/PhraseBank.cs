@@ -58,8 +58,17 @@ internal sealed class PhraseBank
     /// <summary>A planet enters a sign: {DATE}, {PLANET}, {SIGN_IN}, {ORD}, {THEME}, {DRIVE}.</summary>
     public required string PlanetChange { get; init; }
 
-    /// <summary>Where Mercury, Venus and Mars stand: {MERCURY_IN}, {MERCURY_ORD}, {VENUS_IN}, {VENUS_ORD}, {MARS_IN}, {MARS_ORD}.</summary>
-    public required string PlanetsNow { get; init; }
+    /// <summary>
+    /// Planets that stand in one sign, for one planet, for several, and for a later planet of a list
+    /// whose verb is left out: {NAMES}, {SIGN_IN}, {ORD}. Groups of several are joined by semicolons.
+    /// </summary>
+    public required string[] PlanetGroup { get; init; }
+
+    /// <summary>The word that joins the last two names of a group.</summary>
+    public required string And { get; init; }
+
+    /// <summary>A span of days in the middle of a sentence ("from November 9 to 29").</summary>
+    public required Func<DateOnly, DateOnly, string> DateRange { get; init; }
 
     /// <summary>Mercury turns retrograde: {DATE}, {SIGN_IN}, {ORD}.</summary>
     public required string MercuryRetrograde { get; init; }
@@ -73,7 +82,7 @@ internal sealed class PhraseBank
     /// <summary>Mercury's retrograde spells of a year: {LIST} of <see cref="MercuryPeriod"/> items.</summary>
     public required string MercuryYear { get; init; }
 
-    /// <summary>One retrograde spell: {FROM}, {TO} (dates), {SIGN_IN} and {ORD} where it turns back.</summary>
+    /// <summary>One retrograde spell: {RANGE} of its dates, {SIGN_IN} and {ORD} where it turns back.</summary>
     public required string MercuryPeriod { get; init; }
 
     /// <summary>A planet's signs through the year: {PLANET}, {LIST} of <see cref="SignFrom"/> items.</summary>

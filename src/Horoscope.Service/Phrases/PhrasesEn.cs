@@ -164,19 +164,23 @@ internal static class PhrasesEn
             ["luck and growth are waiting there", "generosity there comes back to you"],
         ],
         PlanetChange = "From {DATE} {PLANET} is {SIGN_IN}, in your {ORD} house, {THEME}: {DRIVE}.",
-        PlanetsNow = "Mercury is {MERCURY_IN} (your {MERCURY_ORD} house), Venus {VENUS_IN} (your {VENUS_ORD} house) and Mars {MARS_IN} (your {MARS_ORD} house).",
+        PlanetGroup = ["{NAMES} is {SIGN_IN} (your {ORD} house)", "{NAMES} are {SIGN_IN} (your {ORD} house)", "{NAMES} {SIGN_IN} (your {ORD} house)"],
+        And = "and",
+        DateRange = (a, b) => a.Month == b.Month && a.Year == b.Year ? string.Create(CultureInfo.InvariantCulture, $"from {Short(a)} to {b.Day}") : $"from {Short(a)} to {Short(b)}",
         MercuryRetrograde = "Mercury turns retrograde on {DATE} {SIGN_IN}, in your {ORD} house: double-check messages, tickets and agreements, and leave room for delays.",
         MercuryDirect = "Mercury turns direct on {DATE} {SIGN_IN}, and stalled plans and conversations in your {ORD} house move forward again.",
         MercuryStillRetrograde = "Mercury is still retrograde {SIGN_IN}, in your {ORD} house, so expect second thoughts and small delays there.",
         MercuryYear = "Mercury is retrograde {LIST}; in those weeks double-check messages, tickets and agreements and leave room for delays.",
-        MercuryPeriod = "from {FROM} to {TO} {SIGN_IN} (your {ORD} house)",
+        MercuryPeriod = "{RANGE} {SIGN_IN} (your {ORD} house)",
         PlanetSignList = "{PLANET} this year: {LIST}.",
         SignFrom = "{SIGN_IN} from {DATE}",
         MoreLink = "Read the full horoscope",
         DayTitle = d => $"{s_weekdays[(int)d.DayOfWeek]}, {Full(d)}",
         WeekTitle = (a, b) => a.Year != b.Year
             ? $"The week from {Full(a)} to {Full(b)}"
-            : string.Create(CultureInfo.InvariantCulture, $"The week from {Short(a)} to {Short(b)}, {b.Year}"),
+            : a.Month != b.Month
+                ? string.Create(CultureInfo.InvariantCulture, $"The week from {Short(a)} to {Short(b)}, {b.Year}")
+                : string.Create(CultureInfo.InvariantCulture, $"The week from {Short(a)} to {b.Day}, {b.Year}"),
         MonthTitle = d => string.Create(CultureInfo.InvariantCulture, $"{s_months[d.Month - 1]} {d.Year}"),
         YearTitle = y => string.Create(CultureInfo.InvariantCulture, $"The year {y}"),
         ShortDate = Short,

@@ -31,8 +31,8 @@ public sealed partial class PlanetTextTests
     [InlineData("en", "From June 13 Venus is in Leo, in your first house", "and Mars in Taurus (your tenth house)")]
     [InlineData("ru", "С 13 июня Венера во Льве и проходит ваш первый дом", "Марс в Тельце (ваш десятый дом)")]
     [InlineData("uk", "З 13 червня Венера в Леві й проходить ваш перший дім", "Марс у Тельці (ваш десятий дім)")]
-    [InlineData("de", "Ab dem 13. Juni steht Venus im Löwen und durchläuft dein erstes Haus", "Mars im Stier (dein zehntes Haus)")]
-    [InlineData("es", "Desde el 13 de junio Venus está en Leo y recorre su primera casa", "Marte en Tauro (su décima casa)")]
+    [InlineData("de", "Ab dem 13. Juni steht Venus im Löwen und durchläuft dein erstes Haus", "und Mars im Stier (dein zehntes Haus)")]
+    [InlineData("es", "Desde el 13 de junio Venus está en Leo y recorre su primera casa", "y Marte en Tauro (su décima casa)")]
     public void The_month_tells_where_the_planets_stand_and_each_sign_change(string code, string ingress, string start)
     {
         string month = ForecastWriter.WriteMonth(PhraseBanks.Resolve(code), LEO, new DateOnly(2026, 6, 1), TimeZoneInfo.Utc);
