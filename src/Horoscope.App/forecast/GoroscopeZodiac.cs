@@ -51,6 +51,9 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     private int _shownSignId;
     private bool _wasConnected;
 
+    // The sign of the last request, asked for again when the day changes.
+    private int _lastSignId;
+
     // The digit row of "Left to the implementer": three cells that no answer fills, so it stays hidden.
     internal TweenAlpha[] _digitTweenAlphas = [];
     internal TweenPosition?[] _digitTweenPositions = [];
@@ -91,6 +94,20 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     {
         Request(Goroscope.Instance!.ZodiacGoroscopeCode + 1);
         _initialize = true;
+    }
+
+    /// <summary>
+    /// A new local day (or zone): the sign shown last is requested again; the panel in front and the
+    /// selected period stay, and the parse shows the same period of the new day.
+    /// </summary>
+    public void RequestNewDay()
+    {
+        if (!_initialize)
+        {
+            return;
+        }
+
+        Request(_lastSignId);
     }
 
     /// <summary>
@@ -348,6 +365,7 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     private void Request(int signId)
     {
         LoaderController.Instance?.Show();
+        _lastSignId = signId;
         _latest = new ForecastRequest(this, (_latest?.Serial ?? 0) + 1, signId, Services.Localization?.CurrentLanguageCode ?? "");
         _inFlight++;
         GenerateDynamicData.Instance!.GetGoroscopeData(signId, _latest.ResponseZodiacDynamic);
