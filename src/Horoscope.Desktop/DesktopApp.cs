@@ -1,4 +1,5 @@
 using System.Globalization;
+using Horoscope.App.Core;
 using Horoscope.App.Localization;
 using Horoscope.App.SceneBuild;
 using Horoscope.Desktop.Logging;
@@ -22,6 +23,8 @@ public static class DesktopApp
     {
         var paths = DataPaths.Resolve(options.DataDir);
         using var log = new FileLog(paths.LogFolder);
+        UnhandledExceptionEventHandler lastWord = (_, e) => log.Error($"Unhandled exception, the application ends: {e.ExceptionObject}");
+        AppDomain.CurrentDomain.UnhandledException += lastWord;
         try
         {
             // Only the file can be broken; checking it is quick, so a broken file still ends before any window opens.
@@ -33,7 +36,12 @@ public static class DesktopApp
         }
 
         // Putting the settings together is what takes long; it runs beside the window from here on.
-        var configuring = Task.Run(() => AppConfiguration.Build(AppContext.BaseDirectory, options));
+        var configuring = Task.Run(() =>
+        {
+            var built = AppConfiguration.Build(AppContext.BaseDirectory, options);
+            SettingRanges.CheckAll(built);
+            return built;
+        });
         EmbeddedServiceStarter? embedded = null;
         Task<SqlitePreferences>? opening = null;
         HttpWebRequests? http = null;
@@ -80,7 +88,7 @@ public static class DesktopApp
                     Web = web,
                     Localization = localizing.GetAwaiter().GetResult(),
                     UrlOpener = new UrlOpener(log),
-                    Clipboard = new XClipboard(),
+                    Clipboard = new XClipboard(log),
                 };
                 services.With<IDocumentSaver>(new DocumentSaver());
                 var scene = AppScene.Create(new AppHostContext
@@ -102,8 +110,20 @@ public static class DesktopApp
             // The file passed the check but the settings still did not load; the window closed before any frame.
             return SettingsUnreadable(e);
         }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        catch (Exception e)
+        {
+            log.Error($"The application stopped on an unexpected error: {e}");
+            Console.Error.WriteLine($"horoscope: stopped on an unexpected error: {e.Message} (details in {log.CurrentFile ?? "the log above"})");
+            return 1;
+        }
         finally
         {
+            AppDomain.CurrentDomain.UnhandledException -= lastWord;
             // The embedded service is not stopped: it keeps nothing but memory, the process ends right after this
             // and that closes its port, while a graceful stop of the web host costs some 25 ms of every exit.
             http?.Dispose();
@@ -114,15 +134,15 @@ public static class DesktopApp
         }
     }
 
-    private static TimeSpan? WebLimit(IConfiguration config) =>
-        double.TryParse(config["Web:TimeLimitSeconds"], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 ? TimeSpan.FromSeconds(s) : null;
+    internal static TimeSpan WebLimit(IConfiguration config) =>
+        TimeSpan.FromSeconds(SettingRanges.ReadNumber(config, "Web:TimeLimitSeconds", HttpWebRequests.DefaultTimeLimit.TotalSeconds));
 
-    private static int WebBodyLimit(IConfiguration config) =>
-        int.TryParse(config["Web:BodyLimitBytes"], NumberStyles.Integer, CultureInfo.InvariantCulture, out var b) && b > 0 ? b : HttpWebRequests.DEFAULT_BODY_LIMIT;
+    internal static int WebBodyLimit(IConfiguration config) =>
+        (int)SettingRanges.ReadNumber(config, "Web:BodyLimitBytes", HttpWebRequests.DEFAULT_BODY_LIMIT);
 
     private static int SettingsUnreadable(Exception e)
     {
-        Console.Error.WriteLine($"horoscope: cannot read the settings: {e.Message}");
+        Console.Error.WriteLine(e is SettingException ? $"horoscope: {e.Message}" : $"horoscope: cannot read the settings: {e.Message}");
         return 2;
     }
 

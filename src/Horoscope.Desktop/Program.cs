@@ -7,31 +7,49 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "signs")
-        {
-            return SignsCommand.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
-        }
-
-        if (args.Length > 0 && args[0] == "forecast")
-        {
-            var config = Settings.AppConfiguration.Build(AppContext.BaseDirectory, new string[0]);
-            return ForecastCommand.RunAsync(args.Skip(1).ToArray(), config, Console.Out, Console.Error).GetAwaiter().GetResult();
-        }
-
         var parsed = CommandLineOptions.Parse(args);
         if (parsed.Options is not { } options)
         {
-            Console.Error.WriteLine($"horoscope: {parsed.Error}");
-            Console.Error.Write(CommandLineOptions.USAGE);
+            var who = parsed.Command is ECommand.Run or ECommand.Help ? "horoscope" : CommandLineSyntax.WordOf(parsed.Command);
+            Console.Error.WriteLine($"{who}: {parsed.Error}");
             return 2;
         }
 
-        if (options.Command == ECommand.Help)
+        switch (options.Command)
         {
-            Console.Out.Write(CommandLineOptions.USAGE);
-            return 0;
+            case ECommand.Help:
+                Console.Out.Write(CommandLineOptions.USAGE);
+                return 0;
+            case ECommand.Signs:
+                return SignsCommand.Run(options, Console.Out);
+            case ECommand.Forecast:
+                return RunForecast(options);
+            default:
+                // Checked before anything native loads: without a display the window library would crash the process.
+                if (!Window.XDisplayProbe.Answers(Environment.GetEnvironmentVariable("DISPLAY")))
+                {
+                    Console.Error.WriteLine(Window.NoDisplayException.MESSAGE);
+                    return 1;
+                }
+
+                return DesktopApp.Run(options);
+        }
+    }
+
+    private static int RunForecast(CommandLineOptions options)
+    {
+        Microsoft.Extensions.Configuration.IConfigurationRoot config;
+        try
+        {
+            AppConfiguration.Validate(AppContext.BaseDirectory);
+            config = AppConfiguration.Build(AppContext.BaseDirectory, options);
+        }
+        catch (Exception e) when (e is InvalidDataException or FormatException or IOException)
+        {
+            Console.Error.WriteLine($"forecast: cannot read the settings: {e.Message}");
+            return ForecastCommand.EXIT_USAGE;
         }
 
-        return DesktopApp.Run(options);
+        return ForecastCommand.RunAsync(options, config, Console.Out, Console.Error).GetAwaiter().GetResult();
     }
 }

@@ -21,6 +21,12 @@ public static class ForecastServiceHost
         await app.StartAsync(ct);
         string address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>()
             .Addresses.First().TrimEnd('/');
+        ServiceState state = app.Services.GetRequiredService<ServiceState>();
+        if (options.PublicBaseUrl is null)
+        {
+            // The desktop fetches the pictures itself, from the copy it started.
+            state.PictureOrigin = address;
+        }
         return new EmbeddedService(app, address, options);
     }
 
@@ -47,17 +53,9 @@ public static class ForecastServiceHost
             k.AddServerHeader = false;
             k.Limits.MaxRequestBodySize = ServiceSettings.MAX_BODY_BYTES;
         });
-        builder.Services.Configure<FormOptions>(f =>
-        {
-            f.MultipartBodyLengthLimit = ServiceSettings.MAX_BODY_BYTES;
-            f.ValueLengthLimit = ServiceSettings.MAX_BODY_BYTES;
-            f.KeyLengthLimit = 1024;
-            f.ValueCountLimit = 64;
-            f.BufferBodyLengthLimit = ServiceSettings.MAX_BODY_BYTES;
-        });
-
-        WebApplication app = builder.Build();
         var state = new ServiceState(options);
+        builder.Services.AddSingleton(state);
+        WebApplication app = builder.Build();
         ILogger log = app.Logger;
         app.Use(async (context, next) =>
         {
@@ -80,6 +78,7 @@ public static class ForecastServiceHost
                 await PlainText.WriteAsync(context, StatusCodes.Status500InternalServerError, "SERVER_ERROR");
             }
         });
+        app.MapGet(HealthEndpoint.PATH, HealthEndpoint.HandleAsync);
         app.MapGet("/forecast/{lang}/{sign}", context => ForecastEndpoint.HandleAsync(context, state));
         app.MapGet("/reading/{lang}/{sign}", context => ReadingEndpoint.HandleAsync(context, state));
         app.MapPost("/action", context => ActionEndpoint.HandleAsync(context, state));

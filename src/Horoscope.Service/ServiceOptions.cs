@@ -19,6 +19,15 @@ public sealed class ServiceOptions
     /// <summary>The zone whose days a request without "tz" gets; the machine's own when not set.</summary>
     public TimeZoneInfo? TimeZone { get; init; }
 
+    /// <summary>
+    /// Where clients reach this service, for the picture addresses of the catalogue (e.g. "https://stars.example/h").
+    /// Unset, a standalone copy answers relative addresses; an embedded copy uses its own loopback address.
+    /// </summary>
+    public Uri? PublicBaseUrl { get; init; }
+
+    /// <summary>Memory the cached answers may take, in bytes.</summary>
+    public long CacheBytes { get; init; } = Forecasts.ForecastCache.DEFAULT_BUDGET_BYTES;
+
     /// <summary>Console logging threshold; embedded copies stay quiet below warnings.</summary>
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Warning;
 

@@ -189,6 +189,9 @@ public sealed class AppProcess : IDisposable
         return PngImage.Load(path);
     }
 
+    /// <summary>One property of the window as the X server holds it (xprop), e.g. "WM_CLASS".</summary>
+    public string WindowProperty(string name) => Run("xprop", ["-id", WindowId, name]);
+
     public void Kill()
     {
         if (!_process.HasExited)

@@ -83,10 +83,16 @@ public sealed class StartupWindowTests(VirtualDisplay display) : IDisposable
     }
 
     [DisplayFact]
-    public void TerminateSignal_ClosesTheWindowCleanly()
+    public void TerminateSignal_ClosesTheWindowCleanly_AndTheWindowCarriesItsClassAndIcon()
     {
         using var app = AppProcess.Start(display, "--data-dir", _dir);
         _ = app.WindowId;
+
+        // Desktop entries and task bars find the window by its class and show its own icon.
+        Assert.Contains("\"horoscope\", \"horoscope\"", app.WindowProperty("WM_CLASS"), StringComparison.Ordinal);
+        var icon = app.WindowProperty("_NET_WM_ICON");
+        Assert.Contains("Icon (16 x 16)", icon, StringComparison.Ordinal);
+        Assert.Contains("Icon (64 x 64)", icon, StringComparison.Ordinal);
         using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
         {
             kill.WaitForExit();

@@ -18,14 +18,24 @@ public sealed class SceneSettings(IConfiguration configuration)
         return v ?? defaultValue;
     }
 
-    public int GetInt(string key, int defaultValue) =>
-        int.TryParse(Configuration[key], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
+    /// <exception cref="SettingException">The value is not a whole number, or outside the setting's range.</exception>
+    public int GetInt(string key, int defaultValue)
+    {
+        var value = SettingRanges.ReadNumber(Configuration, key, defaultValue);
+        return value == Math.Floor(value) && value is >= int.MinValue and <= int.MaxValue
+            ? (int)value
+            : throw new SettingException($"setting {key} is '{Configuration[key]}'; it takes a whole number");
+    }
 
-    public float GetFloat(string key, float defaultValue) =>
-        float.TryParse(Configuration[key], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : defaultValue;
+    /// <exception cref="SettingException">The value is not a number, or outside the setting's range.</exception>
+    public float GetFloat(string key, float defaultValue)
+    {
+        var value = (float)SettingRanges.ReadNumber(Configuration, key, defaultValue);
+        return float.IsFinite(value) ? value : throw new SettingException($"setting {key} is '{Configuration[key]}'; it is too large");
+    }
 
-    public bool GetBool(string key, bool defaultValue) =>
-        bool.TryParse(Configuration[key], out var v) ? v : defaultValue;
+    /// <exception cref="SettingException">The value is neither true nor false.</exception>
+    public bool GetBool(string key, bool defaultValue) => SettingRanges.ReadSwitch(Configuration, key, defaultValue);
 
     /// <summary>An array setting: "Key:0", "Key:1", … in order.</summary>
     public string[] GetArray(string key, IReadOnlyList<string> defaultValue)

@@ -24,11 +24,15 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
 
     private ISpreadsheetConnector? _connector;
     private bool _loaderShown;
+    private bool _awaiting;
 
     /// <summary>The busy indicator is shown for a request of the catalogue that no answer has hidden yet.</summary>
     public bool HasPendingRequest => _loaderShown;
 
     public bool IsFilling => _isFilling;
+
+    /// <summary>The last request ended without a table: the service failed, refused, timed out or is not configured.</summary>
+    public bool LastRequestFailed { get; private set; }
 
     public override void Init()
     {
@@ -72,7 +76,26 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
             _loaderShown = true;
         }
 
+        LastRequestFailed = false;
+        _awaiting = true;
         _connector.GetTable(_tableNameStatic);
+        CheckFailed();
+    }
+
+    public override void Update() => CheckFailed();
+
+    // A failed request brings no processed answer: the connector only stops being busy. Release our busy count then.
+    private void CheckFailed()
+    {
+        if (!_awaiting || _connector == null || _connector.IsBusy)
+        {
+            return;
+        }
+
+        _awaiting = false;
+        LastRequestFailed = true;
+        Services.Log.Error("Catalogue: the list could not be loaded: " + _connector.StatusText);
+        ReleasePending();
     }
 
     /// <summary>Hides the busy indicator shown for the catalogue once, and forgets that request.</summary>
@@ -90,6 +113,7 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
 
     public void ParseData(EQueryType query, IReadOnlyList<string> objTypeNames, IReadOnlyList<string> jsonData)
     {
+        _awaiting = false;
         if (query == EQueryType.GetTable && objTypeNames.Count > 0 && objTypeNames[0] == _tableNameStatic && jsonData.Count > 0)
         {
             var records = AppDataArray.Read(jsonData[0]);
@@ -176,7 +200,7 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
             return;
         }
 
-        LinkOpening.Open(Services, urlLink[i]);
+        LinkOpening.Open(Scene, urlLink[i]);
     }
 
     private bool IsKnownPlatform() => platform is >= Platform.pl_androind and <= Platform.pl_amazon;

@@ -236,14 +236,18 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
         _panelTweenAlpha?.PlayReverse();
     }
 
+    public bool IsSelectOpen { get; private set; }
+
     public void ShowSelectDynamicZodiak()
     {
+        IsSelectOpen = true;
         _panelSelectZodiakTweenAlpha?.PlayForward();
         SetCurrentPanel(EPanel.SelectZodiak);
     }
 
     public void HideSelectDynamicZodiak()
     {
+        IsSelectOpen = false;
         _panelSelectZodiakTweenAlpha?.PlayReverse();
         SetCurrentPanel(EPanel.UserZodiacDynamic);
     }

@@ -19,7 +19,7 @@ public static class CalendarSceneBuilder
     private const int GENDER_GROUP = 31;
     private static readonly UIColor CardSolid = UIColor.FromHex("#221A4A");
 
-    public static void Build(SceneBuildContext ctx)
+    public static CalendarView Build(SceneBuildContext ctx)
     {
         var (overlay, _, fade) = UiFactory.FadePanel(ctx.Overlays, "Calendar");
         var dim = UiFactory.Anchored(overlay, "Dim", 0, 0, 0, 0);
@@ -66,6 +66,7 @@ public static class CalendarSceneBuilder
         cancel.OnClickHandlers.Add(picker.OnCancel);
         male.GetComponent<Button>()!.OnClickHandlers.Add(picker.OnChangeGender);
         female.GetComponent<Button>()!.OnClickHandlers.Add(picker.OnChangeGender);
+        return new CalendarView(picker, overlay, save, cancel, male, female);
     }
 
     // A column with a gold focus ring, a frame, a band across the middle and the scroll view with its list.

@@ -19,13 +19,14 @@ public static class SignScreensSceneBuilder
     private const float TOP = Theme.HEADER + 24;
     private const float BOTTOM = 24;
 
-    public static void Build(SceneBuildContext ctx)
+    public static SignScreensView Build(SceneBuildContext ctx)
     {
         var screens = new SignScreens { EmptyColor = Theme.Card };
         BuildStatic(ctx.ScreenPanels[EPanel.UserZodiacStatic], screens);
         UserGoroscopesBuilder.Build(ctx.ScreenPanels[EPanel.UserGoroscopes], screens);
-        BuildSignList(ctx, screens);
+        var rows = BuildSignList(ctx, screens);
         ctx.Screens.AddComponent(screens);
+        return new SignScreensView(rows);
     }
 
     /// <summary>A vertical scroll view filling <paramref name="panel"/> below the header; returns its content.</summary>
@@ -74,8 +75,9 @@ public static class SignScreensSceneBuilder
         return value.GetComponent<GUILocalize>()!;
     }
 
-    private static void BuildSignList(SceneBuildContext ctx, SignScreens screens)
+    private static Button[] BuildSignList(SceneBuildContext ctx, SignScreens screens)
     {
+        var rows = new Button[12];
         var content = VerticalScroll(ctx.ScreenPanels[EPanel.OtherGoroscopes], "List", TOP);
         for (var code = 0; code < 12; code++)
         {
@@ -96,8 +98,9 @@ public static class SignScreensSceneBuilder
             var chevron = UiFactory.At(row, "Chevron", CONTENT_WIDTH - 88, 48, 60, 60);
             UiFactory.Picture(chevron, "chevron_right", Theme.GoldDim);
 
-            row.AddComponent<Button>();
-            ctx.Named["SignRow" + id] = row;
+            rows[code] = row.AddComponent<Button>();
         }
+
+        return rows;
     }
 }

@@ -8,6 +8,7 @@ using Horoscope.App.Forecast;
 using Horoscope.App.Horoscope;
 using Horoscope.App.Localization;
 using Horoscope.Desktop.Net;
+using Horoscope.Desktop.Settings;
 using Horoscope.Desktop.Storage;
 using Horoscope.Desktop.Window;
 using Horoscope.Platform.Engine;
@@ -34,8 +35,6 @@ public static class ForecastCommand
     public const int EXIT_USAGE = 2;
     public const int EXIT_PARSE_FAILED = 3;
 
-    public const string USAGE = "usage: horoscope forecast [--sign 1..12] [--language CODE] [--data-dir DIR] [--Section:Key=value ...]";
-
     private const string URL_KEY = "GenerateDynamicData:Url";
     private const int FRAME_MILLISECONDS = 5;
 
@@ -43,23 +42,43 @@ public static class ForecastCommand
 
     private static readonly string[] _outputNames = ["yesterday", "today", "tomorrow", "week", "month", "year"];
 
+    /// <summary>Reads <paramref name="args"/> as the words after <c>forecast</c> and runs the command.</summary>
     public static async Task<int> RunAsync(IReadOnlyList<string> args, IConfiguration config, TextWriter stdout, TextWriter stderr)
     {
-        var options = Options.Parse(args ?? [], out var usageError);
-        if (options == null)
+        var parsed = CommandLineOptions.Parse(["forecast", .. args ?? []]);
+        if (parsed.Options is not { } options)
         {
-            return Fail(stderr, EXIT_USAGE, usageError!);
+            return Fail(stderr, EXIT_USAGE, parsed.Error!);
         }
 
-        if (options.Help)
+        if (options.Command == ECommand.Help)
         {
-            stdout.WriteLine(USAGE);
+            stdout.Write(CommandLineOptions.USAGE);
             return EXIT_OK;
         }
 
-        var settings = options.Settings.Count == 0
-            ? config
-            : new ConfigurationBuilder().AddConfiguration(config).AddInMemoryCollection(options.Settings).Build();
+        return await RunAsync(options, config, stdout, stderr).ConfigureAwait(false);
+    }
+
+    public static async Task<int> RunAsync(CommandLineOptions options, IConfiguration config, TextWriter stdout, TextWriter stderr)
+    {
+        // A setting given twice: the later wins, as in the configuration itself.
+        var given = new Dictionary<string, string?>(StringComparer.OrdinalIgnoreCase);
+        foreach (var (key, value) in options.Settings)
+        {
+            given[key] = value;
+        }
+
+        var settings = given.Count == 0 ? config : new ConfigurationBuilder().AddConfiguration(config).AddInMemoryCollection(given).Build();
+
+        try
+        {
+            SettingRanges.CheckAll(settings);
+        }
+        catch (SettingException e)
+        {
+            return Fail(stderr, EXIT_USAGE, e.Message);
+        }
 
         var stored = StoredChoice.Read(options, settings, out var storeError);
         if (stored == null)
@@ -100,13 +119,15 @@ public static class ForecastCommand
                 }
             }
 
+            // The year is read by itself: one that cannot be read is left empty and does not fail the five periods.
             try
             {
                 periods[5] = fetched.Year == null ? ("", "") : GoroscopeZodiac.ConvertPeriod(fetched.Year, GenerateDynamicData.YEAR_KEY);
             }
             catch (ForecastTextException e)
             {
-                return Fail(stderr, EXIT_PARSE_FAILED, "the answer cannot be turned into display texts: " + e.Message);
+                periods[5] = ("", "");
+                stderr.WriteLine("the year entry cannot be turned into a display text: " + e.Message);
             }
 
             stdout.WriteLine(Describe(signId, languageCode, periods));
@@ -163,14 +184,8 @@ public static class ForecastCommand
     }
 
     /// <summary>The time and body limits of the window run ("Web:TimeLimitSeconds", "Web:BodyLimitBytes").</summary>
-    private static HttpWebRequests CreateWeb(IConfiguration settings)
-    {
-        var limit = double.TryParse(settings["Web:TimeLimitSeconds"], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && double.IsFinite(s)
-            ? TimeSpan.FromSeconds(s)
-            : (TimeSpan?)null;
-        var body = int.TryParse(settings["Web:BodyLimitBytes"], NumberStyles.Integer, CultureInfo.InvariantCulture, out var b) && b > 0 ? b : HttpWebRequests.DEFAULT_BODY_LIMIT;
-        return new HttpWebRequests(limit, body);
-    }
+    private static HttpWebRequests CreateWeb(IConfiguration settings) =>
+        new(DesktopApp.WebLimit(settings), DesktopApp.WebBodyLimit(settings));
 
     private static string Describe(int signId, string languageCode, (string Date, string Text)[] periods)
     {
@@ -226,101 +241,6 @@ public static class ForecastCommand
         public void ResponseZodiacDynamic(string response) => Response = response;
     }
 
-    private sealed class Options
-    {
-        public bool Help { get; private set; }
-
-        public int? SignId { get; private set; }
-
-        public string? LanguageCode { get; private set; }
-
-        public string? DataDir { get; private set; }
-
-        public Dictionary<string, string?> Settings { get; } = new(StringComparer.OrdinalIgnoreCase);
-
-        public static Options? Parse(IReadOnlyList<string> args, out string? error)
-        {
-            var options = new Options();
-            error = null;
-            for (var i = 0; i < args.Count; i++)
-            {
-                var arg = args[i] ?? "";
-                if (arg is "-h" or "--help")
-                {
-                    options.Help = true;
-                    continue;
-                }
-
-                if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
-                {
-                    error = $"unexpected argument '{arg}'; {USAGE}";
-                    return null;
-                }
-
-                var eq = arg.IndexOf('=', StringComparison.Ordinal);
-                var name = eq < 0 ? arg[2..] : arg[2..eq];
-                var value = eq < 0 ? null : arg[(eq + 1)..];
-                if (value == null && i + 1 < args.Count && !(args[i + 1] ?? "").StartsWith("--", StringComparison.Ordinal))
-                {
-                    value = args[++i];
-                }
-
-                if (name.Contains(':', StringComparison.Ordinal))
-                {
-                    if (value == null)
-                    {
-                        error = $"setting --{name} needs a value (--{name}=value)";
-                        return null;
-                    }
-
-                    options.Settings[name] = value;
-                    continue;
-                }
-
-                if (name is not ("sign" or "language" or "data-dir"))
-                {
-                    error = $"unknown option '--{name}'; {USAGE}";
-                    return null;
-                }
-
-                if (string.IsNullOrWhiteSpace(value))
-                {
-                    error = $"--{name} needs a value; {USAGE}";
-                    return null;
-                }
-
-                switch (name)
-                {
-                    case "sign":
-                        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var sign) || sign is < 1 or > 12)
-                        {
-                            error = $"--sign needs a sign number from 1 (Aries) to 12 (Pisces), not '{value}'";
-                            return null;
-                        }
-
-                        options.SignId = sign;
-                        break;
-                    case "language":
-                        var code = TermTables.FindCode(value.Trim());
-                        if (code == null)
-                        {
-                            var known = string.Join(", ", TermTables.Languages.Select(l => $"{l.Code} ({l.Name})"));
-                            error = $"unknown language '{value}'; expected one of {known}";
-                            return null;
-                        }
-
-                        options.LanguageCode = code;
-                        break;
-                    default:
-                        options.DataDir = value;
-                        break;
-                }
-            }
-
-            return options;
-        }
-    }
-
     /// <summary>What the data folder holds: the sign of the stored birth date and the stored language.</summary>
     private sealed class StoredChoice
     {
@@ -328,7 +248,7 @@ public static class ForecastCommand
 
         public string? LanguageCode { get; private init; }
 
-        public static StoredChoice? Read(Options options, IConfiguration settings, out string? error)
+        public static StoredChoice? Read(CommandLineOptions options, IConfiguration settings, out string? error)
         {
             error = null;
             if (options.SignId != null && options.LanguageCode != null)

@@ -2,18 +2,18 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using Horoscope.App.Horoscope;
 using Horoscope.App.Localization;
+using Horoscope.Desktop.Settings;
 
 namespace Horoscope.Desktop.Commands;
 
 /// <summary>`horoscope signs DATE [DATE…] [--language CODE] [--variant China|Japan]`: every sign of each date as one JSON line.</summary>
-public static partial class SignsCommand
+public static class SignsCommand
 {
     private const int EXIT_OK = 0;
     private const int EXIT_USAGE = 2;
-    private const string USAGE = "usage: horoscope signs YYYY-MM-DD [YYYY-MM-DD...] [--language CODE] [--variant China|Japan]";
+    private const string DEFAULT_LANGUAGE = "ru";
 
     private static readonly JsonWriterOptions _jsonOptions = new()
     {
@@ -21,70 +21,30 @@ public static partial class SignsCommand
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>Reads <paramref name="args"/> as the words after <c>signs</c> and runs the command.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
-        var dates = new List<DateTime>();
-        var language = "ru";
-        var variant = EGoroscopeType.China;
-
-        for (var i = 0; i < args.Count; i++)
+        var parsed = CommandLineOptions.Parse(["signs", .. args]);
+        if (parsed.Options is not { } options)
         {
-            var arg = args[i];
-            switch (arg)
-            {
-                case "--language":
-                case "--variant":
-                    if (i + 1 >= args.Count)
-                    {
-                        return Fail(stderr, $"option {arg} needs a value");
-                    }
-
-                    var value = args[++i];
-                    if (arg == "--language")
-                    {
-                        language = TermTables.FindCode(value) ?? "";
-                        if (language.Length == 0)
-                        {
-                            var known = string.Join(", ", TermTables.Languages.Select(l => $"{l.Code} ({l.Name})"));
-                            return Fail(stderr, $"unknown language '{value}'; expected one of {known}");
-                        }
-                    }
-                    else if (!TryParseVariant(value, out variant))
-                    {
-                        return Fail(stderr, $"unknown variant '{value}'; expected China or Japan");
-                    }
-
-                    break;
-                default:
-                    if (arg.StartsWith('-'))
-                    {
-                        return Fail(stderr, $"unknown option '{arg}'; {USAGE}");
-                    }
-
-                    if (!DateShape().IsMatch(arg))
-                    {
-                        return Fail(stderr, $"'{arg}' is not a date of the form YYYY-MM-DD");
-                    }
-
-                    if (!DateTime.TryParseExact(arg, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
-                    {
-                        return Fail(stderr, $"'{arg}' is not a real calendar date (years 0001-9999)");
-                    }
-
-                    dates.Add(date);
-                    break;
-            }
+            return Fail(stderr, parsed.Error!);
         }
 
-        if (dates.Count == 0)
+        if (options.Command == ECommand.Help)
         {
-            return Fail(stderr, $"no date given; {USAGE}");
+            stdout.Write(CommandLineOptions.USAGE);
+            return EXIT_OK;
         }
 
-        var terms = TermTables.Load(language);
-        foreach (var date in dates)
+        return Run(options, stdout);
+    }
+
+    public static int Run(CommandLineOptions options, TextWriter stdout)
+    {
+        var terms = TermTables.Load(options.LanguageCode ?? DEFAULT_LANGUAGE);
+        foreach (var date in options.Dates)
         {
-            stdout.WriteLine(Describe(date, terms, variant));
+            stdout.WriteLine(Describe(date, terms, options.Variant));
         }
 
         return EXIT_OK;
@@ -131,24 +91,9 @@ public static partial class SignsCommand
         json.WriteEndObject();
     }
 
-    private static bool TryParseVariant(string text, out EGoroscopeType variant)
-    {
-        variant = text.ToUpperInvariant() switch
-        {
-            "CHINA" => EGoroscopeType.China,
-            "JAPAN" => EGoroscopeType.Japan,
-            _ => (EGoroscopeType)(-1),
-        };
-        return Enum.IsDefined(variant);
-    }
-
     private static int Fail(TextWriter stderr, string message)
     {
         stderr.WriteLine("signs: " + message);
         return EXIT_USAGE;
     }
-
-    // Exactly four, two and two ASCII digits; the calendar then decides whether the day exists.
-    [GeneratedRegex("^[0-9]{4}-[0-9]{2}-[0-9]{2}$", RegexOptions.CultureInvariant)]
-    private static partial Regex DateShape();
 }

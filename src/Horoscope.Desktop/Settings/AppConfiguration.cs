@@ -52,7 +52,7 @@ public static class AppConfiguration
         }
         catch (Exception e) when (e is JsonException or FormatException)
         {
-            throw new InvalidDataException($"Failed to load configuration from file '{path}'.", e);
+            throw new InvalidDataException($"{path} cannot be read: {e.Message}", e);
         }
     }
 

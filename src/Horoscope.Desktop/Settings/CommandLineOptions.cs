@@ -1,41 +1,46 @@
-using System.Globalization;
+using Horoscope.App.Horoscope;
 
 namespace Horoscope.Desktop.Settings;
 
 /// <summary>
-/// The executable's own flags. Arguments of the form <c>--Section:Key=value</c> or
-/// <c>--Section:Key value</c> are settings and are handed to the configuration untouched.
+/// The whole command line of every command, read by one reader against <see cref="CommandLineSyntax"/>:
+/// options and settings may stand before or after the command word, a value follows as <c>--name value</c>
+/// or <c>--name=value</c>, and an option given twice is refused (a setting given twice: the later wins).
+/// Arguments of the form <c>--Section:Key=value</c> or <c>--Section:Key value</c> are settings and are handed
+/// to the configuration untouched.
 /// </summary>
 public sealed class CommandLineOptions
 {
-    public const string USAGE =
-        "usage: horoscope [run] [options] [--Section:Key=value ...]\n"
-        + "       horoscope signs YYYY-MM-DD\n"
-        + "options:\n"
-        + "  --data-dir DIR          folder of the preferences (default $XDG_DATA_HOME/horoscope)\n"
-        + "  --language NAME_OR_CODE language of this run (Russian, ru, English, en, ...)\n"
-        + "  --reset                 forget every saved preference and start as on a first start\n"
-        + "  --screenshot FILE       save a picture of the window to FILE before exiting\n"
-        + "  --exit-after SECONDS    close the window after SECONDS\n"
-        + "  --help                  show this text\n";
+    public static string USAGE => CommandLineSyntax.Usage;
 
     private const string RESET_KEY = "GameController:ResetAllData";
 
     public ECommand Command { get; private set; } = ECommand.Run;
 
-    public string? DataDir { get; private set; }
+    public string? DataDir { get; internal set; }
 
-    public string? Language { get; private set; }
+    /// <summary>The language as given, for the window's one-run choice.</summary>
+    public string? Language { get; internal set; }
 
-    public bool Reset { get; private set; }
+    /// <summary>The shipped language code <see cref="Language"/> names; null when none was given.</summary>
+    public string? LanguageCode { get; internal set; }
 
-    public string? Screenshot { get; private set; }
+    public bool Reset { get; internal set; }
+
+    /// <summary>Full path of the picture to save when the window closes.</summary>
+    public string? Screenshot { get; internal set; }
 
     /// <summary>Seconds after which the window closes; null when it stays open.</summary>
-    public double? ExitAfter { get; private set; }
+    public double? ExitAfter { get; internal set; }
 
-    /// <summary>The birth date of the <c>signs</c> command.</summary>
-    public DateOnly? SignsDate { get; private set; }
+    /// <summary>The birth dates of the <c>signs</c> command, in their order.</summary>
+    public List<DateTime> Dates { get; } = [];
+
+    /// <summary>The animal names of the <c>signs</c> command.</summary>
+    public EGoroscopeType Variant { get; internal set; } = EGoroscopeType.China;
+
+    /// <summary>The sign 1–12 of the <c>forecast</c> command; null for the stored birth date's.</summary>
+    public int? SignId { get; internal set; }
 
     /// <summary>Settings given on the command line, in their order; a later one wins.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Settings => _settings;
@@ -49,23 +54,24 @@ public sealed class CommandLineOptions
     /// <summary>Never throws: any arguments give either the options or one error message.</summary>
     public static CommandLineResult Parse(IReadOnlyList<string?>? args)
     {
+        var options = new CommandLineOptions();
         try
         {
-            var options = new CommandLineOptions();
             var error = options.Read(args ?? []);
-            return error is null ? CommandLineResult.Ok(options) : CommandLineResult.Fail(error);
+            return error is null ? CommandLineResult.Ok(options) : CommandLineResult.Fail(error, options.Command);
         }
         catch (Exception e)
         {
             // A guard only: a case the reader forgot must still end in a message, not a crash.
-            return CommandLineResult.Fail($"cannot read the command line: {e.Message}");
+            return CommandLineResult.Fail($"cannot read the command line: {e.Message}", options.Command);
         }
     }
 
     private string? Read(IReadOnlyList<string?> args)
     {
-        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var given = new List<(OptionSpec Option, string Value)>();
         var positional = new List<string>();
+        var help = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -74,9 +80,9 @@ public sealed class CommandLineOptions
                 return $"argument {i + 1} is empty";
             }
 
-            if (arg is "-h" or "--help")
+            if (arg == "-h")
             {
-                Command = ECommand.Help;
+                help = true;
                 continue;
             }
 
@@ -87,6 +93,12 @@ public sealed class CommandLineOptions
                     return $"unknown option '{arg}'; see --help";
                 }
 
+                // The first word names the command; every later one is an argument of it.
+                if (positional.Count == 0 && CommandLineSyntax.FindCommand(arg) is { } command)
+                {
+                    Command = command.Command;
+                }
+
                 positional.Add(arg);
                 continue;
             }
@@ -94,73 +106,81 @@ public sealed class CommandLineOptions
             var eq = arg.IndexOf('=', StringComparison.Ordinal);
             var name = eq < 0 ? arg[2..] : arg[2..eq];
             var inline = eq < 0 ? null : arg[(eq + 1)..];
-            string? error;
-            if (name.Contains(':', StringComparison.Ordinal))
-            {
-                error = ReadSetting(name, inline, args, ref i);
-            }
-            else if (name == "reset")
-            {
-                error = inline is null ? null : "--reset takes no value";
-                Reset = true;
-            }
-            else if (name is "data-dir" or "language" or "screenshot" or "exit-after")
-            {
-                error = !seen.Add(name) ? $"--{name} is given twice" : ReadFlag(name, inline, args, ref i);
-            }
-            else
-            {
-                error = $"unknown option '--{name}'; see --help";
-            }
-
+            var error = name.Contains(':', StringComparison.Ordinal)
+                ? ReadSetting(name, inline, args, ref i)
+                : ReadOption(name, inline, args, ref i, given, ref help);
             if (error is not null)
             {
                 return error;
             }
         }
 
-        return ReadCommand(positional);
+        if (positional.Count > 0 && CommandLineSyntax.FindCommand(positional[0]) is null)
+        {
+            return $"unknown command '{positional[0]}'; see --help";
+        }
+
+        if (help)
+        {
+            Command = ECommand.Help;
+            return null;
+        }
+
+        foreach (var (option, value) in given)
+        {
+            var error = option.AppliesTo(Command)
+                ? option.Apply(this, value)
+                : $"--{option.Name} is not an option of {CommandLineSyntax.WordOf(Command)}; see --help";
+            if (error is not null)
+            {
+                return error;
+            }
+        }
+
+        var spec = CommandLineSyntax.Commands.First(c => c.Command == Command);
+        var commandError = spec.Read(this, positional.Count == 0 ? [] : positional[1..]);
+        if (commandError is null && Screenshot is not null && ExitAfter is null)
+        {
+            // A picture is taken when the window closes, so asking for one alone means "after the first frame".
+            ExitAfter = 0;
+        }
+
+        return commandError;
     }
 
-    private string? ReadFlag(string name, string? inline, IReadOnlyList<string?> args, ref int i)
+    private static string? ReadOption(
+        string name, string? inline, IReadOnlyList<string?> args, ref int i, List<(OptionSpec, string)> given, ref bool help)
     {
+        if (CommandLineSyntax.FindOption(name) is not { } option)
+        {
+            return $"unknown option '--{name}'; see --help";
+        }
+
+        if (!option.TakesValue)
+        {
+            if (inline is not null)
+            {
+                return $"--{name} takes no value";
+            }
+
+            help |= name == "help";
+            given.Add((option, ""));
+            return null;
+        }
+
         var value = inline ?? NextValue(args, ref i);
         if (string.IsNullOrWhiteSpace(value))
         {
             return $"--{name} needs a value; see --help";
         }
 
-        switch (name)
+        if (given.Any(g => g.Item1 == option))
         {
-            case "data-dir":
-                if (!IsPath(value))
-                {
-                    return $"--data-dir: '{value}' is not a usable folder name";
-                }
-
-                DataDir = value;
-                return null;
-            case "screenshot":
-                if (!IsPath(value))
-                {
-                    return $"--screenshot: '{value}' is not a usable file name";
-                }
-
-                Screenshot = value;
-                return null;
-            case "language":
-                Language = value.Trim();
-                return null;
-            default:
-                if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
-                    || !double.IsFinite(seconds) || seconds < 0)
-                {
-                    return $"--exit-after needs a number of seconds of 0 or more, like 2.5, not '{value}'";
-                }
-
-                ExitAfter = seconds;
-                return null;
+            return $"--{name} is given twice";
         }
+
+        given.Add((option, value));
+        return null;
     }
 
     private string? ReadSetting(string key, string? inline, IReadOnlyList<string?> args, ref int i)
@@ -178,36 +198,6 @@ public sealed class CommandLineOptions
 
         _settings.Add(new(key, value));
         return null;
-    }
-
-    private string? ReadCommand(List<string> positional)
-    {
-        if (positional.Count == 0)
-        {
-            return null;
-        }
-
-        switch (positional[0])
-        {
-            case "run" when positional.Count == 1:
-                Command = Command == ECommand.Help ? ECommand.Help : ECommand.Run;
-                return null;
-            case "signs" when positional.Count == 2:
-                if (!DateOnly.TryParseExact(positional[1], "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
-                {
-                    return $"signs needs a date like 1990-03-03, not '{positional[1]}'";
-                }
-
-                SignsDate = date;
-                Command = Command == ECommand.Help ? ECommand.Help : ECommand.Signs;
-                return null;
-            case "signs":
-                return "signs needs exactly one date like 1990-03-03";
-            case "run":
-                return $"unexpected argument '{positional[1]}'; see --help";
-            default:
-                return $"unknown command '{positional[0]}'; see --help";
-        }
     }
 
     // The value of "--name value"; a following option means the value is missing.
@@ -238,23 +228,5 @@ public sealed class CommandLineOptions
         }
 
         return true;
-    }
-
-    private static bool IsPath(string value)
-    {
-        if (value.Contains('\0', StringComparison.Ordinal))
-        {
-            return false;
-        }
-
-        try
-        {
-            _ = Path.GetFullPath(value);
-            return true;
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or IOException)
-        {
-            return false;
-        }
     }
 }

@@ -6,9 +6,12 @@ public enum ECommand
     /// <summary>Open the window (the default).</summary>
     Run = 0,
 
-    /// <summary>Print the signs of a birth date in every system and exit.</summary>
+    /// <summary>Print the signs of birth dates in every system and exit.</summary>
     Signs = 1,
 
     /// <summary>Print the usage text and exit.</summary>
     Help = 2,
+
+    /// <summary>Print the forecast of one sign for every period and exit.</summary>
+    Forecast = 3,
 }

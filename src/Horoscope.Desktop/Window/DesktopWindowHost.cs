@@ -27,6 +27,9 @@ public sealed class DesktopWindowHost(WindowOptions options)
     private readonly StopwatchClock _clock = new();
     private readonly RaylibInput _input = new();
 
+    /// <summary>The window's class, which desktop entries and task bars match the window by.</summary>
+    public const string WM_CLASS = "horoscope";
+
     private readonly System.Diagnostics.Stopwatch _since = System.Diagnostics.Stopwatch.StartNew();
     private double _windowOpenMs;
     private double _sceneWaitMs;
@@ -62,7 +65,15 @@ public sealed class DesktopWindowHost(WindowOptions options)
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.Width, _options.Height, "");
+        // The window system takes the class (WM_CLASS) from the first title; the translated title follows at once.
+        Raylib.InitWindow(_options.Width, _options.Height, WM_CLASS);
+        if (!Raylib.IsWindowReady())
+        {
+            // The display went away after the check at start: any further call into the window would crash the process.
+            throw new NoDisplayException();
+        }
+
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit.
         Raylib.SetWindowMinSize(135, 240);
         try

@@ -1,8 +1,6 @@
-using System.Globalization;
-
 namespace Horoscope.Desktop.Window;
 
-/// <summary>The window's own switches; everything else on the command line is left for the application.</summary>
+/// <summary>How the window runs: its size, and the picture and closing time asked for on the command line.</summary>
 public sealed record WindowOptions
 {
     public string? ScreenshotPath { get; init; }
@@ -16,34 +14,4 @@ public sealed record WindowOptions
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
-
-    public static WindowOptions Parse(IReadOnlyList<string> args)
-    {
-        var options = new WindowOptions();
-        for (var i = 0; i < args.Count; i++)
-        {
-            switch (args[i])
-            {
-                case "--screenshot" when i + 1 < args.Count:
-                    options = options with { ScreenshotPath = Path.GetFullPath(args[++i]) };
-                    break;
-                case "--exit-after" when i + 1 < args.Count:
-                    var text = args[++i];
-                    if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds < 0)
-                    {
-                        throw new ArgumentException($"--exit-after needs a number of seconds, not '{text}'.");
-                    }
-
-                    options = options with { ExitAfterSeconds = seconds };
-                    break;
-            }
-        }
-
-        if (options.ScreenshotPath is not null && options.ExitAfterSeconds is null)
-        {
-            options = options with { ExitAfterSeconds = 0 };
-        }
-
-        return options;
-    }
 }

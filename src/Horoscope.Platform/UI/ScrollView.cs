@@ -36,6 +36,9 @@ public sealed class ScrollView : Widget, IDragHandler, IScrollHandler, ILayoutHo
 
     public bool IsMoving => _moving || _dragging;
 
+    /// <summary>Where the content is springing to, or where it is when it is not springing.</summary>
+    public float TargetOffset => _springTarget ?? Offset;
+
     public bool IsDragging => _dragging;
 
     public float Velocity => _velocity;
@@ -116,6 +119,16 @@ public sealed class ScrollView : Widget, IDragHandler, IScrollHandler, ILayoutHo
     {
         ApplyOffset();
         Content?.GetComponent<WrapContent>()?.Wrap();
+    }
+
+    /// <summary>Puts the content at <paramref name="offset"/> at once, motion stopped, items recycled.</summary>
+    public void JumpTo(float offset)
+    {
+        _velocity = 0;
+        _springTarget = null;
+        _moving = false;
+        SetOffset(offset);
+        UpdatePosition();
     }
 
     /// <summary>Back to the start position, motion stopped.</summary>

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using Horoscope.Service.Forecasts;
 using Horoscope.Service.Phrases;
-using Horoscope.Service.Sky;
+using Horoscope.Service.Zones;
 using Microsoft.AspNetCore.Http;
 
 namespace Horoscope.Service.Endpoints;
@@ -20,14 +20,17 @@ internal static class ForecastEndpoint
         {
             return failure;
         }
-        DateTimeOffset now = state.Options.Time.GetUtcNow();
-        DateOnly today = SkyCalendar.LocalDate(now.UtcDateTime, zone);
+        DateTime now = state.Options.Time.GetUtcNow().UtcDateTime;
+        ZoneDay day = ZoneDays.At(zone, now);
+        DateOnly today = day.Date;
         ForecastAnswer answer = state.Forecasts.Get(bank, sign, today, zone);
 
         HttpResponse response = context.Response;
         response.Headers.ETag = answer.ETag;
         response.Headers.ContentLanguage = answer.Language;
-        response.Headers.CacheControl = "public, max-age=" + SecondsToMidnight(now, today, zone).ToString(CultureInfo.InvariantCulture);
+        // Cacheable until the zone's next day starts, which is when the answer changes.
+        long maxAge = Math.Max(1, (long)(day.EndUtc - now).TotalSeconds);
+        response.Headers.CacheControl = "public, max-age=" + maxAge.ToString(CultureInfo.InvariantCulture);
         if (Matches(context.Request.Headers.IfNoneMatch, answer.ETag))
         {
             response.StatusCode = StatusCodes.Status304NotModified;
@@ -101,11 +104,5 @@ internal static class ForecastEndpoint
             }
         }
         return false;
-    }
-
-    private static long SecondsToMidnight(DateTimeOffset now, DateOnly today, TimeZoneInfo zone)
-    {
-        DateTime next = SkyCalendar.StartOfDayUtc(today.AddDays(1), zone);
-        return Math.Max(1, (long)(next - now.UtcDateTime).TotalSeconds);
     }
 }

@@ -19,11 +19,12 @@ internal static class ReadingEndpoint
             return failure;
         }
         DateOnly today = SkyCalendar.LocalDate(state.Options.Time.GetUtcNow().UtcDateTime, zone);
-        ForecastAnswer answer = state.Forecasts.Get(bank, sign, today, zone);
+        // Rarely read, so written afresh rather than kept beside the cached answers.
+        PeriodText[] periods = ForecastWriter.WriteAll(bank, sign, today, zone);
         var page = new StringBuilder();
         page.Append("<!DOCTYPE html><html lang=\"").Append(bank.Code).Append("\"><head><meta charset=\"utf-8\"><title>")
             .Append(WebUtility.HtmlEncode(bank.MoreLink)).Append("</title></head><body>");
-        foreach (PeriodText period in answer.Periods)
+        foreach (PeriodText period in periods)
         {
             int cut = period.Text.IndexOf(MORE_LINK, StringComparison.Ordinal);
             page.Append("<section>").Append(cut > 0 ? period.Text[..cut] : period.Text).Append("</section>");

@@ -46,8 +46,8 @@ internal static class SpreadsheetEndpoint
             await PlainText.WriteAsync(context, StatusCodes.Status404NotFound, "UNKNOWN_TABLE");
             return;
         }
-        string origin = context.Request.Scheme + "://" + context.Request.Host.Value;
-        string body = "TBL_DATA" + SEPARATOR + CatalogueTable.TABLE_NAME + "_ENDTYPE\n" + state.Catalogue.RowsJson(origin);
+        // Never from the Host header: whoever sends the request would choose where every client fetches pictures.
+        string body = "TBL_DATA" + SEPARATOR + CatalogueTable.TABLE_NAME + "_ENDTYPE\n" + state.Catalogue.RowsJson(state.PictureOrigin);
         await PlainText.WriteAsync(context, StatusCodes.Status200OK, body);
     }
 }

@@ -1,49 +1,99 @@
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using Horoscope.Service.Phrases;
+using Horoscope.Service.Zones;
 
 namespace Horoscope.Service.Forecasts;
 
 /// <summary>
-/// Answers by language, sign, local day and zone. A day's answer never changes, so entries are
-/// only dropped to bound memory: old days first, everything if that is not enough.
+/// Answers by what decides their bytes, within a budget of bytes. A day's answer never changes, so entries
+/// are only dropped to keep to the budget: a sweep drops what nobody asked for since the previous sweep, so a
+/// client walking through zones or dates cannot push out the answers everybody else reads.
 /// </summary>
-internal sealed class ForecastCache
+internal sealed class ForecastCache(long budgetBytes)
 {
-    private const int MAX_ENTRIES = 2048;
+    public const long DEFAULT_BUDGET_BYTES = 32L * 1024 * 1024;
 
     private readonly ConcurrentDictionary<ForecastKey, ForecastAnswer> _answers = new();
+    private readonly Lock _sweep = new();
+    private long _bytes;
+
+    public ForecastCache() : this(DEFAULT_BUDGET_BYTES)
+    {
+    }
+
+    public long Bytes => Interlocked.Read(ref _bytes);
+
+    public int Count => _answers.Count;
 
     public ForecastAnswer Get(PhraseBank bank, int sign, DateOnly today, TimeZoneInfo zone)
     {
-        var key = new ForecastKey(bank.Code, sign, today, zone.Id);
+        var key = new ForecastKey(bank.Code, sign, today, ZoneSignature.For(zone, today.Year));
         if (_answers.TryGetValue(key, out ForecastAnswer? cached))
         {
+            if (!cached.Used)
+            {
+                cached.Used = true;
+            }
             return cached;
         }
+        ForecastAnswer answer = Build(bank, sign, today, zone);
+        if (answer.Size > budgetBytes)
+        {
+            return answer;
+        }
+        if (!_answers.TryAdd(key, answer))
+        {
+            return _answers.TryGetValue(key, out cached) ? cached : answer;
+        }
+        if (Interlocked.Add(ref _bytes, answer.Size) > budgetBytes)
+        {
+            Sweep();
+        }
+        return answer;
+    }
+
+    internal static ForecastAnswer Build(PhraseBank bank, int sign, DateOnly today, TimeZoneInfo zone)
+    {
         PeriodText[] periods = ForecastWriter.WriteAll(bank, sign, today, zone);
         byte[] body = ForecastJson.Write(periods);
         string etag = "\"" + Convert.ToHexStringLower(SHA256.HashData(body).AsSpan(0, 12)) + "\"";
-        var answer = new ForecastAnswer(body, etag, bank.Code, periods);
-        if (_answers.Count >= MAX_ENTRIES)
-        {
-            Evict(today);
-        }
-        return _answers.GetOrAdd(key, answer);
+        return new ForecastAnswer(body, etag, bank.Code);
     }
 
-    private void Evict(DateOnly today)
+    /// <summary>Drops entries until a tenth of the budget is free: unused ones first, then any.</summary>
+    private void Sweep()
     {
-        foreach (ForecastKey key in _answers.Keys)
+        if (!_sweep.TryEnter())
         {
-            if (Math.Abs(key.Day.DayNumber - today.DayNumber) > 1)
+            return;
+        }
+        try
+        {
+            long target = budgetBytes - budgetBytes / 10;
+            for (int pass = 0; pass < 2 && Bytes > target; pass++)
             {
-                _answers.TryRemove(key, out _);
+                foreach (KeyValuePair<ForecastKey, ForecastAnswer> entry in _answers)
+                {
+                    if (Bytes <= target)
+                    {
+                        break;
+                    }
+                    if (pass == 0 && entry.Value.Used)
+                    {
+                        entry.Value.Used = false;
+                        continue;
+                    }
+                    if (_answers.TryRemove(entry))
+                    {
+                        Interlocked.Add(ref _bytes, -entry.Value.Size);
+                    }
+                }
             }
         }
-        if (_answers.Count >= MAX_ENTRIES)
+        finally
         {
-            _answers.Clear();
+            _sweep.Exit();
         }
     }
 }

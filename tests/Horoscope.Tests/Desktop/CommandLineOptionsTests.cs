@@ -21,7 +21,7 @@ public sealed class CommandLineOptionsTests
         Assert.Equal("/tmp/h", options.DataDir);
         Assert.Equal("en", options.Language);
         Assert.True(options.Reset);
-        Assert.Equal("shot.png", options.Screenshot);
+        Assert.Equal(Path.GetFullPath("shot.png"), options.Screenshot);
         Assert.Equal(2.5, options.ExitAfter);
         Assert.Equal(
             [new("GameController:CurrentVersion", "2"), new("Forecast:Url", "http://127.0.0.1:5000/{0}/{1}"), new("GameController:ResetAllData", "true")],
@@ -40,13 +40,54 @@ public sealed class CommandLineOptionsTests
         Assert.Empty(options.ConfigurationSettings());
     }
 
-    [Fact]
-    public void SignsTakesADate()
+    [Theory]
+    [InlineData("--data-dir", "/tmp/h", "signs", "1990-03-03", "--language", "en", "--variant", "Japan", "2000-01-01")]
+    [InlineData("signs", "--variant=Japan", "1990-03-03", "--data-dir=/tmp/h", "2000-01-01", "--language=English")]
+    [InlineData("--language", "en", "--variant", "japan", "--data-dir", "/tmp/h", "signs", "1990-03-03", "2000-01-01")]
+    public void SignsTakesDatesWithOptionsBeforeOrAfterTheCommand(params string[] args)
     {
-        var options = Assert.IsType<CommandLineOptions>(CommandLineOptions.Parse(["signs", "1990-03-03"]).Options);
+        var options = Assert.IsType<CommandLineOptions>(CommandLineOptions.Parse(args).Options);
 
         Assert.Equal(ECommand.Signs, options.Command);
-        Assert.Equal(new DateOnly(1990, 3, 3), options.SignsDate);
+        Assert.Equal([new DateTime(1990, 3, 3), new DateTime(2000, 1, 1)], options.Dates);
+        Assert.Equal(global::Horoscope.App.Horoscope.EGoroscopeType.Japan, options.Variant);
+        Assert.Equal("en", options.LanguageCode);
+        Assert.Equal("/tmp/h", options.DataDir);
+    }
+
+    [Theory]
+    [InlineData("--sign", "5", "forecast", "--Web:TimeLimitSeconds=2", "--language", "de")]
+    [InlineData("forecast", "--language=German", "--Web:TimeLimitSeconds", "2", "--sign=5")]
+    [InlineData("--Web:TimeLimitSeconds=1", "--language", "de", "--Web:TimeLimitSeconds=2", "forecast", "--sign", "5")]
+    public void ForecastTakesItsOptionsInAnyOrder(params string[] args)
+    {
+        var options = Assert.IsType<CommandLineOptions>(CommandLineOptions.Parse(args).Options);
+
+        Assert.Equal(ECommand.Forecast, options.Command);
+        Assert.Equal(5, options.SignId);
+        Assert.Equal("de", options.LanguageCode);
+        Assert.Equal("2", options.Settings[^1].Value);
+    }
+
+    [Fact]
+    public void OneHelpListsEveryCommandAndOption()
+    {
+        foreach (var args in new[] { ["--help"], ["forecast", "-h"], new[] { "--help", "signs" } })
+        {
+            Assert.Equal(ECommand.Help, CommandLineOptions.Parse(args).Options?.Command);
+        }
+
+        foreach (var command in CommandLineSyntax.Commands)
+        {
+            Assert.Contains("\n  " + command.Word + " ", CommandLineOptions.USAGE, StringComparison.Ordinal);
+        }
+
+        foreach (var option in CommandLineSyntax.Options)
+        {
+            Assert.Contains("  --" + option.Name + " ", CommandLineOptions.USAGE, StringComparison.Ordinal);
+        }
+
+        Assert.Contains("--Section:Key=value", CommandLineOptions.USAGE, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -67,8 +108,16 @@ public sealed class CommandLineOptionsTests
     [InlineData("is not a setting name", "--Ads:St ate=1")]
     [InlineData("unknown command 'launch'", "launch")]
     [InlineData("unexpected argument 'now'", "run", "now")]
-    [InlineData("signs needs a date like 1990-03-03", "signs", "1990-02-30")]
-    [InlineData("signs needs exactly one date", "signs")]
+    [InlineData("is not a real calendar date", "signs", "1990-02-30")]
+    [InlineData("signs needs at least one date", "signs")]
+    [InlineData("--reset is not an option of signs", "--reset", "signs", "1990-03-03")]
+    [InlineData("--sign is not an option of run", "--sign", "3")]
+    [InlineData("--variant is not an option of forecast", "forecast", "--variant", "Japan")]
+    [InlineData("--sign is given twice", "forecast", "--sign", "3", "--sign=4")]
+    [InlineData("--language is given twice", "--language", "en", "signs", "1990-03-03", "--language", "de")]
+    [InlineData("unknown language 'fr'", "--language", "fr")]
+    [InlineData("--exit-after needs a number", "--exit-after", "1e300")]
+    [InlineData("unexpected argument 'today'", "forecast", "today")]
     [InlineData("is not a usable folder name", "--data-dir", "a\0b")]
     [InlineData("argument 1 is empty", "")]
     public void ABadCommandLineGivesOneClearMessage(string message, params string[] args)

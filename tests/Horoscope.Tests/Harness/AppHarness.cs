@@ -34,12 +34,13 @@ public sealed class AppHarness : IDisposable
         string deviceLocale = "ru_RU.UTF-8",
         IUrlOpener? urlOpener = null,
         IClipboard? clipboard = null,
-        ITextMeasurer? measurer = null)
+        ITextMeasurer? measurer = null,
+        PrefsWriteOptions? prefsOptions = null)
     {
         _ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("horoscope-test-").FullName;
         Log = new ListLog();
-        Prefs = new SqlitePreferences(DataFolder, Log);
+        Prefs = new SqlitePreferences(DataFolder, Log, options: prefsOptions);
         Localization = new LocalizationService(deviceLocale);
         Clock = new ManualClock();
         Dates = new FixedDateSource(today ?? new DateTime(2026, 7, 5));
@@ -52,14 +53,25 @@ public sealed class AppHarness : IDisposable
         Services = new PlatformServices { Log = Log, Preferences = Prefs, Localization = Localization, Web = web, UrlOpener = urlOpener, Clipboard = clipboard };
         extraServices?.Invoke(Services);
         var configuration = new ConfigurationBuilder().AddInMemoryCollection(all).Build();
-        Scene = AppScene.Create(new AppHostContext
+        try
         {
-            Services = Services,
-            Clock = Clock,
-            Dates = Dates,
-            Measurer = measurer ?? new FixedTextMeasurer(),
-            Configuration = configuration,
-        });
+            Scene = AppScene.Create(new AppHostContext
+            {
+                Services = Services,
+                Clock = Clock,
+                Dates = Dates,
+                Measurer = measurer ?? new FixedTextMeasurer(),
+                Configuration = configuration,
+            });
+        }
+        catch
+        {
+            // A scene that refuses its settings leaves no store open and no folder behind.
+            Prefs.Dispose();
+            DeleteOwnFolder();
+            throw;
+        }
+
         Runner = new SceneRunner(Scene, Clock);
     }
 
@@ -87,6 +99,11 @@ public sealed class AppHarness : IDisposable
     {
         Scene.Quit();
         Prefs.Dispose();
+        DeleteOwnFolder();
+    }
+
+    private void DeleteOwnFolder()
+    {
         if (_ownsFolder)
         {
             try

@@ -64,25 +64,49 @@ public sealed class ActionAndLimitsTests(ServiceOnLoopback host) : IClassFixture
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
     }
 
-    public static TheoryData<string, string, string> OddRequests => new()
+    private const string MULTIPART = "--zzz\r\nContent-Disposition: form-data; name=\"action\"\r\n\r\nTestConnection\r\n"
+        + "--zzz\r\nContent-Disposition: form-data; name=\"hash\"\r\n\r\n" + ServiceOnLoopback.TOKEN + "\r\n--zzz--\r\n";
+
+    public static TheoryData<string, string, string, int, string> OddRequests => new()
     {
-        { "/action", "application/x-www-form-urlencoded", "%%%&&&==&hash=%ZZ" },
-        { "/action", "multipart/form-data; boundary=zzz", "--zzz\r\nbroken" },
-        { "/action", "application/json", "{\"action\":\"TestConnection\"}" },
-        { "/spreadsheet", "multipart/form-data", "no boundary" },
-        { "/spreadsheet", "application/x-www-form-urlencoded", string.Join('&', Enumerable.Range(0, 500).Select(i => $"k{i}=v")) },
-        { "/action", "text/plain", "" },
+        // Broken bodies: 400 and what is wrong, never a reset connection and never "too large".
+        { "/action", "multipart/form-data; boundary=zzz", "--zzz\r\nbroken", 400, "MALFORMED_BODY" },
+        { "/action", "multipart/form-data; boundary=zzz", "garbage", 400, "MALFORMED_BODY" },
+        { "/action", "multipart/form-data; boundary=zzz", MULTIPART[..60], 400, "MALFORMED_BODY" },
+        { "/spreadsheet", "multipart/form-data; boundary=zzz", "--zzz\r\nX-Other: 1\r\n\r\nv\r\n--zzz--\r\n", 400, "MALFORMED_BODY" },
+        { "/spreadsheet", "multipart/form-data", "no boundary", 400, "NO_BOUNDARY" },
+        { "/action", "multipart/form-data; boundary=\"\"", MULTIPART, 400, "NO_BOUNDARY" },
+        { "/action", "application/x-www-form-urlencoded", "action=a%00", 400, "CONTROL_CHARACTER" },
+        { "/action", "application/x-www-form-urlencoded", "action=TestConnection&hash=%1B" + ServiceOnLoopback.TOKEN, 400, "CONTROL_CHARACTER" },
+        { "/spreadsheet", "application/x-www-form-urlencoded", string.Join('&', Enumerable.Range(0, 500).Select(i => $"k{i}=v")), 400, "TOO_MANY_FIELDS" },
+        // Odd but readable: the endpoint answers what the fields say.
+        { "/action", "application/x-www-form-urlencoded", "%%%&&&==&hash=%ZZ", 403, "HASH_ERROR" },
+        { "/action", "application/json", "{\"action\":\"TestConnection\"}", 403, "HASH_ERROR" },
+        { "/action", "text/plain", "", 403, "HASH_ERROR" },
+        { "/action", "multipart/form-data; boundary=zzz", MULTIPART, 200, "success" },
     };
 
     [Theory]
     [MemberData(nameof(OddRequests))]
-    public async Task OddBodies_GetAClearClientError(string path, string contentType, string body)
+    public async Task OddBodies_GetAClearAnswerWithItsReason(string path, string contentType, string body, int status, string reason)
     {
         var content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
         content.Headers.TryAddWithoutValidation("Content-Type", contentType);
         using HttpResponseMessage response = await host.Client.PostAsync(path, content);
 
-        Assert.InRange((int)response.StatusCode, 400, 499);
+        Assert.Equal(status, (int)response.StatusCode);
+        Assert.Equal(reason, await response.Content.ReadAsStringAsync());
+    }
+
+    [Fact]
+    public async Task InvalidUtf8_IsAMalformedBody()
+    {
+        var content = new ByteArrayContent([.. "action=TestConnection&hash="u8, 0xFF, 0xFE]);
+        content.Headers.TryAddWithoutValidation("Content-Type", "application/x-www-form-urlencoded");
+        using HttpResponseMessage response = await host.Client.PostAsync("/action", content);
+
+        Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+        Assert.Equal("MALFORMED_BODY", await response.Content.ReadAsStringAsync());
     }
 
     [Theory]
