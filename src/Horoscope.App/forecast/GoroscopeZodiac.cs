@@ -47,6 +47,9 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     private bool _initialize;
     private bool _shownOnce;
 
+    // The sign of the last request, asked for again when the day changes.
+    private int _lastSignId;
+
     // The digit row of "Left to the implementer": three cells that no answer fills, so it stays hidden.
     internal TweenAlpha[] _digitTweenAlphas = [];
     internal TweenPosition?[] _digitTweenPositions = [];
@@ -87,6 +90,20 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     {
         Request(Goroscope.Instance!.ZodiacGoroscopeCode + 1);
         _initialize = true;
+    }
+
+    /// <summary>
+    /// A new local day (or zone): the sign shown last is requested again; the panel in front and the
+    /// selected period stay, and the parse shows the same period of the new day.
+    /// </summary>
+    public void RequestNewDay()
+    {
+        if (!_initialize)
+        {
+            return;
+        }
+
+        Request(_lastSignId);
     }
 
     /// <summary>
