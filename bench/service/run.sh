@@ -1,63 +1,154 @@
 #!/usr/bin/env bash
-# Throughput of GET /forecast/ru/5 from the service beside nginx serving the same answer as a file.
-# Usage: bench/service/run.sh [seconds] [connections]
+# The service beside nginx, in one run: cached GET /forecast against nginx serving the same bytes as a file,
+# zone churn with the service's memory sampled throughout, and one against three copies behind nginx.
+# Usage: bench/service/run.sh [seconds] [connections] [rounds]
+#
+# The machine is shared, so each pair is measured in alternation, ROUNDS times, and the best run of each side is
+# kept (the one least disturbed by other work); every run is printed too.
+#
+# Every server is pinned to its own cores so that the comparisons are between equal budgets of CPU, as separate
+# machines would be: wrk on cores 0-3, the server under test (service or nginx, 4 workers) on 4-7, and in the
+# multi-copy part nginx as the balancer (6 workers) on 4-9 with each copy on one core of its own (10, 11, 12).
 set -euo pipefail
 
 SECONDS_PER_RUN="${1:-10}"
 CONNECTIONS="${2:-64}"
-THREADS=2
+ROUNDS="${3:-3}"
 ROOT="$(cd "$(dirname "$0")/../.." && pwd)"
+HERE="$ROOT/bench/service"
 WORK="$(mktemp -d /tmp/horoscope-bench.XXXXXX)"
-SERVICE_PORT=5091
-NGINX_PORT=5092
+chmod 755 "$WORK"  # nginx workers run as another user when started by root
+WRK_CPUS=0-3; SERVER_CPUS=4-7; BALANCER_CPUS=4-9; COPY_CPUS=(10 11 12)
+SERVICE_PORT=5091; STATIC_PORT=5092; ONE_PORT=5093; THREE_PORT=5097; COPY_PORTS=(5094 5095 5096)
+PATH_CACHED=/forecast/ru/5
 
+if (( $(nproc) < 13 )); then
+    echo "needs 13 cores for its CPU layout, has $(nproc)" >&2
+    exit 2
+fi
 if ! command -v wrk >/dev/null || ! command -v nginx >/dev/null; then
     apt-get install -y wrk nginx >/dev/null
 fi
 
+PIDS=()
 cleanup() {
-    [[ -n "${SERVICE_PID:-}" ]] && kill "$SERVICE_PID" 2>/dev/null || true
-    [[ -f "$WORK/nginx.pid" ]] && kill "$(cat "$WORK/nginx.pid")" 2>/dev/null || true
+    for pid in "${PIDS[@]}"; do kill "$pid" 2>/dev/null || true; done
+    for pidfile in "$WORK"/*.pid; do [[ -f "$pidfile" ]] && kill "$(cat "$pidfile")" 2>/dev/null || true; done
+    [[ -n "${KEEP_WORK:-}" ]] || rm -rf "$WORK"
 }
 trap cleanup EXIT
 
-dotnet publish "$ROOT/src/Horoscope.Service" -c Release -o "$WORK/service" --nologo -v quiet >/dev/null
-"$WORK/service/Horoscope.Service" --urls "http://127.0.0.1:$SERVICE_PORT" --Logging:LogLevel:Default=Warning >"$WORK/service.log" 2>&1 &
-SERVICE_PID=$!
-for _ in $(seq 50); do
-    curl -sf "http://127.0.0.1:$SERVICE_PORT/forecast/ru/5" -o /dev/null && break
-    sleep 0.2
-done
+# Natively compiled, as deploy/Dockerfile builds it; JIT=1 measures the framework-dependent build instead.
+if [[ -n "${JIT:-}" ]]; then
+    dotnet publish "$ROOT/src/Horoscope.Service" -c Release -o "$WORK/service" --nologo -v quiet >/dev/null
+else
+    dotnet publish "$ROOT/src/Horoscope.Service" -c Release -r linux-x64 -p:PublishAot=true -o "$WORK/service" --nologo -v quiet >/dev/null
+fi
 
-mkdir -p "$WORK/www/forecast/ru"
-curl -sf "http://127.0.0.1:$SERVICE_PORT/forecast/ru/5" -o "$WORK/www/forecast/ru/5"
-cat >"$WORK/nginx.conf" <<CONF
-worker_processes $THREADS;
-pid $WORK/nginx.pid;
-error_log $WORK/nginx-error.log;
-events { worker_connections 1024; }
+# start_copy PORT CPUS: a copy of the service on its own cores; prints its pid.
+start_copy() {
+    taskset -c "$2" "$WORK/service/Horoscope.Service" --urls "http://127.0.0.1:$1" --Service:TimeZone=UTC \
+        --Logging:LogLevel:Default=Warning >"$WORK/service-$1.log" 2>&1 &
+    echo $!
+}
+wait_ok() {
+    for _ in $(seq 100); do curl -sf "$1" -o /dev/null && return 0; sleep 0.1; done
+    echo "no answer from $1" >&2; return 1
+}
+# start_nginx NAME CPUS WORKERS SERVER-BLOCKS: an nginx on the given cores, its files in the work folder.
+start_nginx() {
+    mkdir -p "$WORK/tmp-$1"
+    cat >"$WORK/$1.conf" <<CONF
+worker_processes $3;
+pid $WORK/$1.pid;
+error_log $WORK/$1-error.log;
+events { worker_connections 4096; }
 http {
     access_log off;
-    default_type application/json;
-    client_body_temp_path $WORK/tmp; proxy_temp_path $WORK/tmp; fastcgi_temp_path $WORK/tmp;
-    uwsgi_temp_path $WORK/tmp; scgi_temp_path $WORK/tmp;
-    server { listen 127.0.0.1:$NGINX_PORT; root $WORK/www; etag on; }
+    client_body_temp_path $WORK/tmp-$1; proxy_temp_path $WORK/tmp-$1; fastcgi_temp_path $WORK/tmp-$1;
+    uwsgi_temp_path $WORK/tmp-$1; scgi_temp_path $WORK/tmp-$1;
+    $4
 }
 CONF
-mkdir -p "$WORK/tmp"
-nginx -c "$WORK/nginx.conf"
-sleep 0.5
+    taskset -c "$2" nginx -e "$WORK/$1-error.log" -c "$WORK/$1.conf"
+}
+stop_nginx() { kill -QUIT "$(cat "$WORK/$1.pid")"; sleep 0.5; }
+# balancer PORT COPY-PORTS...: an upstream of the copies and a server on PORT in front of them.
+balancer() {
+    local listen=$1 servers=""
+    shift
+    for port in "$@"; do servers="$servers server 127.0.0.1:$port;"; done
+    echo "upstream copies { $servers keepalive 64; }
+    server { listen 127.0.0.1:$listen; location / { proxy_pass http://copies; proxy_http_version 1.1;
+        proxy_set_header Connection \"\"; proxy_next_upstream error timeout; } }"
+}
+# measure URL [wrk args...]: "requests/s p99-ms"
+measure() {
+    local url=$1; shift
+    taskset -c "$WRK_CPUS" wrk -t4 -c"$CONNECTIONS" -d"${SECONDS_PER_RUN}s" --latency "$@" "$url" >"$WORK/wrk.out"
+    awk '/Requests\/sec/ {r=int($2)} $1=="99%" {v=$2; if (v ~ /us$/) p=v/1000; else if (v ~ /ms$/) p=v+0; else p=v*1000} END {printf "%.0f %.2f\n", r, p}' "$WORK/wrk.out"
+    if grep -q "Non-2xx" "$WORK/wrk.out"; then grep "Non-2xx\|Socket errors" "$WORK/wrk.out" >&2; fi
+}
+warm() { taskset -c "$WRK_CPUS" wrk -t4 -c"$CONNECTIONS" -d3s "$@" >/dev/null; }
+# best_of NAME-A URL-A NAME-B URL-B: alternate the two, ROUNDS times; sets A_RPS A_P99 B_RPS B_P99 to the best runs.
+best_of() {
+    A_RPS=0; B_RPS=0
+    for round in $(seq "$ROUNDS"); do
+        read -r rps p99 < <(measure "$2"); echo "  $1 round $round: $rps req/s, p99 $p99 ms" >&2
+        if (( rps > A_RPS )); then A_RPS=$rps; A_P99=$p99; fi
+        read -r rps p99 < <(measure "$4"); echo "  $3 round $round: $rps req/s, p99 $p99 ms" >&2
+        if (( rps > B_RPS )); then B_RPS=$rps; B_P99=$p99; fi
+    done
+}
 
-rps() { awk '/Requests\/sec/ {print $2}'; }
-# A short warm-up lets the JIT settle before the measured run.
-wrk -t$THREADS -c$CONNECTIONS -d3s "http://127.0.0.1:$SERVICE_PORT/forecast/ru/5" >/dev/null
-SERVICE_RPS=$(wrk -t$THREADS -c$CONNECTIONS -d"${SECONDS_PER_RUN}s" "http://127.0.0.1:$SERVICE_PORT/forecast/ru/5" | rps)
-NGINX_RPS=$(wrk -t$THREADS -c$CONNECTIONS -d"${SECONDS_PER_RUN}s" "http://127.0.0.1:$NGINX_PORT/forecast/ru/5" | rps)
-RSS_KB=$(awk '/VmRSS/ {print $2}' "/proc/$SERVICE_PID/status")
-PEAK_KB=$(awk '/VmHWM/ {print $2}' "/proc/$SERVICE_PID/status")
+# 1. Cached answers against the same bytes from nginx.
+SERVICE_PID=$(start_copy "$SERVICE_PORT" "$SERVER_CPUS"); PIDS+=("$SERVICE_PID")
+wait_ok "http://127.0.0.1:$SERVICE_PORT$PATH_CACHED"
+mkdir -p "$WORK/www/forecast/ru"
+curl -sf "http://127.0.0.1:$SERVICE_PORT$PATH_CACHED" -o "$WORK/www/forecast/ru/5"
 BYTES=$(stat -c %s "$WORK/www/forecast/ru/5")
+start_nginx static "$SERVER_CPUS" 4 "server { listen 127.0.0.1:$STATIC_PORT; root $WORK/www; default_type application/json; etag on; }"
+wait_ok "http://127.0.0.1:$STATIC_PORT$PATH_CACHED"
+warm "http://127.0.0.1:$SERVICE_PORT$PATH_CACHED"
+warm "http://127.0.0.1:$STATIC_PORT$PATH_CACHED"
+best_of service "http://127.0.0.1:$SERVICE_PORT$PATH_CACHED" "nginx static" "http://127.0.0.1:$STATIC_PORT$PATH_CACHED"
+CACHED_RPS=$A_RPS; CACHED_P99=$A_P99; STATIC_RPS=$B_RPS; STATIC_P99=$B_P99
+stop_nginx static
 
-awk -v s="$SERVICE_RPS" -v n="$NGINX_RPS" -v rss="$RSS_KB" -v peak="$PEAK_KB" -v b="$BYTES" -v c="$CONNECTIONS" -v cpus="$(nproc)" 'BEGIN {
-    printf "service %.0f req/s, nginx %.0f req/s, ratio %.0f%%; service RSS %.0f MB (peak %.0f MB); body %d bytes, %d connections, %d CPUs\n",
-        s, n, 100 * s / n, rss / 1024, peak / 1024, b, c, cpus
+# 2. Zone churn: every zone name x 5 languages x 12 signs, resident memory sampled every 0.2 s.
+(cd /usr/share/zoneinfo && find . \( -type f -o -type l \) ! -path './right/*' -print0 | while IFS= read -r -d '' f; do
+    head -c4 "$f" 2>/dev/null | grep -q TZif && echo "${f#./}"; done) | sort >"$WORK/zones.txt"
+ZONES=$(wc -l <"$WORK/zones.txt")
+RSS_START=$(awk '/VmRSS/ {print $2}' "/proc/$SERVICE_PID/status")
+( while kill -0 "$SERVICE_PID" 2>/dev/null; do awk '/VmRSS/ {print $2}' "/proc/$SERVICE_PID/status"; sleep 0.2; done ) >"$WORK/rss.txt" &
+SAMPLER=$!; PIDS+=("$SAMPLER")
+read -r CHURN_RPS CHURN_P99 < <(ZONES_FILE="$WORK/zones.txt" measure "http://127.0.0.1:$SERVICE_PORT" -s "$HERE/churn.lua")
+kill "$SAMPLER" 2>/dev/null || true
+RSS_MAX=$(sort -n "$WORK/rss.txt" | tail -1)
+kill "$SERVICE_PID"; wait "$SERVICE_PID" 2>/dev/null || true
+
+# 3. One copy and three copies behind nginx.
+for i in 0 1 2; do
+    pid=$(start_copy "${COPY_PORTS[$i]}" "${COPY_CPUS[$i]}"); PIDS+=("$pid")
+done
+for port in "${COPY_PORTS[@]}"; do wait_ok "http://127.0.0.1:$port$PATH_CACHED"; done
+start_nginx one "$BALANCER_CPUS" 6 "$(balancer "$ONE_PORT" "${COPY_PORTS[0]}")"
+start_nginx three "$BALANCER_CPUS" 6 "$(balancer "$THREE_PORT" "${COPY_PORTS[@]}")"
+wait_ok "http://127.0.0.1:$ONE_PORT$PATH_CACHED"
+wait_ok "http://127.0.0.1:$THREE_PORT$PATH_CACHED"
+warm "http://127.0.0.1:$ONE_PORT$PATH_CACHED"
+warm "http://127.0.0.1:$THREE_PORT$PATH_CACHED"
+best_of "one copy" "http://127.0.0.1:$ONE_PORT$PATH_CACHED" "three copies" "http://127.0.0.1:$THREE_PORT$PATH_CACHED"
+ONE_RPS=$A_RPS; ONE_P99=$A_P99; THREE_RPS=$B_RPS; THREE_P99=$B_P99
+stop_nginx one
+stop_nginx three
+
+awk -v c="$CACHED_RPS" -v cp="$CACHED_P99" -v s="$STATIC_RPS" -v sp="$STATIC_P99" \
+    -v z="$CHURN_RPS" -v zp="$CHURN_P99" -v r0="$RSS_START" -v rm="$RSS_MAX" -v zones="$ZONES" \
+    -v o="$ONE_RPS" -v op="$ONE_P99" -v t="$THREE_RPS" -v tp="$THREE_P99" -v b="$BYTES" -v n="$CONNECTIONS" \
+    -v rounds="$ROUNDS" -v secs="$SECONDS_PER_RUN" -v load="$(cut -d' ' -f1-3 /proc/loadavg)" 'BEGIN {
+    printf "%d rounds of %d s, best run of each; load average at the end %s\n", rounds, secs, load
+    printf "cached  service %.0f req/s (p99 %.2f ms) vs nginx static %.0f req/s (p99 %.2f ms): %.0f%%; body %d bytes, %d connections\n", c, cp, s, sp, 100 * c / s, b, n
+    printf "churn   %d zones x 5 languages x 12 signs: %.0f req/s (p99 %.2f ms), %.0f%% of cached; RSS %.0f MB before, max %.0f MB during\n", zones, z, zp, 100 * z / c, r0 / 1024, rm / 1024
+    printf "copies  one behind nginx %.0f req/s (p99 %.2f ms), three %.0f req/s (p99 %.2f ms): %.2fx\n", o, op, t, tp, t / o
 }'

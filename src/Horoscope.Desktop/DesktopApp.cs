@@ -23,6 +23,8 @@ public static class DesktopApp
     {
         var paths = DataPaths.Resolve(options.DataDir);
         using var log = new FileLog(paths.LogFolder);
+        UnhandledExceptionEventHandler lastWord = (_, e) => log.Error($"Unhandled exception, the application ends: {e.ExceptionObject}");
+        AppDomain.CurrentDomain.UnhandledException += lastWord;
         try
         {
             // Only the file can be broken; checking it is quick, so a broken file still ends before any window opens.
@@ -84,7 +86,7 @@ public static class DesktopApp
                     Web = web,
                     Localization = localizing.GetAwaiter().GetResult(),
                     UrlOpener = new UrlOpener(log),
-                    Clipboard = new XClipboard(),
+                    Clipboard = new XClipboard(log),
                 };
                 services.With<IDocumentSaver>(new DocumentSaver());
                 var scene = AppScene.Create(new AppHostContext
@@ -106,8 +108,20 @@ public static class DesktopApp
             // The file passed the check but the settings still did not load; the window closed before any frame.
             return SettingsUnreadable(e);
         }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        catch (Exception e)
+        {
+            log.Error($"The application stopped on an unexpected error: {e}");
+            Console.Error.WriteLine($"horoscope: stopped on an unexpected error: {e.Message} (details in {log.CurrentFile ?? "the log above"})");
+            return 1;
+        }
         finally
         {
+            AppDomain.CurrentDomain.UnhandledException -= lastWord;
             // The embedded service is not stopped: it keeps nothing but memory, the process ends right after this
             // and that closes its port, while a graceful stop of the web host costs some 25 ms of every exit.
             http?.Dispose();

@@ -78,6 +78,7 @@ public static class ForecastServiceHost
                 await PlainText.WriteAsync(context, StatusCodes.Status500InternalServerError, "SERVER_ERROR");
             }
         });
+        app.MapGet(HealthEndpoint.PATH, HealthEndpoint.HandleAsync);
         app.MapGet("/forecast/{lang}/{sign}", context => ForecastEndpoint.HandleAsync(context, state));
         app.MapGet("/sky/{date}", context => SkyEndpoint.HandleAsync(context, state));
         app.MapGet("/reading/{lang}/{sign}", context => ReadingEndpoint.HandleAsync(context, state));

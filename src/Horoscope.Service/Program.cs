@@ -1,3 +1,5 @@
+using System.Globalization;
+using Horoscope.Service.Forecasts;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 
@@ -15,6 +17,10 @@ public static class Program
             .AddEnvironmentVariables()
             .AddCommandLine(args)
             .Build();
+        if (configuration[ServiceSettings.PROBE] is { Length: > 0 } probe)
+        {
+            return await Endpoints.HealthEndpoint.ProbeAsync(probe);
+        }
         string? zoneId = configuration[ServiceSettings.TIME_ZONE];
         TimeZoneInfo? zone = null;
         if (!string.IsNullOrEmpty(zoneId) && !TimeZoneInfo.TryFindSystemTimeZoneById(zoneId, out zone))
@@ -29,6 +35,16 @@ public static class Program
             await Console.Error.WriteLineAsync($"{ServiceSettings.PUBLIC_BASE_URL} must be an absolute http or https address without query, not '{baseUrl}'.");
             return 2;
         }
+        long cacheBytes = ForecastCache.DEFAULT_BUDGET_BYTES;
+        if (configuration[ServiceSettings.CACHE_MEGABYTES] is { Length: > 0 } cacheText)
+        {
+            if (!int.TryParse(cacheText, NumberStyles.None, CultureInfo.InvariantCulture, out int megabytes) || megabytes is < 1 or > 4096)
+            {
+                await Console.Error.WriteLineAsync($"{ServiceSettings.CACHE_MEGABYTES} must be a whole number from 1 to 4096, not '{cacheText}'.");
+                return 2;
+            }
+            cacheBytes = megabytes * 1024L * 1024;
+        }
         var options = new ServiceOptions
         {
             AccessToken = configuration[ServiceSettings.ACCESS_TOKEN] ?? "",
@@ -36,6 +52,7 @@ public static class Program
             SpreadsheetPassword = configuration[ServiceSettings.SPREADSHEET_PASSWORD] ?? "",
             TimeZone = zone,
             PublicBaseUrl = publicBase,
+            CacheBytes = cacheBytes,
             MinimumLogLevel = LogLevel.Information,
         };
         string[] urls = (configuration[ServiceSettings.URLS] ?? ServiceSettings.DEFAULT_URL)

@@ -25,6 +25,9 @@ public sealed class ServiceOptions
     /// </summary>
     public Uri? PublicBaseUrl { get; init; }
 
+    /// <summary>Memory the cached answers may take, in bytes.</summary>
+    public long CacheBytes { get; init; } = Forecasts.ForecastCache.DEFAULT_BUDGET_BYTES;
+
     /// <summary>Console logging threshold; embedded copies stay quiet below warnings.</summary>
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Warning;
 

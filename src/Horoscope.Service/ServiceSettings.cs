@@ -8,7 +8,11 @@ public static class ServiceSettings
     public const string SPREADSHEET_PASSWORD = "Service:SpreadsheetPassword";
     public const string TIME_ZONE = "Service:TimeZone";
     public const string PUBLIC_BASE_URL = "Service:PublicBaseUrl";
+    public const string CACHE_MEGABYTES = "Service:CacheMegabytes";
     public const string URLS = "urls";
+
+    /// <summary>"--probe http://host:port/healthz": ask a running copy instead of starting one.</summary>
+    public const string PROBE = "probe";
     public const string DEFAULT_URL = "http://127.0.0.1:5080";
 
     /// <summary>Largest request body any endpoint reads.</summary>

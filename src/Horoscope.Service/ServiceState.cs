@@ -10,7 +10,7 @@ internal sealed class ServiceState(ServiceOptions options)
 
     public TimeZoneInfo Zone { get; } = options.TimeZone ?? TimeZoneInfo.Local;
 
-    public ForecastCache Forecasts { get; } = new();
+    public ForecastCache Forecasts { get; } = new(options.CacheBytes);
 
     /// <summary>Prefix of the catalogue's picture addresses, without a trailing slash; empty for relative addresses.</summary>
     public string PictureOrigin { get; set; } = options.PublicBaseUrl?.AbsoluteUri.TrimEnd('/') ?? "";

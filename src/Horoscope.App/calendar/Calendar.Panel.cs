@@ -30,6 +30,12 @@ public sealed partial class Calendar
         if (!IsOpen)
         {
             _oldEPanel = input?.CurrentPanel ?? EPanel.UserZodiacDynamic;
+
+            // What an earlier visit left on the wheels without saving is gone: the stored date shows.
+            if (_placed)
+            {
+                PlaceWheels(StoredOrDefaultDate());
+            }
         }
 
         if (input != null)
@@ -37,7 +43,7 @@ public sealed partial class Calendar
             input.CurrentPanel = EPanel.Calendar;
         }
 
-        _buttonCancel?.SetActive(SavingData.GetIntData(SavingData.TUTORIAL) != 1);
+        _buttonCancel?.SetActive(CanCancel());
         IsOpen = true;
         _focus = 0;
         ShowFocus();
@@ -46,6 +52,13 @@ public sealed partial class Calendar
 
     public void OnSaveDate()
     {
+        ReadWheels();
+        if (_month is < 1 or > 12 || _year is < 1 or > 9999 || _day < 1 || _day > DateTime.DaysInMonth(_year, _month))
+        {
+            Services.Log.Error(string.Format(CultureInfo.InvariantCulture, "Calendar: refused to save the impossible date {0}.{1}.{2}", _year, _month, _day));
+            return;
+        }
+
         SavingData.SetData(SavingData.USER_DATE, string.Format(CultureInfo.InvariantCulture, "{0}.{1}.{2}", _year, _month, _day));
         SavingData.SetData(SavingData.TUTORIAL, 0);
         Goroscope.Instance?.GetUserDate();
@@ -54,13 +67,16 @@ public sealed partial class Calendar
 
     public void OnCancel()
     {
-        if (SavingData.GetIntData(SavingData.TUTORIAL) == 1)
+        if (!CanCancel())
         {
             return;
         }
 
         Close();
     }
+
+    // Cancel goes back to the user's sign, so there must be a date it comes from.
+    private static bool CanCancel() => SavingData.GetIntData(SavingData.TUTORIAL) != 1 && SettingsCheck.HasBirthDate();
 
     public void OnChangeGender()
     {

@@ -11,7 +11,7 @@ namespace Horoscope.App.Calendar;
 /// Birth-date picker: year, month and day wheels, a caption that spells the date, the gender choice,
 /// Save and Cancel. The wheels report recycled items; their labels and the selection follow.
 /// </summary>
-public sealed partial class Calendar : MonoSingleton<Calendar>
+public sealed partial class Calendar : MonoSingleton<Calendar>, ILateStep
 {
     private const int DEFAULT_YEAR = 1990;
 
@@ -35,6 +35,12 @@ public sealed partial class Calendar : MonoSingleton<Calendar>
     private int _daysInMonth;
     private int _initDay;
     private EPanel _oldEPanel;
+
+    // The day wheel's slot in the middle when _day was last read from it.
+    private int _daySlot;
+
+    // Until the wheels are first placed, their positions say nothing about the date.
+    private bool _placed;
 
     // Shown as chosen when "Male" is stored, so a returning user sees the choice.
     internal Toggle? _male;
@@ -80,17 +86,7 @@ public sealed partial class Calendar : MonoSingleton<Calendar>
 
     public void GenerateUserDate()
     {
-        var text = SavingData.GetStringData(SavingData.USER_DATE);
-        if (text == SavingData.NO_DATE || !TryParse(text, out _))
-        {
-            var today = Scene.Dates.Today;
-
-            // 1990 has no 29 February; the last day of the month stands in for it.
-            var day = Math.Min(today.Day, DateTime.DaysInMonth(DEFAULT_YEAR, today.Month));
-            text = new DateTime(DEFAULT_YEAR, today.Month, day).ToString("yyyy.MM.dd", CultureInfo.InvariantCulture);
-        }
-
-        TryParse(text, out var date);
+        var date = StoredOrDefaultDate();
         _year = date.Year;
         _month = date.Month;
         _day = date.Day;
@@ -99,6 +95,7 @@ public sealed partial class Calendar : MonoSingleton<Calendar>
         _initDay = _day;
     }
 
+    /// <summary>Puts the wheels on the selected date (the stored one after <see cref="GenerateUserDate"/>) and writes the caption.</summary>
     public void SetDateTimeNow()
     {
         if (SavingData.GetData(SavingData.USER_GENDER, 0) == 2 && _Female != null)
@@ -110,100 +107,93 @@ public sealed partial class Calendar : MonoSingleton<Calendar>
             _male.Value = true;
         }
 
-        WriteAround(_yearWrapContent, 0, _year, v => v);
-        if (_monthWrapContent != null && _monthScrollView != null)
-        {
-            _monthScrollView.MoveRelative(-_monthWrapContent.ItemSize * (_month - 1));
-            _monthScrollView.UpdatePosition();
-        }
-
-        _daysInMonth = DateTime.DaysInMonth(_year, _month);
-        WriteAround(_dayWrapContent, 0, _day, WrapDay);
-        UpdateDateCaption();
+        PlaceWheels(new DateTime(_year, _month, _day));
     }
 
     public void UpdateDateCaption()
     {
-        _dateTimeNow = new DateTime(_year, _month, Math.Min(_day, DateTime.DaysInMonth(_year, _month)));
+        _dateTimeNow = new DateTime(_year, _month, _day);
         if (_dateCaption == null)
         {
             return;
         }
 
-        _dateCaption.Text = string.Format(
+        var text = string.Format(
             CultureInfo.InvariantCulture,
             "{0}, {1} {2} {3}",
             Translate(GetDayOfWeek((int)_dateTimeNow.DayOfWeek)),
             _day,
             Translate(GetMonth(_month)),
             _year);
+        if (_dateCaption.Text != text)
+        {
+            _dateCaption.Text = text;
+        }
     }
 
+    // The recycled handlers only relabel: every item's number follows from its slot, the selection from the middle slot.
     public void UpdateYearScroll(GameObject go, int wrapIndex, int realIndex)
     {
-        var value = _initYear - realIndex;
-        SetLabel(go, value);
-        _year = realIndex < 0 ? value - 2 : value + 2;
-        UpdateAmountDays();
-        UpdateDateCaption();
+        SetLabel(go, _initYear - realIndex);
+        ReadWheels();
     }
 
-    public void UpdateMonthScroll(GameObject go, int wrapIndex, int realIndex)
-    {
-        _month = wrapIndex + 7 > 12 ? wrapIndex - 5 : wrapIndex + 7;
-        UpdateAmountDays();
-        UpdateDateCaption();
-    }
+    public void UpdateMonthScroll(GameObject go, int wrapIndex, int realIndex) => ReadWheels();
 
-    public void UpdateDayScroll(GameObject go, int wrapIndex, int realIndex)
-    {
-        var value = _initDay - realIndex;
-        while (value > _daysInMonth)
-        {
-            value -= _daysInMonth;
-        }
+    public void UpdateDayScroll(GameObject go, int wrapIndex, int realIndex) => ReadWheels();
 
-        while (value <= 0)
-        {
-            value += _daysInMonth;
-        }
-
-        SetLabel(go, value);
-        _day = WrapDay(realIndex < 0 ? value - 2 : value + 2);
-        UpdateDateCaption();
-    }
-
+    /// <summary>Brings the day into the month of the selected year and writes the day wheel around it.</summary>
     public void UpdateAmountDays()
     {
         _daysInMonth = DateTime.DaysInMonth(_year, _month);
-        if (_day >= 3 && _day <= 26)
-        {
-            return;
-        }
-
         if (_day > _daysInMonth)
         {
             _day = _daysInMonth;
         }
 
-        var centred = _dayWrapContent?.GetComponent<CenterOnChild>()?.CenteredObject;
-        if (centred != null && int.TryParse(centred.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var c))
-        {
-            WriteAround(_dayWrapContent, c, _day, WrapDay);
-        }
+        WriteDays();
     }
 
-    public void MomentumMoveYear() => ReadYear();
+    /// <summary>
+    /// Reads the selection from the wheels: the item in the middle, or the one a wheel is springing to.
+    /// Runs after every wheel moved, so caption, selection and the middle items agree in every frame.
+    /// </summary>
+    public void ReadWheels()
+    {
+        if (!_placed || _yearScrollView == null || _monthScrollView == null || _dayScrollView == null || _dayWrapContent == null)
+        {
+            return;
+        }
 
-    public void StopMovingYear() => ReadYear();
+        _year = _initYear - Slot(_yearScrollView);
+        _month = MonthAt(Slot(_monthScrollView));
 
-    public void MomentumMoveMonth() => ReadMonth();
+        // The day moves through the days the wheel showed; then it is brought into the (maybe new) month.
+        var daySlot = Slot(_dayScrollView);
+        if (daySlot != _daySlot)
+        {
+            _day = WrapDay(_day - (daySlot - _daySlot));
+            _daySlot = daySlot;
+        }
 
-    public void StopMovingMonth() => ReadMonth();
+        UpdateAmountDays();
+        WriteYears();
+        UpdateDateCaption();
+    }
 
-    public void MomentumMoveDay() => ReadDay();
+    public void LateStep(float deltaTime) => ReadWheels();
 
-    public void StopMovingDay() => ReadDay();
+    public void MomentumMoveYear() => ReadWheels();
+
+    public void StopMovingYear() => ReadWheels();
+
+    public void MomentumMoveMonth() => ReadWheels();
+
+    public void StopMovingMonth() => ReadWheels();
+
+    public void MomentumMoveDay() => ReadWheels();
+
+    public void StopMovingDay() => ReadWheels();
 
     public static string GetDayOfWeek(int day) => day == 0 ? "DAY_7" : $"DAY_{day}";
 
@@ -230,63 +220,105 @@ public sealed partial class Calendar : MonoSingleton<Calendar>
     private static void SetLabel(GameObject go, int value)
     {
         var label = LabelOf(go);
-        if (label != null)
+        var text = value.ToString(CultureInfo.InvariantCulture);
+        if (label != null && label.Text != text)
         {
-            label.Text = string.Format(CultureInfo.InvariantCulture, "{0}", value);
+            label.Text = text;
         }
     }
 
-    private static int? CentredNumber(WrapContent? list)
+    private static int SlotOf(GameObject item, WrapContent list) => (int)MathF.Round(-item.Transform.LocalPosition.Y / list.ItemSize);
+
+    // Month item i first stands at slot -i; twelve items wrap around.
+    private static int MonthAt(int slot) => ((-slot % 12) + 12) % 12 + 1;
+
+    private static int Slot(ScrollView wheel)
     {
-        var centred = list?.GetComponent<CenterOnChild>()?.CenteredObject;
-        var text = centred == null ? null : LabelOf(centred)?.Text;
-        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : null;
+        var size = wheel.Content?.GetComponent<WrapContent>()?.ItemSize ?? 1;
+        return (int)MathF.Round(wheel.TargetOffset / size);
     }
 
-    // Five items: the one at c gets value, the next two below it count up, the two above count down.
-    private void WriteAround(WrapContent? list, int c, int value, Func<int, int> wrap)
+    private DateTime StoredOrDefaultDate()
     {
-        if (list == null || list.GameObject.Children.Count != 5)
+        var text = SavingData.GetStringData(SavingData.USER_DATE);
+        if (text != SavingData.NO_DATE && TryParse(text, out var stored))
+        {
+            return stored;
+        }
+
+        // 1990 has no 29 February; the last day of the month stands in for it.
+        var today = Scene.Dates.Today;
+        var day = Math.Min(today.Day, DateTime.DaysInMonth(DEFAULT_YEAR, today.Month));
+        return new DateTime(DEFAULT_YEAR, today.Month, day);
+    }
+
+    // Each wheel is moved so that the date's item is in the middle; the day wheel is written around its middle.
+    private void PlaceWheels(DateTime date)
+    {
+        // The jumps recycle items, whose handlers would read half-moved wheels: the date is set once they are done.
+        _placed = false;
+        if (_yearScrollView != null && _yearWrapContent != null)
+        {
+            _yearScrollView.JumpTo((_initYear - date.Year) * _yearWrapContent.ItemSize);
+        }
+
+        if (_monthScrollView != null && _monthWrapContent != null)
+        {
+            // The nearest slot that holds the month, so the wheel does not run far from where it was.
+            var here = Slot(_monthScrollView);
+            var slot = here + ((((1 - date.Month - here) % 12) + 18) % 12) - 6;
+            _monthScrollView.JumpTo(slot * _monthWrapContent.ItemSize);
+        }
+
+        if (_dayScrollView != null)
+        {
+            _dayScrollView.JumpTo(_dayScrollView.Offset);
+            _daySlot = Slot(_dayScrollView);
+        }
+
+        _placed = true;
+        _year = date.Year;
+        _month = date.Month;
+        _day = date.Day;
+
+        _daysInMonth = DateTime.DaysInMonth(_year, _month);
+        WriteDays();
+        WriteYears();
+        UpdateDateCaption();
+    }
+
+    // Values grow downwards: the item k slots below the middle shows the day k after the selected one.
+    private void WriteDays()
+    {
+        if (_dayWrapContent == null)
         {
             return;
         }
 
-        for (var k = -2; k <= 2; k++)
+        foreach (var item in _dayWrapContent.GameObject.Children)
         {
-            SetLabel(list.GameObject.Children[(((c + k) % 5) + 5) % 5], wrap(value + k));
+            SetLabel(item, WrapDay(_day + (_daySlot - SlotOf(item, _dayWrapContent))));
         }
     }
 
-    private int WrapDay(int value) => value > _daysInMonth ? value - _daysInMonth : value <= 0 ? value + _daysInMonth : value;
-
-    private void ReadYear()
+    private void WriteYears()
     {
-        if (CentredNumber(_yearWrapContent) is { } year)
+        if (_yearWrapContent == null)
         {
-            _year = year;
-            UpdateAmountDays();
-            UpdateDateCaption();
+            return;
+        }
+
+        foreach (var item in _yearWrapContent.GameObject.Children)
+        {
+            SetLabel(item, _initYear - SlotOf(item, _yearWrapContent));
         }
     }
 
-    private void ReadMonth()
+    // Days run round the month: after its last day comes the 1st, before the 1st its last day.
+    private int WrapDay(int value)
     {
-        var name = _monthWrapContent?.GetComponent<CenterOnChild>()?.CenteredObject?.Name;
-        if (int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var month))
-        {
-            _month = month;
-            UpdateAmountDays();
-            UpdateDateCaption();
-        }
-    }
-
-    private void ReadDay()
-    {
-        if (CentredNumber(_dayWrapContent) is { } day)
-        {
-            _day = day;
-            UpdateDateCaption();
-        }
+        var n = _daysInMonth > 0 ? _daysInMonth : 31;
+        return ((((value - 1) % n) + n) % n) + 1;
     }
 
     private string Translate(string term) => Services.Localization?.Translate(term) ?? term;

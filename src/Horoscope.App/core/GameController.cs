@@ -1,3 +1,5 @@
+using Horoscope.Platform.Services;
+
 namespace Horoscope.App.Core;
 
 /// <summary>Start-up controller: runs first, configures the saved settings and writes first-start defaults.</summary>
@@ -9,6 +11,11 @@ public sealed class GameController : MonoSingleton<GameController>
     private string _prefsPrivatKey = "";
     private string[] _prefsKeys = [];
 #pragma warning restore IDE0044
+
+    /// <summary>The notice "settings cannot be saved: …"; the reason is a term of its own.</summary>
+    public const string NOT_SAVED_TERM = "INFO_PREFS_NOT_SAVED";
+
+    private bool _toldNotSaved;
 
     public GameController()
     {
@@ -40,23 +47,27 @@ public sealed class GameController : MonoSingleton<GameController>
     {
         VerifiedPrefs.privateKey = _prefsPrivatKey;
         VerifiedPrefs.keys = [.. _prefsKeys];
-        if (!Services.Preferences.HasKey(SavingData.GAME_VERSION))
+        SettingsCheck.Run(Services.Preferences, _currentVersion, Services.Log);
+    }
+
+    /// <summary>Tells the user once when the store stops taking writes; the application goes on from memory.</summary>
+    public override void Update()
+    {
+        if (_toldNotSaved || Services.Preferences is not IPreferencesHealth { Problem: var problem } || problem == EPrefsProblem.None)
         {
-            SavingData.SetData(SavingData.GAME_VERSION, _currentVersion);
-            SavingData.SetData(SavingData.LANGUAGE, "");
-            SavingData.SetData(SavingData.SOUND_ENABLE, 1);
-            SavingData.SetData(SavingData.MUSIC_ENABLE, 1);
-            SavingData.SetData(SavingData.ADS_STATE, 1);
-            SavingData.SetData(SavingData.USER_DATE, SavingData.NO_DATE);
-            SavingData.SetData(SavingData.GOROSCOPE_TYPE, 0);
-            SavingData.SetData(SavingData.DATABASE, 0);
-            SavingData.SetData(SavingData.TUTORIAL, 1);
             return;
         }
 
-        if (SavingData.GetIntData(SavingData.GAME_VERSION) < _currentVersion)
-        {
-            SavingData.SetData(SavingData.GAME_VERSION, _currentVersion);
-        }
+        _toldNotSaved = true;
+        Informer.Instance?.Show(NOT_SAVED_TERM, ReasonTerm(problem));
     }
+
+    private static string ReasonTerm(EPrefsProblem problem) => problem switch
+    {
+        EPrefsProblem.DiskFull => "PREFS_DISK_FULL",
+        EPrefsProblem.ReadOnly => "PREFS_READ_ONLY",
+        EPrefsProblem.Locked => "PREFS_LOCKED",
+        EPrefsProblem.ForeignDatabase => "PREFS_FOREIGN",
+        _ => "PREFS_UNREADABLE",
+    };
 }

@@ -17,17 +17,49 @@ public sealed class Informer : MonoSingleton<Informer>
         _panel = GetComponent<Panel>();
         _panelTweenAlpha = GetComponent<TweenAlpha>();
         _labelInfo = GameObject.Children.Count > 0 ? GameObject.GetChild(0).GetComponentInChildren<Label>() : null;
+        if (_labelInfo != null)
+        {
+            // A notice may quote a path or a reason from outside; it shows them as written.
+            _labelInfo.Markup = false;
+        }
     }
 
-    public void Show(string info)
+    public void Show(string info) => Present(Services.Localization?.Translate(info) ?? "");
+
+    /// <summary>A term whose text carries "{0}", filled with the translation of <paramref name="detail"/>.</summary>
+    public void Show(string info, string detail)
+    {
+        var localization = Services.Localization;
+        var text = localization?.Translate(info) ?? "";
+        var filler = localization?.Translate(detail) ?? "";
+        Present(text.Contains("{0}", StringComparison.Ordinal) ? text.Replace("{0}", filler, StringComparison.Ordinal) : text + " " + filler);
+    }
+
+    /// <summary>A term whose "{0}", "{1}", … are filled with <paramref name="values"/> as written (a path, a reason).</summary>
+    public void ShowValues(string info, params string[] values) => Present(Fill(Services.Localization?.Translate(info) ?? "", values));
+
+    private void Present(string text)
     {
         if (_labelInfo != null)
         {
-            _labelInfo.Text = Services.Localization?.Translate(info) ?? "";
+            _labelInfo.Text = text;
         }
 
         _panelTweenAlpha?.ResetToBeginning();
         _panelTweenAlpha?.PlayForward();
+    }
+
+    // A translation with a broken placeholder still shows its words and the values.
+    private static string Fill(string text, string[] values)
+    {
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, values);
+        }
+        catch (FormatException)
+        {
+            return text + " " + string.Join(" ", values);
+        }
     }
 
     public void Hide()

@@ -48,6 +48,7 @@ public sealed class AdsController : MonoSingleton<AdsController>
         if (_client == null)
         {
             Services.Log.Info("Failed to init " + new ServiceError(1, "no advertising client is registered"));
+            OnBannerFailed();
             return;
         }
 
@@ -60,6 +61,7 @@ public sealed class AdsController : MonoSingleton<AdsController>
             else
             {
                 Services.Log.Info("Failed to init " + result.Error);
+                OnBannerFailed();
             }
         });
     }
@@ -75,6 +77,7 @@ public sealed class AdsController : MonoSingleton<AdsController>
             else
             {
                 Services.Log.Info("Failed to load banner ads: " + result.Error!.Message);
+                OnBannerFailed();
             }
         });
     }
@@ -137,6 +140,17 @@ public sealed class AdsController : MonoSingleton<AdsController>
         _panelTweenAlpha?.PlayReverse();
         IsOpen = false;
         InputController.Instance!.CurrentPanel = _oldEPanel;
+    }
+
+    // No banner came up: the screens get their full height back instead of ending over an empty strip.
+    private void OnBannerFailed()
+    {
+        var panels = PanelUpdater.Instance;
+        if (panels != null && panels.IsMinimize)
+        {
+            panels.Maximize();
+            SetCaptions(bannerOn: false);
+        }
     }
 
     private void SetCaptions(bool bannerOn)

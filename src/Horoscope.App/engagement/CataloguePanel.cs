@@ -4,10 +4,18 @@ using Horoscope.Platform.UI;
 namespace Horoscope.App.Engagement;
 
 /// <summary>The overlay that shows the catalogue: opening it asks for the list, closing it leaves it.</summary>
+/// <remarks>
+/// It lies above the busy indicator, so its Close can always be clicked; while the list is asked for,
+/// and when asking failed, its status line says so in place of the spinner it covers.
+/// </remarks>
 public sealed class CataloguePanel : Component
 {
-#pragma warning disable CA1051 // scene reference
+    public const string TERM_LOADING = "CATALOGUE_LOADING";
+    public const string TERM_FAILED = "CATALOGUE_FAILED";
+
+#pragma warning disable CA1051 // scene references
     public TweenAlpha? Fade;
+    public Label? Status;
 #pragma warning restore CA1051
 
     public bool IsOpen { get; private set; }
@@ -17,6 +25,7 @@ public sealed class CataloguePanel : Component
         IsOpen = true;
         Fade?.PlayForward();
         OtherApps.Instance?.GetAppsList();
+        ShowStatus();
     }
 
     public void Close()
@@ -24,7 +33,34 @@ public sealed class CataloguePanel : Component
         IsOpen = false;
         Fade?.PlayReverse();
 
-        // The busy indicator of a request that failed stays until the catalogue is left.
+        // Only the busy count our own request took, and only if no answer has released it yet.
         OtherApps.Instance?.ReleasePending();
+    }
+
+    public override void Update()
+    {
+        if (IsOpen)
+        {
+            ShowStatus();
+        }
+    }
+
+    private void ShowStatus()
+    {
+        if (Status == null)
+        {
+            return;
+        }
+
+        var apps = OtherApps.Instance;
+        var term = apps == null || apps.IsFilling ? null
+            : apps.LastRequestFailed ? TERM_FAILED
+            : apps.HasPendingRequest ? TERM_LOADING
+            : null;
+        var text = term == null ? "" : Services.Localization?.Translate(term) ?? term;
+        if (Status.Text != text)
+        {
+            Status.Text = text;
+        }
     }
 }

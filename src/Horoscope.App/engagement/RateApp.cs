@@ -27,6 +27,8 @@ public sealed class RateApp : MonoSingleton<RateApp>
 
     public bool IsOpen { get; private set; }
 
+    private bool _answered;
+
     public override void Init()
     {
         base.Init();
@@ -58,11 +60,22 @@ public sealed class RateApp : MonoSingleton<RateApp>
     public IEnumerator TimerBeforeRate()
     {
         yield return new WaitForSeconds(_rateTimer);
-        ShowPanel();
+
+        // Answered from the menu before the timer came: this launch has its answer.
+        if (!_answered)
+        {
+            ShowPanel();
+        }
     }
 
     public void ShowPanel()
     {
+        // Opening it twice would record the prompt itself as the screen to go back to.
+        if (IsOpen)
+        {
+            return;
+        }
+
         _panelTweenAlpha?.PlayForward();
         IsOpen = true;
         var input = InputController.Instance!;
@@ -105,6 +118,7 @@ public sealed class RateApp : MonoSingleton<RateApp>
 
     private void Answer(int counter)
     {
+        _answered = true;
         SavingData.SetData(SavingData.RATE_APP_COUNTER, counter);
         _panelTweenAlpha?.PlayReverse();
         IsOpen = false;

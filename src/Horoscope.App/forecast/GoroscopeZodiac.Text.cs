@@ -94,21 +94,7 @@ public sealed partial class GoroscopeZodiac
                 SetDate((EZodiakPeriod)i, DateLabel(text) ?? throw new ForecastTextException($"the {period} text has no full stop"));
             }
 
-            // Beyond the Part: a usable year entry fills the year pair like the other periods; without one
-            // the year shows what the Part gives it, an empty date label and no text.
-            period = GenerateDynamicData.YEAR_KEY;
-            if (data._dataYear != null)
-            {
-                var text = formatString(PeriodText(data._dataYear, period));
-                _year = text;
-                _yearDate = DateLabel(text) ?? throw new ForecastTextException($"the {period} text has no full stop");
-            }
-            else
-            {
-                _year = "";
-                _yearDate = "";
-            }
-
+            ParseYear(data._dataYear);
             period = "the selected period";
             SetCurrentDescription();
         }
@@ -117,6 +103,29 @@ public sealed partial class GoroscopeZodiac
             Informer.Instance?.Show("INFO_ERROR_LATER");
             _dynamicGoroscopeNotNull = false;
             Services.Log.Error($"ParseZodiacDynamic failed at {period}: {e.Message}");
+        }
+    }
+
+    // Beyond the Part: a usable year entry fills the year pair like the other periods; without one the year
+    // shows an empty date label and no text. It is read by itself: a year that cannot be read spoils only
+    // the year tab, which then says so, and never the five periods.
+    private void ParseYear(Dictionary<string, object?>? entry)
+    {
+        _year = "";
+        _yearDate = "";
+        if (entry == null)
+        {
+            return;
+        }
+
+        try
+        {
+            (_yearDate, _year) = ConvertPeriod(entry, GenerateDynamicData.YEAR_KEY);
+        }
+        catch (Exception e) when (e is ForecastTextException or FormatException or InvalidCastException)
+        {
+            _year = Services.Localization?.Translate("INFO_ERROR_LATER") ?? "";
+            Services.Log.Error($"ParseZodiacDynamic failed at {GenerateDynamicData.YEAR_KEY}: {e.Message}");
         }
     }
 

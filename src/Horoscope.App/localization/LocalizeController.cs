@@ -77,13 +77,23 @@ public sealed class LocalizeController : MonoSingleton<LocalizeController>
             Calendar.Calendar.Instance!.UpdateDateCaption();
         }
 
-        _tweenAlphaPanelSelectLanguage?.PlayReverse();
+        HidePanel();
     }
 
-    /// <summary>Opens the language panel.</summary>
-    public void ShowPanel() => _tweenAlphaPanelSelectLanguage?.PlayForward();
+    public bool IsPanelOpen { get; private set; }
 
-    public void HidePanel() => _tweenAlphaPanelSelectLanguage?.PlayReverse();
+    /// <summary>Opens the language panel.</summary>
+    public void ShowPanel()
+    {
+        IsPanelOpen = true;
+        _tweenAlphaPanelSelectLanguage?.PlayForward();
+    }
+
+    public void HidePanel()
+    {
+        IsPanelOpen = false;
+        _tweenAlphaPanelSelectLanguage?.PlayReverse();
+    }
 
     // Every visible label follows the new language at once, not only when it next becomes active.
     private void OnServiceLanguageChanged()

@@ -37,6 +37,9 @@ public sealed class InputController : MonoSingleton<InputController>
     internal List<Toggle> _staticGoroscope = [];
     internal CenterOnChild? _staticGoroscopeCenterOnChild;
     internal bool _readyToExit;
+
+    // Drawing order, lowest first: the back key closes the topmost open one.
+    internal List<BackDialog> _dialogs = [];
 #pragma warning restore IDE1006
 
     private SwipeRecognizer? _subscribed;
@@ -116,8 +119,21 @@ public sealed class InputController : MonoSingleton<InputController>
             Scene.Gestures.Inject(KeyFlickStart, new Vector2(KEY_FLICK_LENGTH, 0));
         }
 
+        var dialog = TopDialog();
+        if (dialog != null && _readyToExit)
+        {
+            // A dialog that came up after the first press takes the next one; the exit needs a new start.
+            DisarmExit();
+        }
+
         if (!input.IsPressed(EKey.Back))
         {
+            return;
+        }
+
+        if (dialog != null)
+        {
+            dialog.Close();
             return;
         }
 
@@ -138,6 +154,26 @@ public sealed class InputController : MonoSingleton<InputController>
         Informer.Instance?.Show("INFO_APP_EXIT");
         _readyToExit = true;
         yield return new WaitForSeconds(3f);
+        _readyToExit = false;
+    }
+
+    /// <summary>The topmost dialog that is open and closable, or null.</summary>
+    public BackDialog? TopDialog()
+    {
+        for (var i = _dialogs.Count - 1; i >= 0; i--)
+        {
+            if (_dialogs[i].IsOpen())
+            {
+                return _dialogs[i];
+            }
+        }
+
+        return null;
+    }
+
+    private void DisarmExit()
+    {
+        StopCoroutine(nameof(ReadyToExit));
         _readyToExit = false;
     }
 

@@ -12,7 +12,12 @@ namespace Horoscope.App.SceneBuild;
 /// <summary>Builds the application's one scene in code: every panel, widget, binding and setting.</summary>
 public static class AppScene
 {
-    public static Platform.Engine.Scene Create(AppHostContext app)
+    public const string INFO_COMPONENT_OFF = "INFO_COMPONENT_OFF";
+
+    public static Platform.Engine.Scene Create(AppHostContext app) => Build(app).Scene;
+
+    /// <summary>Builds the scene and returns it with the typed views of what each builder made.</summary>
+    public static (Platform.Engine.Scene Scene, SceneViews Views) Build(AppHostContext app)
     {
         SingletonRegistry.ResetAll();
         var scene = new Platform.Engine.Scene(app.Services, app.Clock, app.Dates, app.Measurer);
@@ -65,40 +70,87 @@ public static class AppScene
             ctx.ScreenPanels[p] = go;
         }
 
-        NavigationSceneBuilder.Build(ctx);
-        ForecastSceneBuilder.Build(ctx);
-        SignScreensSceneBuilder.Build(ctx);
-        CalendarSceneBuilder.Build(ctx);
-        EngagementSceneBuilder.Build(ctx);
-        LocalizationSceneBuilder.Build(ctx);
-        BindSignListToForecast(ctx);
+        var navigation = NavigationSceneBuilder.Build(ctx);
+        var forecast = ForecastSceneBuilder.Build(ctx);
+        var signs = SignScreensSceneBuilder.Build(ctx);
+        var calendar = CalendarSceneBuilder.Build(ctx);
+        var engagement = EngagementSceneBuilder.Build(ctx, navigation, forecast);
+        var localization = LocalizationSceneBuilder.Build(ctx, navigation);
+        BindSignListToForecast(signs);
+        var views = new SceneViews(navigation, forecast, signs, calendar, engagement, localization);
+
         BuildNotice(ctx);
-        BuildBusy(ctx);
+        BuildBusy(ctx, views.Engagement.Catalogue);
+        BindBackToDialogs(ctx, views);
+        scene.ComponentFailed += OnComponentFailed;
         scene.WindowTitle = app.Services.Localization?.Translate("APP_TITLE") ?? "";
         if (app.Services.Localization != null)
         {
             app.Services.Localization.LanguageChanged += () => scene.WindowTitle = app.Services.Localization.Translate("APP_TITLE");
         }
 
-        return scene;
+        return (scene, views);
     }
 
     // A row of the twelve-sign list opens that sign's forecast, as the sign-selection panel does.
-    private static void BindSignListToForecast(SceneBuildContext ctx)
+    private static void BindSignListToForecast(SignScreensView signs)
     {
-        for (var id = 1; id <= 12; id++)
+        for (var i = 0; i < signs.SignRows.Count; i++)
         {
-            if (ctx.Named.TryGetValue($"SignRow{id}", out var row) && row.GetComponent<Button>() is { } button)
+            var signId = i + 1;
+            signs.SignRows[i].OnClickHandlers.Add(() =>
             {
-                var signId = id;
-                button.OnClickHandlers.Add(() =>
+                if (Forecast.GoroscopeZodiac.Instance!.RequestSignFromList(signId))
                 {
-                    if (Forecast.GoroscopeZodiac.Instance!.RequestSignFromList(signId))
-                    {
-                        ScreenSwitcher.Instance?.Open(EPanel.UserZodiacDynamic);
-                    }
-                });
+                    ScreenSwitcher.Instance?.Open(EPanel.UserZodiacDynamic);
+                }
+            });
+        }
+    }
+
+    // The back key closes an open dialog as its own close or cancel control would; a picker without Cancel stays.
+    private static void BindBackToDialogs(SceneBuildContext ctx, SceneViews views)
+    {
+        var screen = ctx.Managers.GetComponent<Forecast.GoroscopeZodiac>()!;
+        var (picker, e, language) = (views.Calendar, views.Engagement, views.Localization);
+        var dialogs = new List<BackDialog>
+        {
+            new(views.Forecast.SelectZodiak, () => screen.IsSelectOpen, screen.HideSelectDynamicZodiak),
+            new(picker.Panel, () => picker.Picker.IsOpen && picker.Cancel.GameObject.ActiveSelf, picker.Picker.OnCancel),
+            new(e.Rate._panelTweenAlpha!.GameObject, () => e.Rate.IsOpen, e.Rate.OnCancel),
+            new(e.Ads._panelTweenAlpha!.GameObject, () => e.Ads.IsOpen, e.Ads.OnCancel),
+            new(e.ShareSheet.GameObject, () => e.ShareSheet.IsOpen, e.ShareSheet.OnClose),
+            new(e.Catalogue.GameObject, () => e.Catalogue.IsOpen, e.Catalogue.Close),
+            new(language.Panel, () => language.Controller.IsPanelOpen, language.Controller.HidePanel),
+        };
+
+        // Drawing order: a prompt that opens over another dialog is closed first.
+        var order = DrawingOrder(ctx.Scene.Root);
+        ctx.Managers.GetComponent<InputController>()!._dialogs = [.. dialogs.OrderBy(d => order.IndexOf(d.Panel))];
+    }
+
+    private static List<GameObject> DrawingOrder(GameObject root)
+    {
+        var order = new List<GameObject>();
+        void Visit(GameObject go)
+        {
+            order.Add(go);
+            foreach (var child in go.Children)
+            {
+                Visit(child);
             }
+        }
+
+        Visit(root);
+        return order;
+    }
+
+    // The failure is in the log with its stack already; the user learns that something is off and that the rest goes on.
+    private static void OnComponentFailed(Component? failed, Exception error)
+    {
+        if (failed is not Informer && Informer.Instance is { } notice)
+        {
+            notice.Show(INFO_COMPONENT_OFF);
         }
     }
 
@@ -119,7 +171,8 @@ public static class AppScene
     {
         var notice = UiFactory.Anchored(ctx.Top, "Notice", 60, 0, 60, 0);
         notice.Transform.Size = new Vector2(Platform.UI.Canvas.WIDTH - 120, 200);
-        notice.Transform.LocalPosition = new Vector2(0, 620);
+        // Below the lowest buttons of every screen and dialog, so a notice never covers a control.
+        notice.Transform.LocalPosition = new Vector2(0, 800);
         notice.AddComponent(new Panel { Alpha = 0 });
         var hold = ctx.Settings.GetFloat("Informer:Duration", 3.2f);
         notice.AddComponent(new TweenAlpha
@@ -142,12 +195,15 @@ public static class AppScene
         notice.AddComponent<Informer>();
     }
 
-    private static void BuildBusy(SceneBuildContext ctx)
+    private static void BuildBusy(SceneBuildContext ctx, Engagement.CataloguePanel catalogue)
     {
         var busy = UiFactory.Anchored(ctx.Top, "Busy", 0, 0, 0, 0);
         busy.AddComponent(new Panel { Alpha = 0 });
         var dim = UiFactory.Anchored(busy, "Dim", 0, 0, 0, 0);
-        dim.AddComponent(new Box { Color = Theme.Dim, BlocksInput = true });
+        var dimBox = dim.AddComponent(new Box { Color = Theme.Dim, BlocksInput = true });
+
+        // The catalogue's Close must work while its own request is out: the dim lets clicks through to it.
+        busy.AddComponent(new PassInputWhile { Target = dimBox, Condition = () => catalogue.IsOpen });
         var spinner = UiFactory.Sized(busy, "Spinner", 160, 160);
         UiFactory.Picture(spinner, "spinner", Theme.Gold);
         var turn = spinner.AddComponent(new TweenRotation { From = 0, To = -180, Duration = ctx.Settings.GetFloat("UILoader:HalfTurn", 0.6f), Ease = EEase.Linear });

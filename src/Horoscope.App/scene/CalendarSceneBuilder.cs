@@ -19,14 +19,16 @@ public static class CalendarSceneBuilder
     private const int GENDER_GROUP = 31;
     private static readonly UIColor CardSolid = UIColor.FromHex("#221A4A");
 
-    public static void Build(SceneBuildContext ctx)
+    public static CalendarView Build(SceneBuildContext ctx)
     {
         var (overlay, _, fade) = UiFactory.FadePanel(ctx.Overlays, "Calendar");
         var dim = UiFactory.Anchored(overlay, "Dim", 0, 0, 0, 0);
         dim.AddComponent(new Box { Color = Theme.Dim, BlocksInput = true });
 
         var card = UiFactory.Sized(overlay, "Card", CARD_WIDTH, CARD_HEIGHT);
-        UiFactory.Fill(card, Theme.PanelFill, Theme.RADIUS);
+        // The card's face is its first child, so it can end above a hidden Cancel while every control keeps its place.
+        var face = UiFactory.Anchored(card, "Face", 0, 0, 0, 0);
+        UiFactory.Fill(face, Theme.PanelFill, Theme.RADIUS);
         var slide = card.AddComponent(new TweenPosition { From = new Vector2(0, 160), To = Vector2.Zero, Duration = Theme.FADE, Ease = EEase.EaseOut });
         slide.SetFactor(0);
 
@@ -49,6 +51,7 @@ public static class CalendarSceneBuilder
         var save = Action(card, UiFactory.GoldButton(card, "Save", "BTN_SAVE", 800), 80, genderTop + 150, rings, targets);
         var cancel = Action(card, UiFactory.GhostButton(card, "Cancel", "BTN_CANCEL", 800), 80, genderTop + 300, rings, targets);
 
+        face.AddComponent(new CollapseBelow { Watched = cancel.GameObject, Band = 150 });
         var picker = overlay.AddComponent<Calendar.Calendar>();
         picker._panelCalendarTweenAlpha = fade;
         picker._panelCalendarTweenPosition = slide;
@@ -66,6 +69,7 @@ public static class CalendarSceneBuilder
         cancel.OnClickHandlers.Add(picker.OnCancel);
         male.GetComponent<Button>()!.OnClickHandlers.Add(picker.OnChangeGender);
         female.GetComponent<Button>()!.OnClickHandlers.Add(picker.OnChangeGender);
+        return new CalendarView(picker, overlay, save, cancel, male, female);
     }
 
     // A column with a gold focus ring, a frame, a band across the middle and the scroll view with its list.

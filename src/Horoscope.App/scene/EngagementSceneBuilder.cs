@@ -1,5 +1,6 @@
 using Horoscope.App.Engagement;
 using Horoscope.App.Navigation;
+using Horoscope.App.Localization;
 using Horoscope.Platform.Engine;
 using Horoscope.Platform.Services;
 using Horoscope.Platform.UI;
@@ -11,7 +12,7 @@ public static class EngagementSceneBuilder
 {
     public const float BANNER_HEIGHT = 250;
 
-    public static void Build(SceneBuildContext ctx)
+    public static EngagementView Build(SceneBuildContext ctx, NavigationView navigation, ForecastView forecast)
     {
         var s = ctx.Settings;
         var services = ctx.Scene.Services;
@@ -23,7 +24,7 @@ public static class EngagementSceneBuilder
             s.GetString("OtherApps:Password", ""),
             s.GetFloat("OtherApps:TimeOut", 30)));
         Register<ISpreadsheetConnector>(services, connector);
-        Register<IReviewRequest>(services, new StoreReviewRequest(services));
+        Register<IReviewRequest>(services, new StoreReviewRequest(ctx.Scene));
 
         var rate = ctx.Managers.AddComponent(new RateApp
         {
@@ -44,10 +45,11 @@ public static class EngagementSceneBuilder
 
         BuildRatePrompt(ctx, rate);
         BuildAdsPanel(ctx, ads);
-        BuildBanner(ctx);
-        BuildShareSheet(ctx);
+        var banner = BuildBanner(ctx);
+        var sheet = BuildShareSheet(ctx);
         var catalogue = BuildCatalogue(ctx, other);
-        BindNamed(ctx, rate, ads, share, catalogue);
+        Bind(navigation, forecast, rate, ads, share, catalogue);
+        return new EngagementView(rate, ads, sheet, catalogue, banner);
     }
 
     private static void AddNavigationPlaceholders(SceneBuildContext ctx)
@@ -77,8 +79,7 @@ public static class EngagementSceneBuilder
         var card = UiFactory.Sized(go, "Card", Canvas.WIDTH - (2 * Theme.MARGIN), height);
         UiFactory.Fill(card, Theme.PanelFill, Theme.RADIUS);
         card.GetComponent<Box>()!.BlocksInput = true;
-        var title = UiFactory.At(card, "Title", Theme.MARGIN, Theme.MARGIN, Canvas.WIDTH - (4 * Theme.MARGIN), Theme.TITLE * 1.4f);
-        ctx.Named[name + "Panel"] = go;
+        UiFactory.At(card, "Title", Theme.MARGIN, Theme.MARGIN, Canvas.WIDTH - (4 * Theme.MARGIN), Theme.TITLE * 1.4f);
         return (go, fade, card);
     }
 
@@ -122,11 +123,12 @@ public static class EngagementSceneBuilder
         UiFactory.Fill(sw, Theme.ButtonFill, Theme.CONTROL_HEIGHT / 2);
         var caption = UiFactory.Anchored(sw, "Caption", 16, 0, 16, 0);
         ads._labelNoAdsButton = UiFactory.Text(caption, AdsController.LABEL_NO_ADS_ON, Theme.BODY, Theme.ButtonText, EHAlign.Center, EVAlign.Middle, bold: true);
+        caption.AddComponent<FixedTextLocalize>();
         sw.AddComponent<Button>().OnClickHandlers.Add(ads.SwitchAds);
         UiFactory.GhostButton(card, "Close", "BTN_CLOSE", 600, y: 250).OnClickHandlers.Add(ads.OnCancel);
     }
 
-    private static void BuildBanner(SceneBuildContext ctx)
+    private static GameObject BuildBanner(SceneBuildContext ctx)
     {
         var s = ctx.Settings;
         var client = ctx.Banner.AddComponent(new BannerClient(
@@ -141,8 +143,8 @@ public static class EngagementSceneBuilder
         client.Picture = UiFactory.Picture(picture, "star", Theme.Gold);
         var caption = UiFactory.At(strip, "Caption", 270, 0, Canvas.WIDTH - 270 - Theme.MARGIN, BANNER_HEIGHT);
         client.Caption = UiFactory.Text(caption, "", Theme.BODY, Theme.Text, EHAlign.Left, EVAlign.Middle, bold: true);
-        var tag = UiFactory.At(strip, "Tag", Canvas.WIDTH - 120, 10, 100, 40);
-        UiFactory.Text(tag, "Ad", Theme.SMALL, Theme.Caption, EHAlign.Right);
+        var tag = UiFactory.At(strip, "Tag", Canvas.WIDTH - 240, 10, 220, 40);
+        UiFactory.Term(tag, "BANNER_TAG", Theme.SMALL, Theme.Caption, EHAlign.Right);
         strip.AddComponent<Button>().OnClickHandlers.Add(client.OnClick);
         client.Strip = strip;
         if (s.GetString("AdsController:BannerSource", "").Trim().Equals(BannerClient.SOURCE_CATALOGUE, StringComparison.OrdinalIgnoreCase))
@@ -156,10 +158,10 @@ public static class EngagementSceneBuilder
         }
 
         Register<IAdsClient>(ctx.Scene.Services, client);
-        ctx.Named["AdBanner"] = strip;
+        return strip;
     }
 
-    private static void BuildShareSheet(SceneBuildContext ctx)
+    private static ShareSheetPanel BuildShareSheet(SceneBuildContext ctx)
     {
         var (go, fade, card) = Overlay(ctx, "Share", 1120);
         var sheet = go.AddComponent(new ShareSheetPanel { Fade = fade });
@@ -171,6 +173,7 @@ public static class EngagementSceneBuilder
         UiFactory.GoldButton(card, "Mail", "SHARE_MAIL", 700, y: 310).OnClickHandlers.Add(sheet.OnMail);
         UiFactory.GhostButton(card, "Close", "BTN_CLOSE", 700, y: 450).OnClickHandlers.Add(sheet.OnClose);
         Register<IShareSheet>(ctx.Scene.Services, sheet);
+        return sheet;
     }
 
     private static CataloguePanel BuildCatalogue(SceneBuildContext ctx, OtherApps other)
@@ -178,8 +181,11 @@ public static class EngagementSceneBuilder
         var (go, fade, card) = Overlay(ctx, "Catalogue", 1500);
         var panel = go.AddComponent(new CataloguePanel { Fade = fade });
         Title(card, "CATALOGUE_TITLE");
-        var grid = UiFactory.At(card, "Buttons", Theme.MARGIN, 200, Canvas.WIDTH - (4 * Theme.MARGIN), 1050);
-        grid.AddComponent(new Grid { CellWidth = 300, CellHeight = 340, MaxPerLine = 3 });
+        // Any number of rows: the grid scrolls inside the card.
+        var scroll = UiFactory.At(card, "Scroll", Theme.MARGIN, 200, Canvas.WIDTH - (4 * Theme.MARGIN), 1050);
+        scroll.AddComponent(new ScrollView { Movement = EMovement.Vertical, WheelStep = 170 });
+        var grid = UiFactory.At(scroll, "Buttons", 0, 0, Canvas.WIDTH - (4 * Theme.MARGIN), 1050);
+        grid.AddComponent(new Grid { CellWidth = 300, CellHeight = 340, MaxPerLine = 3, AutoHeight = true });
         other._parentButtons = grid;
 
         var template = UiFactory.Sized(card, "_btnClone", 280, 320);
@@ -192,47 +198,27 @@ public static class EngagementSceneBuilder
         template.AddComponent<Button>();
         other._btnClone = template;
 
+        var status = UiFactory.At(card, "Status", Theme.MARGIN, 600, Canvas.WIDTH - (4 * Theme.MARGIN), 200);
+        panel.Status = UiFactory.Text(status, "", Theme.BODY, Theme.Caption, EHAlign.Center, EVAlign.Middle);
         UiFactory.GhostButton(card, "Close", "BTN_CLOSE", 600, y: 650, height: 100).OnClickHandlers.Add(panel.Close);
         return panel;
     }
 
-    private static void BindNamed(SceneBuildContext ctx, RateApp rate, AdsController ads, ShareCotroller share, CataloguePanel catalogue)
+    private static void Bind(NavigationView navigation, ForecastView forecast, RateApp rate, AdsController ads, ShareCotroller share, CataloguePanel catalogue)
     {
-        foreach (var name in new[] { "MenuAds", "SettingsAds" })
-        {
-            if (ctx.Named.TryGetValue(name, out var go))
-            {
-                go.GetComponent<Button>()?.OnClickHandlers.Add(ads.ShowPanel);
-                ads._labelBtnAds ??= go.GetComponentInChildren<Label>();
-            }
-        }
-
-        foreach (var name in new[] { "MenuCatalogue", "SettingsCatalogue" })
-        {
-            if (ctx.Named.TryGetValue(name, out var go))
-            {
-                go.GetComponent<Button>()?.OnClickHandlers.Add(catalogue.Open);
-            }
-        }
-
-        if (ctx.Named.TryGetValue("MenuRate", out var menuRate))
-        {
-            menuRate.GetComponent<Button>()?.OnClickHandlers.Add(rate.ShowPanel);
-        }
-
-        foreach (var name in new[] { "MenuShare", "ShareButton" })
-        {
-            if (ctx.Named.TryGetValue(name, out var go))
-            {
-                go.GetComponent<Button>()?.OnClickHandlers.Add(share.OnShare);
-            }
-        }
-
-        share._caption = NamedLabel(ctx, "ForecastCaption");
-        share._date = NamedLabel(ctx, "ForecastDate");
-        share._description = NamedLabel(ctx, "ForecastDescription");
+        var menu = navigation.Menu;
+        var settings = navigation.Settings;
+        menu.Ads.OnClickHandlers.Add(ads.ShowPanel);
+        settings.Ads.OnClickHandlers.Add(ads.ShowPanel);
+        ads._labelBtnAds = settings.AdsCaption;
+        menu.Catalogue.OnClickHandlers.Add(catalogue.Open);
+        settings.Catalogue.OnClickHandlers.Add(catalogue.Open);
+        menu.Rate.OnClickHandlers.Add(rate.ShowPanel);
+        menu.Share.OnClickHandlers.Add(share.OnShare);
+        forecast.Share.OnClickHandlers.Add(share.OnShare);
+        share._caption = forecast.Caption;
+        share._date = forecast.Date;
+        share._description = forecast.Description;
+        share._signName = navigation.Header.SignName;
     }
-
-    private static Label? NamedLabel(SceneBuildContext ctx, string name) =>
-        ctx.Named.TryGetValue(name, out var go) ? go.GetComponentInChildren<Label>() : null;
 }

@@ -15,12 +15,6 @@ namespace Horoscope.App.SceneBuild;
 /// card with caption, date label and scrolling description, sign choice and share buttons), the
 /// sign-selection panel and the no-connection panel.
 /// </summary>
-/// <remarks>
-/// Published in <see cref="SceneBuildContext.Named"/>: "PeriodTab0" … "PeriodTab5" (the tab objects,
-/// each with a Toggle and a Button), "PeriodTabs" (the tab list content, with the CenterOnChild),
-/// "ForecastCaption", "ForecastDate", "ForecastDescription" (the three labels the share reads),
-/// "ShareButton" (a Button without handlers), "ChooseSignButton", "SelectZodiak" and "NonConnection".
-/// </remarks>
 public static class ForecastSceneBuilder
 {
     public const int PERIOD_TAB_GROUP = 40;
@@ -35,7 +29,7 @@ public static class ForecastSceneBuilder
 
     private static readonly string[] _tabNames = ["Yesterday", "Today", "Tomorrow", "Week", "Month", "Year"];
 
-    public static void Build(SceneBuildContext ctx)
+    public static ForecastView Build(SceneBuildContext ctx)
     {
         var settings = ctx.Settings;
         var data = ctx.Managers.AddComponent<GenerateDynamicData>();
@@ -51,26 +45,27 @@ public static class ForecastSceneBuilder
         var panel = ctx.ScreenPanels[EPanel.UserZodiacDynamic];
         screen._panelTweenAlpha = panel.GetComponent<TweenAlpha>();
         var body = UiFactory.Anchored(panel, "Forecast", 0, Theme.HEADER, 0, 0);
-        input._dynamicGoroscopeDate = BuildTabs(ctx, body, screen);
-        BuildCard(ctx, body, screen);
-        BuildButtons(ctx, body, screen);
-        BuildSelectZodiak(ctx, screen);
-        BuildNonConnection(ctx, screen);
+        var tabs = BuildTabs(body, screen);
+        input._dynamicGoroscopeDate = tabs;
+        var (caption, date, description) = BuildCard(body, screen);
+        var (choose, share) = BuildButtons(body, screen);
+        var select = BuildSelectZodiak(ctx, screen);
+        var nonConnection = BuildNonConnection(ctx, screen);
 
         // Added last: its creation step finds the objects above.
         ctx.Managers.AddComponent(screen);
         ctx.Managers.AddComponent<ForecastDayWatch>();
+        return new ForecastView(tabs, caption, date, description, choose, share, select, nonConnection);
     }
 
     // The tabs are named by their period; swipes and arrow keys reach them through the returned toggles.
-    private static List<Toggle> BuildTabs(SceneBuildContext ctx, GameObject body, GoroscopeZodiac screen)
+    private static List<Toggle> BuildTabs(GameObject body, GoroscopeZodiac screen)
     {
         var view = UiFactory.At(body, "PeriodTabsView", 0, TABS_TOP, Canvas.WIDTH, TABS_HEIGHT);
         var scroll = view.AddComponent(new ScrollView { Movement = EMovement.Horizontal });
         var content = UiFactory.Anchored(view, "PeriodTabs", 0, 0, 0, 0);
         var center = content.AddComponent<CenterOnChild>();
         content.AddComponent(new Grid { CellWidth = TAB_WIDTH + TAB_GAP, CellHeight = TABS_HEIGHT, MaxPerLine = _tabNames.Length });
-        ctx.Named["PeriodTabs"] = content;
 
         var toggles = new List<Toggle>();
         Action[] choose = [screen.SetYesterday, screen.SetToday, screen.SetTomorrow, screen.SetWeek, screen.SetMonth, screen.SetYear];
@@ -96,7 +91,6 @@ public static class ForecastSceneBuilder
                 }
             });
             tab.AddComponent(new ToggleHighlight { Off = Theme.Card, BoldWhenOn = true });
-            ctx.Named["PeriodTab" + i.ToString(CultureInfo.InvariantCulture)] = tab;
         }
 
         // Today in the middle at start: the grid centres the row, tab i sits (i - 2.5) cells from the middle.
@@ -104,7 +98,7 @@ public static class ForecastSceneBuilder
         return toggles;
     }
 
-    private static void BuildCard(SceneBuildContext ctx, GameObject body, GoroscopeZodiac screen)
+    private static (Label Caption, Label Date, Label Description) BuildCard(GameObject body, GoroscopeZodiac screen)
     {
         var card = UiFactory.Anchored(body, "Card", Theme.MARGIN, CARD_TOP, Theme.MARGIN, CARD_BOTTOM);
         UiFactory.Fill(card, Theme.Card, Theme.RADIUS);
@@ -113,17 +107,16 @@ public static class ForecastSceneBuilder
         var typeDay = UiFactory.At(card, "TypeDay", 40, 32, inner - 300, 80);
         screen._labelTypeDay = UiFactory.Text(typeDay, "", 56, Theme.Gold, EHAlign.Left, EVAlign.Middle, bold: true);
         screen._labelTypeDay.WordWrap = false;
-        ctx.Named["ForecastCaption"] = typeDay;
 
         BuildDigits(card, screen, inner);
 
         var date = UiFactory.At(card, "Date", 40, 118, inner, 60);
         screen._labelDate = UiFactory.Text(date, "", Theme.SMALL, Theme.Caption, EHAlign.Left, EVAlign.Middle);
         screen._labelDate.WordWrap = false;
-        ctx.Named["ForecastDate"] = date;
 
         var view = UiFactory.Anchored(card, "DescriptionView", 40, 196, 40, 32);
         view.AddComponent(new ScrollView { Movement = EMovement.Vertical, WheelStep = 120 });
+        ScrollHint.Attach(view, EPanel.UserZodiacDynamic);
         var description = UiFactory.Anchored(view, "Description", 0, 0, 0, 0);
         var label = UiFactory.Text(description, "", Theme.BODY, Theme.Text);
         label.WordWrap = true;
@@ -132,7 +125,6 @@ public static class ForecastSceneBuilder
 
         // The scroll view measures its content by the content's children: this one follows the label's height.
         UiFactory.Anchored(description, "Extent", 0, 0, 0, 0);
-        ctx.Named["ForecastDescription"] = description;
 
         // No forecast on screen after a request was made and nothing is pending: offer a retry.
         var hint = UiFactory.Anchored(card, "RetryHint", 40, 196, 40, 32);
@@ -144,6 +136,7 @@ public static class ForecastSceneBuilder
         watch.Condition = () => screen.Initialized && label.Text.Length == 0
             && (LoaderController.Instance == null || LoaderController.Instance.CounterRuns <= 0);
         hint.SetActive(false);
+        return (screen._labelTypeDay, screen._labelDate, label);
     }
 
     // Three cells at the card's top right; each holds a background and, on its second child, a digit label.
@@ -166,22 +159,20 @@ public static class ForecastSceneBuilder
         screen._digitTweenAlphas = alphas;
     }
 
-    private static void BuildButtons(SceneBuildContext ctx, GameObject body, GoroscopeZodiac screen)
+    private static (Button Choose, Button Share) BuildButtons(GameObject body, GoroscopeZodiac screen)
     {
         var row = UiFactory.Anchored(body, "Buttons", Theme.MARGIN, Canvas.HEIGHT - Theme.HEADER - BUTTONS_BOTTOM - Theme.CONTROL_HEIGHT, Theme.MARGIN, BUTTONS_BOTTOM);
         var width = (Canvas.WIDTH - (2 * Theme.MARGIN) - 32) / 2;
         var choose = UiFactory.GoldButton(row, "ChooseSign", "BTN_CHOOSE_SIGN", width, Theme.CONTROL_HEIGHT, -(width + 32) / 2, 0);
         choose.OnClickHandlers.Add(screen.ShowSelectDynamicZodiak);
-        ctx.Named["ChooseSignButton"] = choose.GameObject;
         var share = UiFactory.GhostButton(row, "ShareButton", "BTN_SHARE_FORECAST", width, Theme.CONTROL_HEIGHT, (width + 32) / 2, 0);
-        ctx.Named["ShareButton"] = share.GameObject;
+        return (choose, share);
     }
 
-    private static void BuildSelectZodiak(SceneBuildContext ctx, GoroscopeZodiac screen)
+    private static GameObject BuildSelectZodiak(SceneBuildContext ctx, GoroscopeZodiac screen)
     {
         var (go, _, fade) = UiFactory.FadePanel(ctx.Overlays, "SelectZodiak");
         screen._panelSelectZodiakTweenAlpha = fade;
-        ctx.Named["SelectZodiak"] = go;
         var dim = UiFactory.Anchored(go, "Dim", 0, 0, 0, 0);
         dim.AddComponent(new Box { Color = Theme.Dim, BlocksInput = true });
 
@@ -208,15 +199,15 @@ public static class ForecastSceneBuilder
 
         var close = UiFactory.GhostButton(card, "Close", "BTN_CLOSE", 420, Theme.CONTROL_HEIGHT, 0, ((4 * cell) + 340) / 2 - 40 - (Theme.CONTROL_HEIGHT / 2));
         close.OnClickHandlers.Add(screen.HideSelectDynamicZodiak);
+        return go;
     }
 
-    private static void BuildNonConnection(SceneBuildContext ctx, GoroscopeZodiac screen)
+    private static GameObject BuildNonConnection(SceneBuildContext ctx, GoroscopeZodiac screen)
     {
         var (go, _, _) = UiFactory.FadePanel(ctx.Overlays, "NonConnection");
         go.AddComponent(new Box { Color = Theme.Dim, BlocksInput = true });
         var panel = go.AddComponent<NonConection>();
         screen._nonConnection = panel;
-        ctx.Named["NonConnection"] = go;
 
         // The first child is the message that Show activates.
         var info = UiFactory.Sized(go, "Info", Canvas.WIDTH - (2 * Theme.MARGIN), 520);
@@ -227,5 +218,6 @@ public static class ForecastSceneBuilder
         retry.OnClickHandlers.Add(panel.RequestAction);
         retry.OnClickHandlers.Add(screen.RequestReconnection);
         info.SetActive(false);
+        return go;
     }
 }

@@ -15,7 +15,7 @@ public static class LocalizationSceneBuilder
         ("Spanish", "Español"),
     ];
 
-    public static void Build(SceneBuildContext ctx)
+    public static LocalizationView Build(SceneBuildContext ctx, NavigationView navigation)
     {
         var (panel, _, fade) = UiFactory.FadePanel(ctx.Overlays, "LanguagePanel");
         var dim = UiFactory.Anchored(panel, "Dim", 0, 0, 0, 0);
@@ -45,12 +45,8 @@ public static class LocalizationSceneBuilder
         controller._langeageButtons = [.. toggles];
         var close = UiFactory.GhostButton(card, "Close", "BTN_CLOSE", 400, Theme.CONTROL_HEIGHT, 0, 470);
         close.OnClickHandlers.Add(controller.HidePanel);
-        foreach (var key in new[] { "MenuLanguage", "SettingsLanguage" })
-        {
-            if (ctx.Named.TryGetValue(key, out var go) && go.GetComponent<Platform.UI.Button>() is { } button)
-            {
-                button.OnClickHandlers.Add(controller.ShowPanel);
-            }
-        }
+        navigation.Menu.Language.OnClickHandlers.Add(controller.ShowPanel);
+        navigation.Settings.Language.OnClickHandlers.Add(controller.ShowPanel);
+        return new LocalizationView(controller, panel);
     }
 }

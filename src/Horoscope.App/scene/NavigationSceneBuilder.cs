@@ -7,13 +7,11 @@ namespace Horoscope.App.SceneBuild;
 
 /// <summary>
 /// Builds the navigation shell: input, history, screen switching, panel sizing, the header bar, the
-/// side menu and the settings screen. Publishes in <see cref="SceneBuildContext.Named"/>:
-/// "ZodiakNameMain", "MenuOpen", "MenuClose", "MenuLanguage", "MenuAds", "MenuCatalogue", "MenuRate",
-/// "MenuShare", "SettingsBirthDate", "SettingsLanguage", "SettingsAds", "SettingsCatalogue".
+/// side menu and the settings screen.
 /// </summary>
 public static class NavigationSceneBuilder
 {
-    public static void Build(SceneBuildContext ctx)
+    public static NavigationView Build(SceneBuildContext ctx)
     {
         var managers = ctx.Managers;
         managers.AddComponent<HistoryUserActions>();
@@ -46,12 +44,12 @@ public static class NavigationSceneBuilder
         }
 
         sizing._panels = [.. panels];
-        BuildHeader(ctx, input, switcher);
-        SideMenuBuilder.Build(ctx, input, switcher);
-        SettingsScreenBuilder.Build(ctx);
+        var header = BuildHeader(ctx, input, switcher);
+        var menu = SideMenuBuilder.Build(ctx, header, input, switcher);
+        return new NavigationView(header, menu, SettingsScreenBuilder.Build(ctx));
     }
 
-    private static void BuildHeader(SceneBuildContext ctx, InputController input, ScreenSwitcher switcher)
+    private static HeaderView BuildHeader(SceneBuildContext ctx, InputController input, ScreenSwitcher switcher)
     {
         var header = UiFactory.At(ctx.Chrome, "Header", 0, 0, Canvas.WIDTH, Theme.HEADER);
         UiFactory.Fill(header, Theme.Card);
@@ -59,7 +57,6 @@ public static class NavigationSceneBuilder
         var open = UiFactory.At(header, "MenuOpen", 24, (Theme.HEADER - 120) / 2, 120, 120);
         UiFactory.Picture(open, "menu", Theme.Gold);
         input._openLeftSideMenu = open.AddComponent<Button>();
-        ctx.Named["MenuOpen"] = open;
 
         var title = UiFactory.Anchored(header, "Title", 168, 0, 360, 0);
         UiFactory.Term(title, ScreenSwitcher.TitleTerm(EPanel.UserZodiacDynamic), Theme.TITLE * 0.75f, Theme.Text, EHAlign.Left, EVAlign.Middle, bold: true);
@@ -67,7 +64,8 @@ public static class NavigationSceneBuilder
 
         var sign = UiFactory.Anchored(header, "ZodiakNameMain", Canvas.WIDTH - 340, 0, Theme.MARGIN, 0);
         UiFactory.Term(sign, "EMPTY", Theme.BODY, Theme.Gold, EHAlign.Right, EVAlign.Middle);
-        ctx.Managers.GetComponent<Goroscope>()!._zodiakNameMain = sign.GetComponent<GUILocalize>();
-        ctx.Named["ZodiakNameMain"] = sign;
+        var signName = sign.GetComponent<GUILocalize>()!;
+        ctx.Managers.GetComponent<Goroscope>()!._zodiakNameMain = signName;
+        return new HeaderView(input._openLeftSideMenu, signName);
     }
 }

@@ -34,7 +34,4 @@ public sealed class SceneBuildContext
 
     /// <summary>Screen panels by screen (0 to 4).</summary>
     public Dictionary<EPanel, GameObject> ScreenPanels { get; } = [];
-
-    /// <summary>Named objects a part publishes for another part to bind (e.g. "ForecastCaption").</summary>
-    public Dictionary<string, GameObject> Named { get; } = [];
 }

@@ -1,3 +1,4 @@
+using Horoscope.App.Engagement;
 using Horoscope.App.Horoscope;
 using Horoscope.App.Localization;
 using Horoscope.App.Navigation;
@@ -8,7 +9,7 @@ namespace Horoscope.App.SceneBuild;
 /// <summary>The settings screen: the user's sign (picture, name, period) and the buttons of the settings.</summary>
 public static class SettingsScreenBuilder
 {
-    public static void Build(SceneBuildContext ctx)
+    public static SettingsView Build(SceneBuildContext ctx)
     {
         var screen = ctx.ScreenPanels[EPanel.Settings];
         var body = UiFactory.Anchored(screen, "SettingsBody", Theme.MARGIN, Theme.HEADER + Theme.MARGIN, Theme.MARGIN, Theme.MARGIN);
@@ -30,14 +31,22 @@ public static class SettingsScreenBuilder
         var birth = UiFactory.GoldButton(buttons, "SettingsBirthDate", "MENU_BIRTH_DATE", width);
         Place(birth, top);
         birth.OnClickHandlers.Add(() => Calendar.Calendar.Instance!.OpenCalendar());
-        ctx.Named["SettingsBirthDate"] = birth.GameObject;
-        foreach (var (objectName, term) in new[] { ("SettingsLanguage", "MENU_LANGUAGE"), ("SettingsAds", "MENU_ADS"), ("SettingsCatalogue", "MENU_CATALOGUE") })
+        Button Ghost(string objectName, string term)
         {
             top += Theme.CONTROL_HEIGHT + 32;
             var button = UiFactory.GhostButton(buttons, objectName, term, width);
             Place(button, top);
-            ctx.Named[objectName] = button.GameObject;
+            return button;
         }
+
+        var language = Ghost("SettingsLanguage", "MENU_LANGUAGE");
+        var ads = Ghost("SettingsAds", "MENU_ADS");
+
+        // The banner's state is this caption's text: a language change must not put a term over it.
+        ads.GameObject.Find("Caption")!.SetActive(false);
+        var adsCaption = UiFactory.Text(UiFactory.Anchored(ads.GameObject, "AdsCaption", 16, 0, 16, 0), AdsController.LABEL_ADS_ON, Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
+        var catalogue = Ghost("SettingsCatalogue", "MENU_CATALOGUE");
+        return new SettingsView(birth, language, ads, adsCaption, catalogue);
     }
 
     private static void Place(Button button, float top)

@@ -31,7 +31,7 @@ public static class SideMenuBuilder
         ("MenuShare", "MENU_SHARE"),
     ];
 
-    public static void Build(SceneBuildContext ctx, InputController input, ScreenSwitcher switcher)
+    public static SideMenuView Build(SceneBuildContext ctx, HeaderView header, InputController input, ScreenSwitcher switcher)
     {
         var menu = ctx.Menu.AddComponent<MenuLeftSide>();
 
@@ -48,7 +48,7 @@ public static class SideMenuBuilder
         menu._menuTweenPosition = slide;
 
         // Opening records a step, so Back closes the menu; closing by hand drops that step again.
-        var openStep = ctx.Named["MenuOpen"].AddComponent<UserAction>();
+        var openStep = header.MenuOpen.GameObject.AddComponent<UserAction>();
         openStep.onAction.Add(() => MenuLeftSide.Instance!.CloseMenu());
         input._openLeftSideMenu!.OnClickHandlers.Add(() =>
         {
@@ -73,18 +73,19 @@ public static class SideMenuBuilder
             }
         }
 
-        dim.AddComponent<Button>().OnClickHandlers.Add(OnCloseLeftSideMenu);
+        var background = dim.AddComponent<Button>();
+        background.OnClickHandlers.Add(OnCloseLeftSideMenu);
 
         var close = UiFactory.At(panel, "MenuClose", 24, (Theme.HEADER - 120) / 2, 120, 120);
         UiFactory.Picture(close, "chevron_left", Theme.Gold);
         input._closeLeftSideMenu = close.AddComponent<Button>();
         input._closeLeftSideMenu.OnClickHandlers.Add(OnCloseLeftSideMenu);
-        ctx.Named["MenuClose"] = close;
 
         var caption = UiFactory.Anchored(panel, "MenuTitle", 168, 0, Theme.MARGIN, Canvas.HEIGHT - Theme.HEADER);
         UiFactory.Term(caption, "APP_TITLE", Theme.TITLE * 0.75f, Theme.Gold, EHAlign.Left, EVAlign.Middle, bold: true);
 
         var top = Theme.HEADER + 16;
+        var screens = new Dictionary<EPanel, Button>();
         foreach (var (name, term, screen) in ScreenEntries)
         {
             var button = Entry(panel, name, term, top);
@@ -94,6 +95,7 @@ public static class SideMenuBuilder
                 OnCloseLeftSideMenu();
                 switcher.Open(target);
             });
+            screens[screen] = button;
             top += ROW;
         }
 
@@ -104,16 +106,18 @@ public static class SideMenuBuilder
             OnCloseLeftSideMenu();
             Calendar.Calendar.Instance!.OpenCalendar();
         });
-        ctx.Named["MenuBirthDate"] = birth.GameObject;
         top += ROW;
 
-        foreach (var (name, term) in FeatureEntries)
+        var features = new Button[FeatureEntries.Length];
+        for (var i = 0; i < FeatureEntries.Length; i++)
         {
-            var button = Entry(panel, name, term, top);
-            button.OnClickHandlers.Add(OnCloseLeftSideMenu);
-            ctx.Named[name] = button.GameObject;
+            var (name, term) = FeatureEntries[i];
+            features[i] = Entry(panel, name, term, top);
+            features[i].OnClickHandlers.Add(OnCloseLeftSideMenu);
             top += ROW;
         }
+
+        return new SideMenuView(input._closeLeftSideMenu, background, screens, birth, features[0], features[1], features[2], features[3], features[4]);
     }
 
     private static Button Entry(GameObject panel, string name, string term, float top)

@@ -125,13 +125,15 @@ public static class ForecastCommand
                 }
             }
 
+            // The year is read by itself: one that cannot be read is left empty and does not fail the five periods.
             try
             {
                 periods[5] = fetched.Year == null ? ("", "") : GoroscopeZodiac.ConvertPeriod(fetched.Year, GenerateDynamicData.YEAR_KEY);
             }
             catch (ForecastTextException e)
             {
-                return Fail(stderr, EXIT_PARSE_FAILED, "the answer cannot be turned into display texts: " + e.Message);
+                periods[5] = ("", "");
+                stderr.WriteLine("the year entry cannot be turned into a display text: " + e.Message);
             }
 
             stdout.WriteLine(Describe(signId, languageCode, periods));
@@ -334,32 +336,6 @@ public static class ForecastCommand
             {
                 _lines.Add("ERROR " + message);
             }
-        }
-    }
-
-    /// <summary>The command's scene stores nothing.</summary>
-    private sealed class NoPreferences : IPreferences
-    {
-        public bool HasKey(string key) => false;
-
-        public int GetInt(string key, int defaultValue = 0) => defaultValue;
-
-        public string GetString(string key, string defaultValue = "") => defaultValue;
-
-        public void SetInt(string key, int value)
-        {
-        }
-
-        public void SetString(string key, string value)
-        {
-        }
-
-        public void DeleteKey(string key)
-        {
-        }
-
-        public void DeleteAll()
-        {
         }
     }
 }

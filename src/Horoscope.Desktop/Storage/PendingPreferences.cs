@@ -6,9 +6,12 @@ namespace Horoscope.Desktop.Storage;
 /// The preferences store while it is still opening: the scene is built meanwhile, and the first read or
 /// write (the start-up controller's settings check) waits for the store.
 /// </summary>
-public sealed class PendingPreferences(Task<SqlitePreferences> opening) : IPreferences
+public sealed class PendingPreferences(Task<SqlitePreferences> opening) : IPreferences, IPreferencesHealth
 {
     private IPreferences Store => opening.GetAwaiter().GetResult();
+
+    /// <summary>Never waits: a store still opening has no trouble to report yet.</summary>
+    public EPrefsProblem Problem => opening.IsCompletedSuccessfully ? opening.Result.Problem : EPrefsProblem.None;
 
     public bool HasKey(string key) => Store.HasKey(key);
 
@@ -19,6 +22,8 @@ public sealed class PendingPreferences(Task<SqlitePreferences> opening) : IPrefe
     public void SetInt(string key, int value) => Store.SetInt(key, value);
 
     public void SetString(string key, string value) => Store.SetString(key, value);
+
+    public void SetAll(IReadOnlyList<PreferenceValue> entries) => Store.SetAll(entries);
 
     public void DeleteKey(string key) => Store.DeleteKey(key);
 

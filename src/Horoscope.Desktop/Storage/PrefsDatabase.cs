@@ -9,8 +9,6 @@ namespace Horoscope.Desktop.Storage;
 internal static class PrefsDatabase
 {
     public const int BUSY_TIMEOUT_MS = 5000;
-    private const int SQLITE_CORRUPT = 11;
-    private const int SQLITE_NOTADB = 26;
 
     private const string SCHEMA =
         "CREATE TABLE IF NOT EXISTS prefs ("
@@ -18,13 +16,17 @@ internal static class PrefsDatabase
         + "kind TEXT NOT NULL CHECK (kind IN ('int','string')), "
         + "value TEXT NOT NULL)";
 
-    /// <summary>An open, checked connection, or null when the store has to live in memory.</summary>
-    public static SqliteConnection? Open(string folder, string path, ILog log, TimeProvider time)
+    /// <summary>
+    /// An open, checked connection, or the reason the store has to live in memory. A file of another
+    /// program, a read-only file and a locked one are left exactly as they are; only a file that is no
+    /// database or fails its check is moved aside.
+    /// </summary>
+    public static PrefsOpening Open(string folder, string path, ILog log, TimeProvider time)
     {
         if (!FolderIsWritable(folder, out var reason))
         {
             log.Error($"data folder {folder} cannot be written ({reason}); preferences are kept in memory and lost at exit");
-            return null;
+            return new PrefsOpening(null, false, EPrefsProblem.ReadOnly, ReadFolderCopy: true);
         }
 
         // Second round: after a damaged file was moved aside, a fresh one is created.
@@ -35,21 +37,31 @@ internal static class PrefsDatabase
             try
             {
                 // A file that is no database at all is set aside before SQLite touches its journal.
+                string? foreign = null;
                 var found = HeaderProblem(path);
-                if (found is null)
+                found ??= Inspect(path, out foreign);
+                if (found is null && foreign is not null)
                 {
-                    connection = Connect(path);
-                    found = Check(connection);
+                    log.Error($"{path} is a database of another program (tables {foreign}); it is left untouched and preferences are kept in memory for this run");
+                    return new PrefsOpening(null, false, EPrefsProblem.ForeignDatabase);
                 }
 
                 if (found is null)
                 {
-                    return connection!;
+                    connection = Connect(path);
+                    if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                    {
+                        log.Error($"preferences database {path} is read-only; the stored settings are read, changes of this run are kept in memory");
+                        return new PrefsOpening(connection, false, EPrefsProblem.ReadOnly);
+                    }
+
+                    Prepare(connection);
+                    return new PrefsOpening(connection, true, EPrefsProblem.None);
                 }
 
                 problem = found;
             }
-            catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB)
+            catch (SqliteException e) when (e.SqliteErrorCode is SqliteCodes.CORRUPT or SqliteCodes.NOTADB)
             {
                 problem = e.Message;
             }
@@ -59,24 +71,24 @@ internal static class PrefsDatabase
                 // so it is left alone and this run does without it.
                 connection?.Dispose();
                 log.Error($"preferences database {path} cannot be opened; preferences are kept in memory for this run: {e.Message}");
-                return null;
+                return new PrefsOpening(null, false, SqliteCodes.Problem(e.SqliteErrorCode));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 connection?.Dispose();
                 log.Error($"preferences database {path} cannot be read; preferences are kept in memory for this run: {e.Message}");
-                return null;
+                return new PrefsOpening(null, false, EPrefsProblem.Unreadable);
             }
 
             connection?.Dispose();
             if (attempt > 0 || !MoveAside(path, problem, log, time))
             {
                 log.Error($"no usable preferences database at {path}; preferences are kept in memory for this run");
-                return null;
+                return new PrefsOpening(null, false, EPrefsProblem.Unreadable);
             }
         }
 
-        return null;
+        return new PrefsOpening(null, false, EPrefsProblem.Unreadable);
     }
 
     private static SqliteConnection Connect(string path)
@@ -95,35 +107,86 @@ internal static class PrefsDatabase
         return connection;
     }
 
-    /// <summary>Null when the database is usable, else what is wrong with it.</summary>
-    private static string? Check(SqliteConnection connection)
+    /// <summary>
+    /// Null when an existing file is usable, else what is wrong with it; <paramref name="foreign"/> names the
+    /// tables of a database that has no preferences table of ours. Read through a read-only connection,
+    /// which neither writes nor checkpoints anything into a file that may not be ours.
+    /// </summary>
+    private static string? Inspect(string path, out string? foreign)
     {
-        if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+        foreign = null;
+        if (!File.Exists(path) || new FileInfo(path).Length == 0)
         {
-            // Treated like a damaged file: a store that silently drops every write is worse.
-            return "the file is read-only";
+            return null;
+        }
+
+        // Reading a file in WAL mode makes SQLite create its empty journal files; those it made are removed again.
+        var made = new[] { "-wal", "-shm" }.Where(s => !File.Exists(path + s)).ToArray();
+        try
+        {
+            return InspectTables(path, ref foreign);
+        }
+        finally
+        {
+            RemoveEmptyJournal(path, made);
+        }
+    }
+
+    private static string? InspectTables(string path, ref string? foreign)
+    {
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        using var connection = new SqliteConnection(builder.ToString());
+        connection.Open();
+        Pragma(connection, $"PRAGMA busy_timeout = {BUSY_TIMEOUT_MS.ToString(CultureInfo.InvariantCulture)}");
+        var tables = new List<string>();
+        using (var cmd = connection.CreateCommand())
+        {
+            cmd.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite!_%' ESCAPE '!' ORDER BY name";
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read())
+            {
+                tables.Add(reader.GetString(0));
+            }
+        }
+
+        if (tables.Count > 0 && !tables.Contains("prefs", StringComparer.Ordinal))
+        {
+            foreign = string.Join(", ", tables.Take(5)) + (tables.Count > 5 ? ", …" : "");
+            return null;
         }
 
         var integrity = Pragma(connection, "PRAGMA quick_check");
-        if (!string.Equals(integrity, "ok", StringComparison.Ordinal))
-        {
-            return $"quick_check: {integrity}";
-        }
+        return !string.Equals(integrity, "ok", StringComparison.Ordinal) ? $"quick_check: {integrity}" : SchemaProblem(connection);
+    }
 
-        // Checked before the switch to WAL, which would rewrite the header of a foreign file.
-        var layout = SchemaProblem(connection);
-        if (layout is not null)
+    private static void RemoveEmptyJournal(string path, string[] made)
+    {
+        try
         {
-            return layout;
-        }
+            var wal = new FileInfo(path + "-wal");
+            if (made.Contains("-wal") && wal.Exists && wal.Length > 0)
+            {
+                return;
+            }
 
+            foreach (var suffix in made)
+            {
+                File.Delete(path + suffix);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left behind they do no harm: SQLite treats an empty journal as none.
+        }
+    }
+
+    private static void Prepare(SqliteConnection connection)
+    {
         // WAL keeps each commit in one append to the log. synchronous = FULL syncs that log at every
-        // commit, so a write that returned survives a killed process and a power cut as well; the
-        // store sees a handful of writes per user action, so the sync costs nothing noticeable.
+        // commit, so a write that was committed survives a killed process and a power cut as well.
         Pragma(connection, "PRAGMA journal_mode = WAL");
         Pragma(connection, "PRAGMA synchronous = FULL");
         Pragma(connection, SCHEMA);
-        return null;
     }
 
     private static string? SchemaProblem(SqliteConnection connection)

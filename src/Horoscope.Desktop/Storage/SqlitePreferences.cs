@@ -5,54 +5,72 @@ using Microsoft.Data.Sqlite;
 namespace Horoscope.Desktop.Storage;
 
 /// <summary>
-/// The preferences store in <c>prefs.db</c> of the data folder. Every write is committed before the
-/// call returns; reads come from a copy loaded at open, so the writes of a second instance on the same
+/// The preferences store in <c>prefs.db</c> of the data folder. Reads come from memory: what was stored at
+/// open plus every change since, so a frame sees its own writes at once. Changes go to the disk on a
+/// background writer, each one in a single transaction; the writes of a second instance on the same
 /// folder are not seen until the next start (last writer wins, which is fine for preferences).
-/// A damaged database is moved aside and the store starts empty, as on a first start. When the folder
-/// cannot be written the store lives in memory for this run only.
+/// A damaged database is moved aside and the store starts empty, as on a first start. When the folder or
+/// the file cannot be written, or the file belongs to another program, the store lives in memory for
+/// this run and <see cref="Problem"/> says why.
 /// </summary>
-public sealed class SqlitePreferences : IPreferences, IDisposable
+public sealed class SqlitePreferences : IPreferences, IPreferencesHealth, IDisposable
 {
     private const string KIND_INT = "int";
     private const string KIND_STRING = "string";
-    private const int SQLITE_BUSY = 5;
-    private const int SQLITE_LOCKED = 6;
-    private static readonly TimeSpan BusyRetryFor = TimeSpan.FromSeconds(10);
 
     private readonly object _gate = new();
     private readonly ILog _log;
     private readonly Dictionary<string, (string Kind, string Value)> _cache = new(StringComparer.Ordinal);
-    private SqliteConnection? _connection;
+    private readonly PrefsBackgroundWriter? _writer;
+    private readonly EPrefsProblem _openProblem;
+    private long _unsaved;
 
     /// <summary>Opens (or creates) <c>prefs.db</c> in <paramref name="dataFolder"/>.</summary>
-    public SqlitePreferences(string dataFolder, ILog log, TimeProvider? time = null)
+    public SqlitePreferences(string dataFolder, ILog log, TimeProvider? time = null, PrefsWriteOptions? options = null)
     {
         _log = log;
         DatabasePath = Path.Combine(dataFolder, DataPaths.PREFERENCES_FILE);
-        _connection = PrefsDatabase.Open(dataFolder, DatabasePath, log, time ?? TimeProvider.System);
-        if (_connection is null)
+        var opening = PrefsDatabase.Open(dataFolder, DatabasePath, log, time ?? TimeProvider.System);
+        _openProblem = opening.Problem;
+        if (opening.ReadFolderCopy)
         {
-            LoadReadOnly();
+            LoadFolderCopy();
+            return;
+        }
+
+        if (opening.Connection is not { } connection)
+        {
             return;
         }
 
         try
         {
-            Load();
+            Load(connection);
         }
         catch (SqliteException e)
         {
             _log.Error($"preferences cannot be read, kept in memory for this run: {e.Message}");
             _cache.Clear();
-            _connection.Dispose();
-            _connection = null;
+            connection.Dispose();
+            _openProblem = EPrefsProblem.Unreadable;
+            return;
         }
+
+        if (!opening.Writable)
+        {
+            connection.Dispose();
+            return;
+        }
+
+        _writer = new PrefsBackgroundWriter(connection, DatabasePath, log, options ?? new PrefsWriteOptions());
     }
 
     public string DatabasePath { get; }
 
-    /// <summary>True when the folder could not be used and nothing outlives this run.</summary>
-    public bool IsInMemory => _connection is null;
+    /// <summary>True when nothing of this run can reach the disk.</summary>
+    public bool IsInMemory => _writer is null;
+
+    public EPrefsProblem Problem => _openProblem != EPrefsProblem.None ? _openProblem : _writer?.Problem ?? EPrefsProblem.None;
 
     public bool HasKey(string key)
     {
@@ -82,59 +100,83 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
-    public void SetInt(string key, int value) => Set(key, KIND_INT, value.ToString(CultureInfo.InvariantCulture));
+    public void SetInt(string key, int value) => Change([Entry(PreferenceValue.Of(key, value))]);
 
-    public void SetString(string key, string value) => Set(key, KIND_STRING, value ?? "");
+    public void SetString(string key, string value) => Change([Entry(PreferenceValue.Of(key, value))]);
+
+    /// <summary>All entries in one transaction: none of them reaches the disk without the others.</summary>
+    public void SetAll(IReadOnlyList<PreferenceValue> entries)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        var change = new PendingWrite[entries.Count];
+        for (var i = 0; i < change.Length; i++)
+        {
+            change[i] = Entry(entries[i]);
+        }
+
+        Change(change);
+    }
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
-        {
-            _cache.Remove(key);
-            Execute("DELETE FROM prefs WHERE key = $key", cmd => cmd.Parameters.AddWithValue("$key", key));
-        }
+        Change([PendingWrite.Delete(key)]);
     }
 
-    public void DeleteAll()
+    public void DeleteAll() => Change([PendingWrite.DeleteAll]);
+
+    /// <summary>
+    /// Waits until every change made before the call is on the disk; false when <paramref name="timeout"/>
+    /// ran out first or the store lives in memory and something was changed.
+    /// </summary>
+    public bool Flush(TimeSpan timeout) => _writer?.Flush(timeout) ?? Interlocked.Read(ref _unsaved) == 0;
+
+    /// <summary>Writes what is still pending for a bounded time (logged if it cannot), then closes the file.</summary>
+    public void Dispose() => _writer?.Dispose();
+
+    private static PendingWrite Entry(PreferenceValue v)
+    {
+        ArgumentNullException.ThrowIfNull(v.Key);
+        return v.IsInt
+            ? PendingWrite.Set(v.Key, KIND_INT, v.Number.ToString(CultureInfo.InvariantCulture))
+            : PendingWrite.Set(v.Key, KIND_STRING, v.Text ?? "");
+    }
+
+    // The running application keeps every change even when the disk refuses it; the change is queued
+    // under the same lock, so the disk receives the changes in the order the reads saw them.
+    private void Change(PendingWrite[] change)
     {
         lock (_gate)
         {
-            _cache.Clear();
-            Execute("DELETE FROM prefs", _ => { });
-        }
-    }
-
-    public void Dispose()
-    {
-        lock (_gate)
-        {
-            _connection?.Dispose();
-            _connection = null;
-        }
-    }
-
-    private void Set(string key, string kind, string value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
-        {
-            // The running application keeps the value even when the disk refuses it.
-            _cache[key] = (kind, value);
-            Execute(
-                "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) "
-                + "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
-                cmd =>
+            foreach (var write in change)
+            {
+                switch (write.Op)
                 {
-                    cmd.Parameters.AddWithValue("$key", key);
-                    cmd.Parameters.AddWithValue("$kind", kind);
-                    cmd.Parameters.AddWithValue("$value", value);
-                });
+                    case EPendingOp.Set:
+                        _cache[write.Key] = (write.Kind, write.Value);
+                        break;
+                    case EPendingOp.Delete:
+                        _cache.Remove(write.Key);
+                        break;
+                    default:
+                        _cache.Clear();
+                        break;
+                }
+            }
+
+            if (_writer is null)
+            {
+                _unsaved++;
+            }
+            else
+            {
+                _writer.Enqueue(change);
+            }
         }
     }
 
     // A folder that cannot be written still shows the user's stored choices for this run; nothing is written back.
-    private void LoadReadOnly()
+    private void LoadFolderCopy()
     {
         if (!File.Exists(DatabasePath))
         {
@@ -146,16 +188,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             var uri = new Uri(Path.GetFullPath(DatabasePath)).AbsoluteUri + "?immutable=1";
             using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = uri, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
             connection.Open();
-            _connection = connection;
-            try
-            {
-                Load();
-            }
-            finally
-            {
-                _connection = null;
-            }
-
+            Load(connection);
             _log.Info($"stored preferences read from {DatabasePath}; changes of this run are not saved");
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
@@ -165,48 +198,30 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
-    private void Load()
+    private void Load(SqliteConnection connection)
     {
-        using var cmd = _connection!.CreateCommand();
+        using var cmd = connection.CreateCommand();
         // The table allows a NULL key (a rowid table's TEXT PRIMARY KEY does), and only an edit outside the
-        // application writes one: such a row names no setting, so it is passed over.
+        // application writes one: such a row names no setting, so it is passed over. A file that holds no
+        // table yet (opened read-only before any write) simply has nothing stored.
         cmd.CommandText = "SELECT key, kind, value FROM prefs WHERE key IS NOT NULL";
-        using var reader = cmd.ExecuteReader();
-        while (reader.Read())
+        try
         {
-            _cache[reader.GetString(0)] = (reader.GetString(1), reader.GetString(2));
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read())
+            {
+                _cache[reader.GetString(0)] = (reader.GetString(1), reader.GetString(2));
+            }
+        }
+        catch (SqliteException) when (!TableExists(connection))
+        {
         }
     }
 
-    // One statement in autocommit mode: committed (and synced) when ExecuteNonQuery returns.
-    private void Execute(string sql, Action<SqliteCommand> bind)
+    private static bool TableExists(SqliteConnection connection)
     {
-        if (_connection is null)
-        {
-            return;
-        }
-
-        var deadline = DateTime.UtcNow + BusyRetryFor;
-        while (true)
-        {
-            try
-            {
-                using var cmd = _connection.CreateCommand();
-                cmd.CommandText = sql;
-                bind(cmd);
-                cmd.ExecuteNonQuery();
-                return;
-            }
-            catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_BUSY or SQLITE_LOCKED && DateTime.UtcNow < deadline)
-            {
-                // The busy timeout already waited; another instance holds the lock unusually long.
-                Thread.Sleep(Random.Shared.Next(5, 50));
-            }
-            catch (SqliteException e)
-            {
-                _log.Error($"preference write failed: {e.Message}");
-                return;
-            }
-        }
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'";
+        return Convert.ToInt64(cmd.ExecuteScalar(), CultureInfo.InvariantCulture) > 0;
     }
 }

@@ -60,6 +60,12 @@ public sealed class DesktopWindowHost(WindowOptions options)
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // The window system takes the class (WM_CLASS) from the first title; the translated title follows at once.
         Raylib.InitWindow(_options.Width, _options.Height, WM_CLASS);
+        if (!Raylib.IsWindowReady())
+        {
+            // The display went away after the check at start: any further call into the window would crash the process.
+            throw new NoDisplayException();
+        }
+
         WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit.
         Raylib.SetWindowMinSize(135, 240);

@@ -54,7 +54,7 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures)
             {
                 _missing.Add((c.Bold, px));
             }
-            else if (c is { Kind: EDrawKind.Sprite, Sprite: GlyphSprite g } && !string.IsNullOrEmpty(g.Glyph))
+            else if (c is { Kind: EDrawKind.Sprite, Sprite: GlyphSprite { Symbols: false } g } && !string.IsNullOrEmpty(g.Glyph))
             {
                 var glyphPx = GlyphPixels(g, _box.ToWindow(c.Bounds));
                 if (glyphPx <= FontSet.FULL_ATLAS_MAX_PX && !_fonts.Has(false, glyphPx))
@@ -172,6 +172,9 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures)
             case ShapeSprite s:
                 ShapePainter.Draw(s.Shape, r, c.Rotation, color);
                 break;
+            case LineArtSprite art:
+                LineArtPainter.Draw(art, r, color);
+                break;
             case TextureSprite t when _textures.Get(t.Image) is { } texture:
                 var src = new Rectangle(0, 0, texture.Width, texture.Height);
                 var dst = new Rectangle(r.CenterX, r.CenterY, r.Width, r.Height);
@@ -196,7 +199,7 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures)
         }
 
         var px = GlyphPixels(g, r);
-        var font = _fonts.GetFor(g.Glyph, false, px);
+        var font = g.Symbols ? _fonts.GetSymbols(g.Glyph, px) : _fonts.GetFor(g.Glyph, false, px);
         Vector2 pos;
         var runes = g.Glyph.EnumerateRunes();
         if (g.Glyph.Length <= 2 && runes.MoveNext() && !runes.MoveNext())

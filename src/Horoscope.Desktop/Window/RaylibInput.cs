@@ -5,9 +5,16 @@ using Raylib_cs;
 namespace Horoscope.Desktop.Window;
 
 /// <summary>Reads Raylib's input state into one snapshot per frame, pointer in canvas pixels.</summary>
+/// <remarks>
+/// Keys come from Raylib's queue of presses, not from the key state: a tap that goes down and up
+/// between two polls leaves no state behind but is in the queue. A key pressed twice before a frame
+/// could see it goes into the next frame's snapshot, so every press counts once.
+/// </remarks>
 public sealed class RaylibInput
 {
     private static readonly IReadOnlySet<EKey> NoKeys = new HashSet<EKey>();
+
+    private readonly Queue<EKey> _pending = new();
 
     private static readonly (KeyboardKey Key, EKey As)[] KeyMap =
     [
@@ -32,20 +39,21 @@ public sealed class RaylibInput
         var pointer = box.ToCanvas(window);
         var inside = pointer.X >= 0 && pointer.X < Canvas.WIDTH && pointer.Y >= 0 && pointer.Y < Canvas.HEIGHT;
 
-        HashSet<EKey>? keys = null;
-        foreach (var (key, @as) in KeyMap)
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            if (Raylib.IsKeyPressed(key))
+            if (Map((KeyboardKey)code) is { } key)
             {
-                (keys ??= []).Add(@as);
+                _pending.Enqueue(key);
             }
         }
 
         // Mice name their back button differently: GLFW's button 4 arrives as Side, some as Back.
         if (Raylib.IsMouseButtonPressed(MouseButton.Side) || Raylib.IsMouseButtonPressed(MouseButton.Back))
         {
-            (keys ??= []).Add(EKey.Back);
+            _pending.Enqueue(EKey.Back);
         }
+
+        var keys = TakeFrameKeys(_pending);
 
         return new InputSnapshot
         {
@@ -53,8 +61,38 @@ public sealed class RaylibInput
             PointerInside = inside,
             PointerDown = touching || Raylib.IsMouseButtonDown(MouseButton.Left),
             Wheel = Raylib.GetMouseWheelMove(),
-            KeysPressed = keys ?? NoKeys,
+            KeysPressed = keys,
             Shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift),
         };
+    }
+
+    /// <summary>The presses of one frame, in order, up to the first key that is already among them.</summary>
+    public static IReadOnlySet<EKey> TakeFrameKeys(Queue<EKey> pending)
+    {
+        if (pending.Count == 0)
+        {
+            return NoKeys;
+        }
+
+        var keys = new HashSet<EKey>();
+        while (pending.Count > 0 && !keys.Contains(pending.Peek()))
+        {
+            keys.Add(pending.Dequeue());
+        }
+
+        return keys;
+    }
+
+    private static EKey? Map(KeyboardKey key)
+    {
+        foreach (var (k, @as) in KeyMap)
+        {
+            if (k == key)
+            {
+                return @as;
+            }
+        }
+
+        return null;
     }
 }

@@ -21,6 +21,8 @@ public sealed class Scene : IHostedScene
     private readonly DrawContext _draw;
     private double _startedAt;
     private double _lastNow;
+    private readonly HashSet<Component> _failed = [];
+    private readonly List<(Task Task, Action Then)> _awaited = [];
     private bool _booted;
     private bool _inFrame;
 
@@ -70,7 +72,19 @@ public sealed class Scene : IHostedScene
 
     public DrawList DrawList { get; } = new();
 
+    /// <summary>
+    /// Raised after scene code threw during a frame: the component (null when an input handler threw) has been
+    /// logged with the stack and switched off, and the scene goes on without it.
+    /// </summary>
+    public event Action<Component?, Exception>? ComponentFailed;
+
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>
+    /// Runs <paramref name="then"/> on the main loop in the first frame after <paramref name="task"/> has ended, so work
+    /// done off the frame (a clipboard tool, an opener) reports back where components live.
+    /// </summary>
+    public void WhenDone<T>(Task<T> task, Action<Task<T>> then) => _awaited.Add((task, () => then(task)));
 
     /// <summary>Creation, activation and the step before the first frame, in scene order.</summary>
     public void Boot()
@@ -103,9 +117,19 @@ public sealed class Scene : IHostedScene
         _inFrame = true;
 
         Input = input;
-        Pointer.Process(input);
-        Gestures.Process(input);
+        try
+        {
+            Pointer.Process(input);
+            Gestures.Process(input);
+        }
+        catch (Exception e)
+        {
+            // The handler's owner is not known here; the press is lost, the scene goes on.
+            Fail(null, "an input handler", e);
+        }
+
         RunDueCalls();
+        RunFinishedTasks();
         RunRoutines();
         RunPendingStarts();
         if (_walkDirty)
@@ -121,7 +145,14 @@ public sealed class Scene : IHostedScene
             // An earlier update may have switched this object off.
             if (c.Enabled && !c.Destroyed && c.Started && c.GameObject.ActiveInHierarchy)
             {
-                c.Update();
+                try
+                {
+                    c.Update();
+                }
+                catch (Exception e)
+                {
+                    Fail(c, "Update", e);
+                }
             }
         }
 
@@ -129,7 +160,14 @@ public sealed class Scene : IHostedScene
         {
             if (c is ILateStep step && c.Enabled && !c.Destroyed && c.GameObject.ActiveInHierarchy)
             {
-                step.LateStep(DeltaTime);
+                try
+                {
+                    step.LateStep(DeltaTime);
+                }
+                catch (Exception e)
+                {
+                    Fail(c, "LateStep", e);
+                }
             }
         }
 
@@ -319,7 +357,21 @@ public sealed class Scene : IHostedScene
                 if (!c.Started && !c.Destroyed && c.GameObject.ActiveInHierarchy)
                 {
                     c.Started = true;
-                    c.Start();
+                    if (!_inFrame)
+                    {
+                        // At start-up a failure is the build's own fault and ends the run where it is seen.
+                        c.Start();
+                        continue;
+                    }
+
+                    try
+                    {
+                        c.Start();
+                    }
+                    catch (Exception e)
+                    {
+                        Fail(c, "Start", e);
+                    }
                 }
             }
         }
@@ -337,9 +389,47 @@ public sealed class Scene : IHostedScene
         foreach (var call in due)
         {
             _calls.Remove(call);
-            if (!call.Owner.Destroyed)
+            if (!call.Owner.Destroyed && !_failed.Contains(call.Owner))
             {
-                call.Step();
+                try
+                {
+                    call.Step();
+                }
+                catch (Exception e)
+                {
+                    Fail(call.Owner, "a delayed call", e);
+                }
+            }
+        }
+    }
+
+    private void RunFinishedTasks()
+    {
+        if (_awaited.Count == 0)
+        {
+            return;
+        }
+
+        // Taken out one by one: a task that ends meanwhile waits for the next frame instead of being lost.
+        var finished = new List<Action>();
+        for (var i = _awaited.Count - 1; i >= 0; i--)
+        {
+            if (_awaited[i].Task.IsCompleted)
+            {
+                finished.Insert(0, _awaited[i].Then);
+                _awaited.RemoveAt(i);
+            }
+        }
+
+        foreach (var then in finished)
+        {
+            try
+            {
+                then();
+            }
+            catch (Exception e)
+            {
+                Fail(null, "a completion", e);
             }
         }
     }
@@ -356,11 +446,64 @@ public sealed class Scene : IHostedScene
         {
             if (r.IsRunning && r.StartedInFrame != FrameCount)
             {
-                r.Step(Time);
+                try
+                {
+                    r.Step(Time);
+                }
+                catch (Exception e)
+                {
+                    r.Stop();
+                    Fail(r.Owner, "routine " + (r.Name ?? "(unnamed)"), e);
+                }
             }
         }
 
         _routines.RemoveAll(r => !r.IsRunning);
+    }
+
+    private void Fail(Component? c, string step, Exception e)
+    {
+        if (c != null && !_failed.Add(c))
+        {
+            return;
+        }
+
+        var who = c == null ? "input" : $"{c.GetType().Name} on '{PathOf(c.GameObject)}'";
+        Services.Log.Error($"{who} failed in {step} and is switched off: {e}");
+        if (c != null)
+        {
+            StopRoutines(c, null);
+            _calls.RemoveAll(call => call.Owner == c);
+            try
+            {
+                c.Enabled = false;
+            }
+            catch (Exception disabling)
+            {
+                Services.Log.Error($"{who} also failed while being switched off: {disabling.Message}");
+            }
+        }
+
+        try
+        {
+            ComponentFailed?.Invoke(c, e);
+        }
+        catch (Exception reporting)
+        {
+            Services.Log.Error($"reporting the failure of {who} failed too: {reporting.Message}");
+        }
+    }
+
+    private static string PathOf(GameObject go)
+    {
+        var names = new List<string>();
+        for (var at = go; at != null; at = at.Parent)
+        {
+            names.Add(at.Name);
+        }
+
+        names.Reverse();
+        return string.Join('/', names);
     }
 
     // The caller decides about the first object; below it, activeOnly follows each child's own flag.

@@ -15,6 +15,25 @@ public interface IPreferences
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Writes the entries as one change: a store that can commits them together or not at all, so a value
+    /// is never seen without its companions. This fallback writes them one by one, in order.
+    /// </summary>
+    void SetAll(IReadOnlyList<PreferenceValue> entries)
+    {
+        foreach (var e in entries)
+        {
+            if (e.IsInt)
+            {
+                SetInt(e.Key, e.Number);
+            }
+            else
+            {
+                SetString(e.Key, e.Text);
+            }
+        }
+    }
+
     void DeleteKey(string key);
 
     void DeleteAll();

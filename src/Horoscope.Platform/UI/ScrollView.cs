@@ -36,6 +36,12 @@ public sealed class ScrollView : Widget, IDragHandler, IScrollHandler, ILayoutHo
 
     public bool IsMoving => _moving || _dragging;
 
+    /// <summary>The offsets the content can take: (-overflow, 0) for a vertical list longer than the view.</summary>
+    public (float Min, float Max) OffsetRange => Limits();
+
+    /// <summary>Where the content is springing to, or where it is when it is not springing.</summary>
+    public float TargetOffset => _springTarget ?? Offset;
+
     public bool IsDragging => _dragging;
 
     public float Velocity => _velocity;
@@ -116,6 +122,16 @@ public sealed class ScrollView : Widget, IDragHandler, IScrollHandler, ILayoutHo
     {
         ApplyOffset();
         Content?.GetComponent<WrapContent>()?.Wrap();
+    }
+
+    /// <summary>Puts the content at <paramref name="offset"/> at once, motion stopped, items recycled.</summary>
+    public void JumpTo(float offset)
+    {
+        _velocity = 0;
+        _springTarget = null;
+        _moving = false;
+        SetOffset(offset);
+        UpdatePosition();
     }
 
     /// <summary>Back to the start position, motion stopped.</summary>
@@ -199,7 +215,9 @@ public sealed class ScrollView : Widget, IDragHandler, IScrollHandler, ILayoutHo
             max = MathF.Max(max, Movement == EMovement.Vertical ? r.Bottom : r.Right);
         }
 
-        _contentExtent = max > min ? max - min : 0;
+        // Measured from the content's own start, so a margin above the first child keeps the last one reachable.
+        var start = (Movement == EMovement.Vertical ? Rect.Y : Rect.X) + Offset;
+        _contentExtent = max > min ? max - MathF.Min(min, start) : 0;
     }
 
     private void SettleOrStop()

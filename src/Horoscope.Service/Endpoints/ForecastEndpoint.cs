@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using Horoscope.Service.Forecasts;
 using Horoscope.Service.Phrases;
-using Horoscope.Service.Sky;
+using Horoscope.Service.Zones;
 using Microsoft.AspNetCore.Http;
 
 namespace Horoscope.Service.Endpoints;
@@ -24,8 +24,9 @@ internal static class ForecastEndpoint
         {
             return failure;
         }
-        DateTimeOffset now = state.Options.Time.GetUtcNow();
-        DateOnly today = SkyCalendar.LocalDate(now.UtcDateTime, zone);
+        DateTime now = state.Options.Time.GetUtcNow().UtcDateTime;
+        ZoneDay day = ZoneDays.At(zone, now);
+        DateOnly today = day.Date;
         string? dateText = context.Request.Query["date"];
         bool dated = !string.IsNullOrEmpty(dateText);
         if (dated && !DayParameter.TryParse(dateText, out today))
@@ -37,8 +38,8 @@ internal static class ForecastEndpoint
         HttpResponse response = context.Response;
         response.Headers.ETag = answer.ETag;
         response.Headers.ContentLanguage = answer.Language;
-        // The answer of a named day never changes; today's changes at the zone's midnight.
-        long maxAge = dated ? DATED_MAX_AGE_SECONDS : SecondsToMidnight(now, today, zone);
+        // The answer of a named day never changes; today's until the zone's next day starts.
+        long maxAge = dated ? DATED_MAX_AGE_SECONDS : Math.Max(1, (long)(day.EndUtc - now).TotalSeconds);
         response.Headers.CacheControl = "public, max-age=" + maxAge.ToString(CultureInfo.InvariantCulture);
         if (Matches(context.Request.Headers.IfNoneMatch, answer.ETag))
         {
@@ -113,11 +114,5 @@ internal static class ForecastEndpoint
             }
         }
         return false;
-    }
-
-    private static long SecondsToMidnight(DateTimeOffset now, DateOnly today, TimeZoneInfo zone)
-    {
-        DateTime next = SkyCalendar.StartOfDayUtc(today.AddDays(1), zone);
-        return Math.Max(1, (long)(next - now.UtcDateTime).TotalSeconds);
     }
 }

@@ -12,7 +12,7 @@ namespace Horoscope.Service.Forecasts;
 /// </summary>
 internal sealed class ForecastCache(long budgetBytes)
 {
-    public const long DEFAULT_BUDGET_BYTES = 48L * 1024 * 1024;
+    public const long DEFAULT_BUDGET_BYTES = 32L * 1024 * 1024;
 
     private readonly ConcurrentDictionary<ForecastKey, ForecastAnswer> _answers = new();
     private readonly Lock _sweep = new();

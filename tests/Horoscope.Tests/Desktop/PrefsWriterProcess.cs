@@ -4,12 +4,18 @@ using System.Diagnostics;
 namespace Horoscope.Tests.Desktop;
 
 /// <summary>
-/// The child process that writes preferences until it is killed (tests/Horoscope.PrefsWriter).
-/// Its write number i goes to key "TAG-(i % keys)": an even slot holds the integer i, an odd one the text "vi".
+/// The child process that starts the settings layer and writes verified settings until it is killed
+/// (tests/Horoscope.PrefsWriter). Its write number i goes to key "TAG-(i % keys)": an even slot holds the
+/// integer i, an odd one the text "vi"; each with its two companion entries.
 /// </summary>
 internal sealed class PrefsWriterProcess : IDisposable
 {
     public const int KEYS = 20;
+
+    /// <summary>The private key and key table the child signs with.</summary>
+    public const string PRIVATE_KEY = "crash-private-key";
+
+    public static readonly string[] TableKeys = ["north", "east", "south", "west"];
     private const string DLL = "Horoscope.PrefsWriter.dll";
 
     private readonly Process _process;
@@ -32,6 +38,9 @@ internal sealed class PrefsWriterProcess : IDisposable
     public int Reported { get; private set; }
 
     public string Errors { get; private set; } = "";
+
+    /// <summary>The child said its start-up settings check was committed.</summary>
+    public bool Started { get; private set; }
 
     /// <summary>Lines printed so far, while the child runs.</summary>
     public int LinesSoFar => _lines.Count;
@@ -58,6 +67,9 @@ internal sealed class PrefsWriterProcess : IDisposable
 
     public bool WaitReady(TimeSpan timeout) => _ready.Wait(timeout);
 
+    /// <summary>From "ready" to "started" as the parent saw it: the settings check and its commit.</summary>
+    public TimeSpan? CheckTook { get; private set; }
+
     /// <summary>SIGKILL, then collects everything the child managed to print.</summary>
     public void Kill()
     {
@@ -78,6 +90,12 @@ internal sealed class PrefsWriterProcess : IDisposable
         {
             if (line == "ready .")
             {
+                continue;
+            }
+
+            if (line == "started .")
+            {
+                Started = true;
                 continue;
             }
 
@@ -107,12 +125,18 @@ internal sealed class PrefsWriterProcess : IDisposable
 
     private void ReadOutput()
     {
+        var readyAt = 0L;
         while (_process.StandardOutput.ReadLine() is { } line)
         {
             _lines.Enqueue(line);
             if (line == "ready .")
             {
+                readyAt = Stopwatch.GetTimestamp();
                 _ready.Set();
+            }
+            else if (line == "started .")
+            {
+                CheckTook = Stopwatch.GetElapsedTime(readyAt);
             }
         }
     }

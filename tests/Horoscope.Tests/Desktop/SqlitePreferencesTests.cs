@@ -161,11 +161,14 @@ public sealed class SqlitePreferencesTests : IDisposable
         using (var first = Open())
         using (var second = Open())
         {
+            // Each waits for its own commit, so the two files' writers really take turns.
             for (var i = 0; i < 200; i++)
             {
                 first.SetInt($"first-{i}", i);
                 second.SetString($"second-{i}", $"s{i}");
-                (i % 2 == 0 ? first : second).SetInt("Shared", i);
+                var turn = i % 2 == 0 ? first : second;
+                turn.SetInt("Shared", i);
+                Assert.True(first.Flush(TimeSpan.FromSeconds(10)) && second.Flush(TimeSpan.FromSeconds(10)));
             }
 
             second.DeleteKey("first-0");

@@ -1,6 +1,7 @@
 using Horoscope.App.Core;
 using Horoscope.App.Engagement;
 using Horoscope.App.Navigation;
+using Horoscope.Platform.UI;
 using Horoscope.Tests.Harness;
 using Xunit;
 
@@ -108,7 +109,7 @@ public sealed class AdsControllerTests
     [InlineData("", "")]
     [InlineData("text", "")]
     [InlineData("somewhere", "x")]
-    public void A_banner_source_that_is_not_configured_fails_initialisation_once(string source, string text)
+    public void A_banner_source_that_is_not_configured_fails_initialisation_once_and_the_screens_get_their_height_back(string source, string text)
     {
         using var series = new LaunchSeries();
         var settings = new Dictionary<string, string?> { ["AdsController:BannerSource"] = source, ["AdsController:BannerText"] = text };
@@ -122,7 +123,9 @@ public sealed class AdsControllerTests
         var line = Assert.Single(app.Log.Lines, l => l.Contains("Failed to init ", StringComparison.Ordinal));
         Assert.Contains("Error 1: no banner", line, StringComparison.Ordinal);
         Assert.DoesNotContain(app.Log.Lines, l => l.Contains("Banner Appeared", StringComparison.Ordinal) || l.Contains("Failed to load", StringComparison.Ordinal));
-        Assert.True(PanelUpdater.Instance!.IsMinimize);
+        Assert.False(PanelUpdater.Instance!.IsMinimize);
+        Assert.Equal(Canvas.HEIGHT, app.Get("Screens/UserZodiacDynamic").Transform.WorldRect.Height);
+        Assert.Equal(AdsController.LABEL_ADS_OFF, app.Get("Screens/Settings/SettingsBody/SettingsButtons/SettingsAds/AdsCaption").GetComponent<Label>()!.Text);
         Assert.False(BannerShown(app));
     }
 

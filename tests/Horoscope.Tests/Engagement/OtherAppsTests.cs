@@ -62,7 +62,7 @@ public sealed class OtherAppsTests
     }
 
     [Fact]
-    public async Task A_wrong_password_never_reaches_the_catalogue_and_closing_releases_the_busy_indicator()
+    public async Task A_wrong_password_never_reaches_the_catalogue_and_the_failure_releases_the_busy_indicator_once()
     {
         await using var svc = await ForecastServiceHost.StartAsync(Options);
         using var web = new HttpWebRequests();
@@ -77,8 +77,9 @@ public sealed class OtherAppsTests
         Assert.Equal(0, parsed);
         Assert.Empty(ButtonNames);
         Assert.False(Catalogue.IsFilling);
-        Assert.True(Catalogue.HasPendingRequest);
-        Assert.Equal(1, LoaderController.Instance!.CounterRuns);
+        Assert.True(Catalogue.LastRequestFailed);
+        Assert.False(Catalogue.HasPendingRequest);
+        Assert.Equal(0, LoaderController.Instance!.CounterRuns);
         Assert.DoesNotContain(app.Log.Lines, l => l.Contains("wrong", StringComparison.Ordinal));
 
         app.Runner.Run(0.5);
@@ -100,10 +101,18 @@ public sealed class OtherAppsTests
         settings.CloseMenu();
         Assert.Equal(0, LoaderController.Instance!.CounterRuns);
 
+        // Another request's busy indicator stays: leaving the settings hides only the catalogue's.
+        LoaderController.Instance!.Show();
         Catalogue.GetAppsList();
+        Assert.Equal(2, LoaderController.Instance!.CounterRuns);
+        settings.CloseMenu();
+        Assert.Equal(1, LoaderController.Instance!.CounterRuns);
         app.Runner.RunUntil(() => !Connector(app).IsBusy, 20, realMillisPerFrame: 5);
+        app.Runner.Step();
         Assert.Equal(1, LoaderController.Instance!.CounterRuns);
         settings.CloseMenu();
+        Assert.Equal(1, LoaderController.Instance!.CounterRuns);
+        LoaderController.Instance!.Hide();
         settings.CloseMenu();
         Assert.Equal(0, LoaderController.Instance!.CounterRuns);
         Assert.False(Catalogue.HasPendingRequest);
@@ -150,7 +159,7 @@ public sealed class OtherAppsTests
     }
 
     [Fact]
-    public void A_file_link_is_refused_copied_and_announced()
+    public void A_file_link_is_refused_announced_and_never_offered_for_pasting()
     {
         using var server = new LoopbackTableServer("TBL_DATA|Apps_ENDTYPE\n[{\"name\":\"Файл\",\"googleplay\":\"file:///etc/passwd\",\"img\":\"\"}]");
         using var web = new HttpWebRequests();
@@ -161,10 +170,11 @@ public sealed class OtherAppsTests
         Catalogue.GetAppsList();
         app.Runner.RunUntil(() => Catalogue.IsFilling, 20, realMillisPerFrame: 5);
         Catalogue._parentButtons!.Children[0].GetComponent<UI.Button>()!.Click();
+        app.Runner.Step(2);
 
-        Assert.Equal(["file:///etc/passwd"], clipboard.Texts);
+        Assert.Empty(clipboard.Texts);
         Assert.Contains(log.Errors, l => l.StartsWith("refused to open", StringComparison.Ordinal));
-        Assert.Equal(app.Localization.Translate("INFO_LINK_COPIED"), Informer.Instance!.CurrentText);
+        Assert.Equal(app.Localization.Translate("INFO_LINK_REFUSED"), Informer.Instance!.CurrentText);
     }
 
     [Fact]
@@ -183,7 +193,7 @@ public sealed class OtherAppsTests
             app.Runner.Run(1);
             Assert.Equal("TIME_OUT", Connector(app).StatusText);
             Assert.False(Catalogue.IsFilling);
-            Assert.Equal(1, LoaderController.Instance!.CounterRuns);
+            Assert.Equal(0, LoaderController.Instance!.CounterRuns);
         }
         finally
         {

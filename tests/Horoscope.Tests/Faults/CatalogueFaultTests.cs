@@ -92,11 +92,13 @@ public sealed class CatalogueFaultTests
             Assert.StartsWith(status, connector.StatusText, StringComparison.Ordinal);
             Assert.False(OtherApps.Instance!.IsFilling);
             Assert.Empty(OtherApps.Instance!._parentButtons!.Children);
-            app.Runner.Run(1);
-            Assert.Equal(busy + 1, LoaderController.Instance!.CounterRuns);
 
-            panel.Close();
+            // The failure gives the busy indicator back and says so; Close, clicked, takes nothing more.
             app.Runner.Run(1);
+            Assert.Equal(busy, LoaderController.Instance!.CounterRuns);
+            Assert.Contains(app.Localization.Translate(CataloguePanel.TERM_FAILED), app.Runner.AllText, StringComparison.Ordinal);
+            new SceneDriver(app.Runner).Click("Close");
+            Assert.False(panel.IsOpen);
             Assert.Equal(busy, LoaderController.Instance!.CounterRuns);
             KeptSettings.AssertReadable();
 

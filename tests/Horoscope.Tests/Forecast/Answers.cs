@@ -33,6 +33,14 @@ public static class Answers
         return JsonSerializer.Serialize(answer);
     }
 
+    /// <summary>Every period, and a year whose text has no full stop, so no date label can be cut from it.</summary>
+    public static string WithUnreadableYear()
+    {
+        var answer = Periods.ToDictionary(p => p, p => (object)new Dictionary<string, string> { ["text"] = Fragment(p) });
+        answer["year"] = new Dictionary<string, string> { ["text"] = "<p>Год без точки</p>" };
+        return JsonSerializer.Serialize(answer);
+    }
+
     /// <summary>A long text, for scrolling.</summary>
     public static string Long()
     {

@@ -55,6 +55,22 @@ public sealed class ForecastCommandTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task An_unreadable_year_leaves_the_five_periods_and_the_exit_status_as_without_it()
+    {
+        _server.Forecast = c => CraftedServer.Json(c, Answers.WithUnreadableYear());
+        var (code, stdout, stderr) = await Run(["--sign=12"], Url(_server.ForecastUrl));
+        Assert.Equal(ForecastCommand.EXIT_OK, code);
+        using var json = JsonDocument.Parse(stdout);
+        foreach (var period in Answers.Periods)
+        {
+            Assert.Equal(Answers.Display(period), json.RootElement.GetProperty(period).GetProperty("text").GetString());
+        }
+
+        Assert.Equal("", json.RootElement.GetProperty("year").GetProperty("text").GetString());
+        Assert.Contains("year", stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task Request_failure_exits_with_1_and_the_reason()
     {
         var (code, stdout, stderr) = await Run(["--sign", "3"], Url(CraftedServer.RefusedAddress() + CraftedServer.FORECAST_TEMPLATE));

@@ -5,6 +5,7 @@ using Horoscope.App.Horoscope;
 using Horoscope.App.Localization;
 using Horoscope.App.Navigation;
 using Horoscope.Platform.Engine;
+using Horoscope.Platform.Input;
 using Horoscope.Platform.UI;
 using Horoscope.Service;
 using Horoscope.Tests.Harness;
@@ -290,6 +291,25 @@ public sealed class ForecastScreenTests : IAsyncLifetime
         Assert.Equal(Translate(f, "BTN_YEAR"), Screen._labelTypeDay!.Text);
         Assert.Equal("", Screen._labelDate!.Text);
         Assert.Equal("\n\n" + ForecastApp.COPYRIGHT, Screen._labelDescriprion!.Text);
+    }
+
+    [Fact]
+    public void An_unreadable_year_spoils_only_the_year_tab_which_says_so()
+    {
+        _server.Forecast = c => CraftedServer.Json(c, Answers.WithUnreadableYear());
+        using var f = StartAndShow();
+        var driver = new SceneDriver(f.App.Runner);
+        Assert.Equal(Answers.Display("today") + "\n\n" + ForecastApp.COPYRIGHT, Screen._labelDescriprion!.Text);
+        for (var i = 0; i < 4; i++)
+        {
+            driver.Press(EKey.Right);
+        }
+
+        Assert.Equal(Translate(f, "BTN_YEAR"), Screen._labelTypeDay!.Text);
+        Assert.Equal("", Screen._labelDate!.Text);
+        Assert.StartsWith(Translate(f, "INFO_ERROR_LATER"), Screen._labelDescriprion!.Text, StringComparison.Ordinal);
+        driver.Press(EKey.Left);
+        Assert.Equal(Answers.Display("month") + "\n\n" + ForecastApp.COPYRIGHT, Screen._labelDescriprion!.Text);
     }
 
     [Fact]

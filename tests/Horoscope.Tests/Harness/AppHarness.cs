@@ -35,12 +35,13 @@ public sealed class AppHarness : IDisposable
         IUrlOpener? urlOpener = null,
         IClipboard? clipboard = null,
         ITextMeasurer? measurer = null,
+        PrefsWriteOptions? prefsOptions = null,
         Func<IFrameClock, IDateSource>? dates = null)
     {
         _ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("horoscope-test-").FullName;
         Log = new ListLog();
-        Prefs = new SqlitePreferences(DataFolder, Log);
+        Prefs = new SqlitePreferences(DataFolder, Log, options: prefsOptions);
         Localization = new LocalizationService(deviceLocale);
         Clock = new ManualClock();
         Dates = dates?.Invoke(Clock) ?? new FixedDateSource(today ?? new DateTime(2026, 7, 5));

@@ -125,6 +125,13 @@ public sealed class SceneRunner
         return this;
     }
 
+    /// <summary>Several keys going down within one frame, as fast typing delivers them.</summary>
+    public SceneRunner Keys(params EKey[] keys)
+    {
+        _input = _input with { KeysPressed = new HashSet<EKey>(keys) };
+        return Step();
+    }
+
     public void MoveTo(float x, float y) => _input = _input with { Pointer = new Vector2(x, y), PointerInside = true };
 
     public void Press() => _input = _input with { PointerDown = true };

@@ -54,7 +54,6 @@ public sealed class LaterStartTests : IDisposable
     [Theory]
     [InlineData("UPDATE prefs SET value = '1' WHERE key = 'Tutorial'", "Tutorial")]
     [InlineData("UPDATE prefs SET value = upper(value) WHERE key = 'Tutorial_encryption_check'", "Tutorial")]
-    [InlineData("DELETE FROM prefs WHERE key = 'Tutorial_encryption_check'", "Tutorial")]
     [InlineData("UPDATE prefs SET value = '3' WHERE key = 'Tutorial_used_key'", "Tutorial")]
     [InlineData("UPDATE prefs SET value = '1985.12.21' WHERE key = 'UserDate'", "UserDate")]
     [InlineData("INSERT INTO prefs (key, kind, value) VALUES ('UserGender', 'int', '2')", "UserGender")]

@@ -46,6 +46,8 @@ internal sealed class Launch : IDisposable
         Dictionary<string, (string Kind, string Value)> afterCreation = [];
         new Platform.Engine.GameObject("CreationProbe", app.Scene.Root).AddComponent(new CreationProbe(() =>
         {
+            // Writes reach the disk on the store's own thread; the table is read once they have.
+            Xunit.Assert.True(app.Prefs.Flush(TimeSpan.FromSeconds(10)), "the store did not write");
             afterCreation = PrefsTable.Read(folder);
             atCreation?.Invoke();
         }));

@@ -84,6 +84,42 @@ internal static class PrefsTable
         IReadOnlyDictionary<string, (string Kind, string Value)> after) =>
         new(before.Keys.Union(after.Keys).Where(k => !before.TryGetValue(k, out var b) || !after.TryGetValue(k, out var a) || a != b), StringComparer.Ordinal);
 
+    /// <summary>
+    /// What is wrong with the rows as saved settings: a value without both companions or that does not
+    /// verify with them, a companion without its value. Empty when every triple is whole.
+    /// </summary>
+    public static List<string> BrokenTriples(IReadOnlyDictionary<string, (string Kind, string Value)> rows, string privateKey, string[] tableKeys)
+    {
+        const string check = "_encryption_check";
+        const string used = "_used_key";
+        var broken = new List<string>();
+        foreach (var (key, (kind, value)) in rows)
+        {
+            var suffix = key.EndsWith(check, StringComparison.Ordinal) ? check : key.EndsWith(used, StringComparison.Ordinal) ? used : null;
+            if (suffix != null)
+            {
+                if (!rows.ContainsKey(key[..^suffix.Length]))
+                {
+                    broken.Add($"{key} without its value");
+                }
+
+                continue;
+            }
+
+            if (!rows.TryGetValue(key + check, out var text) || !rows.TryGetValue(key + used, out var index))
+            {
+                broken.Add($"{key} without its companions");
+            }
+            else if (index.Kind != "int" || !int.TryParse(index.Value, System.Globalization.CultureInfo.InvariantCulture, out var i)
+                || i < 0 || i >= tableKeys.Length || text != ("string", CheckText(kind, privateKey, tableKeys[i], value)))
+            {
+                broken.Add($"{key} = {value} does not verify");
+            }
+        }
+
+        return broken;
+    }
+
     /// <summary>A key with its two companion entries.</summary>
     public static string[] WithCompanions(string key) => [key, key + "_encryption_check", key + "_used_key"];
 

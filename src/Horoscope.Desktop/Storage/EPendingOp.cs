@@ -1,0 +1,8 @@
+namespace Horoscope.Desktop.Storage;
+
+internal enum EPendingOp
+{
+    Set,
+    Delete,
+    DeleteAll,
+}

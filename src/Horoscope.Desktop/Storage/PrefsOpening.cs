@@ -1,0 +1,10 @@
+using Horoscope.Platform.Services;
+using Microsoft.Data.Sqlite;
+
+namespace Horoscope.Desktop.Storage;
+
+/// <summary>
+/// What opening the preferences file gave: a connection that takes writes, one that can only be read, or
+/// none (the store lives in memory), with the reason the user is told about.
+/// </summary>
+internal sealed record PrefsOpening(SqliteConnection? Connection, bool Writable, EPrefsProblem Problem, bool ReadFolderCopy = false);

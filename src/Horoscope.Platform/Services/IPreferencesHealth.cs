@@ -1,0 +1,11 @@
+namespace Horoscope.Platform.Services;
+
+/// <summary>
+/// A preferences store that can tell when its writes stopped reaching the disk. The application goes on
+/// from memory and tells the user once.
+/// </summary>
+public interface IPreferencesHealth
+{
+    /// <summary>The first problem that kept writes from the disk in this run; None while all is well.</summary>
+    EPrefsProblem Problem { get; }
+}

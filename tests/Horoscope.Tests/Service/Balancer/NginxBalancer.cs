@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Horoscope.Tests.Desktop;
+
+namespace Horoscope.Tests.Service.Balancer;
+
+/// <summary>Debian's nginx in the foreground, configured here, spreading requests over the given copies.</summary>
+internal sealed class NginxBalancer : IDisposable
+{
+    /// <summary>Response header naming the copy that answered.</summary>
+    public const string UPSTREAM_HEADER = "X-Upstream";
+
+    private readonly Process _process;
+    private readonly TempFolder _folder;
+
+    private NginxBalancer(Process process, TempFolder folder, int port)
+    {
+        _process = process;
+        _folder = folder;
+        Address = $"http://127.0.0.1:{port}";
+    }
+
+    public string Address { get; }
+
+    public string ErrorLog => File.Exists(_folder.File("error.log")) ? File.ReadAllText(_folder.File("error.log")) : "";
+
+    public static NginxBalancer Start(string nginx, IEnumerable<int> upstreamPorts)
+    {
+        var folder = new TempFolder();
+        int port = ServiceCopy.FreePort();
+        var servers = new StringBuilder();
+        foreach (int upstream in upstreamPorts)
+        {
+            servers.Append(CultureInfo.InvariantCulture, $"        server 127.0.0.1:{upstream} max_fails=1 fail_timeout=30s;\n");
+        }
+        string dir = folder.Path;
+        File.WriteAllText(folder.File("nginx.conf"), $$"""
+            daemon off;
+            worker_processes 2;
+            pid {{dir}}/nginx.pid;
+            error_log {{dir}}/error.log warn;
+            events { worker_connections 1024; }
+            http {
+                access_log off;
+                client_body_temp_path {{dir}}/body;
+                proxy_temp_path {{dir}}/proxy;
+                fastcgi_temp_path {{dir}}/fastcgi;
+                uwsgi_temp_path {{dir}}/uwsgi;
+                scgi_temp_path {{dir}}/scgi;
+                upstream horoscope {
+            {{servers}}        keepalive 32;
+                }
+                server {
+                    listen 127.0.0.1:{{port}};
+                    location / {
+                        proxy_pass http://horoscope;
+                        proxy_http_version 1.1;
+                        proxy_set_header Connection "";
+                        proxy_next_upstream error timeout http_502 http_503;
+                        proxy_connect_timeout 2s;
+                        proxy_max_temp_file_size 0;
+                        add_header {{UPSTREAM_HEADER}} $upstream_addr always;
+                    }
+                }
+            }
+            """);
+        var start = new ProcessStartInfo(nginx)
+        {
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            ArgumentList = { "-p", dir, "-c", folder.File("nginx.conf"), "-e", folder.File("error.log") },
+        };
+        Process process = Process.Start(start) ?? throw new InvalidOperationException("nginx did not start");
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return new NginxBalancer(process, folder, port);
+    }
+
+    public async Task WaitListeningAsync(HttpClient client, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            if (_process.HasExited)
+            {
+                throw new InvalidOperationException($"nginx exited with {_process.ExitCode}: {ErrorLog}");
+            }
+            try
+            {
+                using HttpResponseMessage response = await client.GetAsync(Address + "/healthz");
+                if (response.IsSuccessStatusCode)
+                {
+                    return;
+                }
+            }
+            catch (HttpRequestException) when (clock.Elapsed < timeout)
+            {
+                // Not listening yet.
+            }
+            await Task.Delay(50);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+        _process.Dispose();
+        _folder.Dispose();
+    }
+}

@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Horoscope.Tests.Service.Balancer;
+
+/// <summary>One copy of the standalone service as its own process on a free loopback port.</summary>
+internal sealed class ServiceCopy : IDisposable
+{
+    private readonly Process _process;
+
+    private ServiceCopy(Process process, int port)
+    {
+        _process = process;
+        Port = port;
+        Address = $"http://127.0.0.1:{port}";
+    }
+
+    public int Port { get; }
+
+    public string Address { get; }
+
+    public static ServiceCopy Start()
+    {
+        int port = FreePort();
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            ArgumentList =
+            {
+                Path.Combine(AppContext.BaseDirectory, "Horoscope.Service.dll"),
+                "--urls", $"http://127.0.0.1:{port}",
+                "--Service:TimeZone=UTC",
+                "--Logging:LogLevel:Default=Warning",
+            },
+        };
+        Process process = Process.Start(start) ?? throw new InvalidOperationException("the service did not start");
+        // Nobody reads the logs; drain them so a full pipe never blocks the copy.
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return new ServiceCopy(process, port);
+    }
+
+    public static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    /// <summary>Waits until the copy's health address answers.</summary>
+    public async Task WaitHealthyAsync(HttpClient client, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            if (_process.HasExited)
+            {
+                throw new InvalidOperationException($"the copy on port {Port} exited with {_process.ExitCode}");
+            }
+            try
+            {
+                using HttpResponseMessage response = await client.GetAsync(Address + "/healthz");
+                if (response.IsSuccessStatusCode)
+                {
+                    return;
+                }
+            }
+            catch (HttpRequestException) when (clock.Elapsed < timeout)
+            {
+                // Not listening yet.
+            }
+            await Task.Delay(50);
+        }
+    }
+
+    /// <summary>Ends the copy at once, as a crash or an out-of-memory kill would.</summary>
+    public void Kill()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        _process.Dispose();
+    }
+}
