@@ -38,7 +38,7 @@ internal static class ForecastEndpoint
         HttpResponse response = context.Response;
         response.Headers.ETag = answer.ETag;
         response.Headers.ContentLanguage = answer.Language;
-        // The answer of a named day never changes; today's until the zone's next day starts.
+        // The answer of a named day never changes; today's changes when the zone's next day starts.
         long maxAge = dated ? DATED_MAX_AGE_SECONDS : Math.Max(1, (long)(day.EndUtc - now).TotalSeconds);
         response.Headers.CacheControl = "public, max-age=" + maxAge.ToString(CultureInfo.InvariantCulture);
         if (Matches(context.Request.Headers.IfNoneMatch, answer.ETag))

@@ -63,6 +63,20 @@ public sealed class SignScreensTests
     }
 
     [Fact]
+    public void Choosing_female_in_the_picker_and_saving_rewords_the_profile()
+    {
+        var picker = CalendarPicker.Picker.StartWith(null).Shown();
+        using var app = picker.App;
+        picker.Click("Female").Click("Save");
+        app.Runner.Run(0.5);
+
+        var text = Text(app, STATIC + "Profile/Text");
+        var code = Goroscope.Instance!.ZodiacGoroscopeCode;
+        Assert.Equal(app.Localization.Translate(global::Horoscope.App.Horoscope.SignScreens.ProfileTextTerm(code, 2)), text);
+        Assert.NotEqual(app.Localization.Translate(global::Horoscope.App.Horoscope.SignScreens.ProfileTextTerm(code, 0)), text);
+    }
+
+    [Fact]
     public void Every_profile_text_has_its_three_wordings_in_every_language_and_they_differ_where_gender_shows()
     {
         foreach (var (_, language) in TermTables.Languages)
