@@ -30,6 +30,8 @@ public static class Program
                 return SignsCommand.Run(options, Console.Out);
             case ECommand.Forecast:
                 return RunForecast(options);
+            case ECommand.Sky:
+                return SkyCommand.Run(options, Console.Out);
             default:
                 // Checked before anything native loads: without a display the window library would crash the process.
                 if (!Window.XDisplayProbe.Answers(Environment.GetEnvironmentVariable("DISPLAY")))

@@ -54,6 +54,7 @@ public static class ForecastSceneBuilder
 
         // Added last: its creation step finds the objects above.
         ctx.Managers.AddComponent(screen);
+        ctx.Managers.AddComponent<ForecastDayWatch>();
         return new ForecastView(tabs, caption, date, description, choose, share, select, nonConnection);
     }
 
