@@ -193,8 +193,11 @@ public sealed class MenuAndDialogPathTests : IAsyncLifetime
         app.Menu("MenuLanguage");
         app.Driver.Click("English");
         Assert.Equal("Settings", app.Front);
-        Assert.True(app.Driver.CanReach(AdsController.LABEL_ADS_OFF));
-        app.Driver.Click(AdsController.LABEL_ADS_OFF);
+
+        // The component's fixed caption, shown in the current language: no term of the button replaces it.
+        var english = global::Horoscope.App.Localization.TermTables.Load("en")[AdsController.LABEL_ADS_OFF];
+        Assert.True(app.Driver.CanReach(english));
+        app.Driver.Click(english);
         Assert.Equal("NoAds", app.Front);
     }
 
