@@ -117,7 +117,7 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
         {
             LastError = error;
             Informer.Instance?.Show("ERROR_WWW_REQUEST");
-            Services.Log.Error(string.Format(CultureInfo.InvariantCulture, "Запрос {0} не состоялся, ошибка {1}", callback.Method.Name, error));
+            Services.Log.Error(string.Format(CultureInfo.InvariantCulture, "Запрос {0} не состоялся, ошибка {1}", callback.Method.Name, LogText.Escape(error)));
             callback(ERROR);
             yield break;
         }

@@ -194,7 +194,8 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
 
         if (_labelDescriprion != null)
         {
-            _labelDescriprion.Text = TextOf(_zodiakPeriod) + "\n\n" + Attribution();
+            // The server's text closes its own bold run, so the attribution after it keeps the application's style.
+            _labelDescriprion.Text = TextLayout.CloseMarkup(TextOf(_zodiakPeriod)) + "\n\n" + Attribution();
         }
 
         if (!_shownOnce)
@@ -211,11 +212,22 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     }
 
     // The attribution may name a term, so that it follows the language; any other text stands as it is.
+    // A "{0}" in it names the host the forecasts come from.
     private string Attribution()
     {
         var text = URLS.Instance?.COPYRIGHT ?? URLS.EMPTY;
         var translated = Services.Localization?.Translate(text) ?? "";
-        return translated.Length > 0 ? translated : text;
+        var shown = translated.Length > 0 ? translated : text;
+        if (!shown.Contains("{0}", StringComparison.Ordinal))
+        {
+            return shown;
+        }
+
+        var address = GenerateDynamicData.Instance?.url ?? "";
+        var host = Uri.TryCreate(address.Replace("{0}", "ru", StringComparison.Ordinal).Replace("{1}", "1", StringComparison.Ordinal).Replace("{2}", "UTC", StringComparison.Ordinal), UriKind.Absolute, out var uri)
+            ? uri.Authority
+            : address;
+        return shown.Replace("{0}", host, StringComparison.Ordinal);
     }
 
     public void ShowPanel()
