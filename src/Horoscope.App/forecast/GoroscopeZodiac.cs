@@ -46,6 +46,13 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     private bool _dynamicGoroscopeNotNull;
     private bool _initialize;
     private bool _shownOnce;
+    private ForecastRequest? _latest;
+    private int _inFlight;
+    private int _shownSignId;
+    private bool _wasConnected;
+
+    // The sign of the last request, asked for again when the day changes.
+    private int _lastSignId;
 
     // The digit row of "Left to the implementer": three cells that no answer fills, so it stays hidden.
     internal TweenAlpha[] _digitTweenAlphas = [];
@@ -85,9 +92,22 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     /// <summary>Requests the forecast of the user's own sign.</summary>
     public void RequestZodiacDynamic()
     {
-        LoaderController.Instance?.Show();
-        GenerateDynamicData.Instance!.GetGoroscopeData(Goroscope.Instance!.ZodiacGoroscopeCode + 1, ResponseZodiacDynamic);
+        Request(Goroscope.Instance!.ZodiacGoroscopeCode + 1);
         _initialize = true;
+    }
+
+    /// <summary>
+    /// A new local day (or zone): the sign shown last is requested again; the panel in front and the
+    /// selected period stay, and the parse shows the same period of the new day.
+    /// </summary>
+    public void RequestNewDay()
+    {
+        if (!_initialize)
+        {
+            return;
+        }
+
+        Request(_lastSignId);
     }
 
     /// <summary>
@@ -351,8 +371,64 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     {
         Goroscope.Instance?.SetDynamicZodiakName(signId - 1);
         HideSelectDynamicZodiak();
+        Request(signId);
+    }
+
+    private void Request(int signId)
+    {
         LoaderController.Instance?.Show();
-        GenerateDynamicData.Instance!.GetGoroscopeData(signId, ResponseZodiacDynamic);
+        _lastSignId = signId;
+        _latest = new ForecastRequest(this, (_latest?.Serial ?? 0) + 1, signId, Services.Localization?.CurrentLanguageCode ?? "");
+        _inFlight++;
+        GenerateDynamicData.Instance!.GetGoroscopeData(signId, _latest.ResponseZodiacDynamic);
+    }
+
+    /// <summary>An answer to one of this screen's requests: only the newest request's answer is shown.</summary>
+    internal void Respond(ForecastRequest request, string response)
+    {
+        _inFlight--;
+        var language = Services.Localization?.CurrentLanguageCode ?? "";
+        if (!ReferenceEquals(request, _latest) || request.Language != language)
+        {
+            // Its busy indicator goes; its text would show a sign or a language the user has left.
+            LoaderController.Instance?.Hide();
+            Services.Log.Info(string.Format(CultureInfo.InvariantCulture, "Forecast answer for sign {0} in '{1}' dropped: a newer request is out", request.SignId, request.Language));
+            return;
+        }
+
+        // The header names the sign whose text is on the screen: the answered one, or after a failure the one before.
+        if (response != GenerateDynamicData.ERROR)
+        {
+            _shownSignId = request.SignId;
+        }
+
+        if (_shownSignId > 0)
+        {
+            Goroscope.Instance?.SetDynamicZodiakName(_shownSignId - 1);
+        }
+
+        ResponseZodiacDynamic(response);
+    }
+
+    // A connection test that succeeds after the forecast failed or was refused: show it, or ask again.
+    public override void Update()
+    {
+        var connected = PHPHandler.Instance?.PHPState == true;
+        var cameUp = connected && !_wasConnected;
+        _wasConnected = connected;
+        if (!cameUp || !_initialize || _inFlight > 0 || _nonConnection?.IsShown == true || _latest == null)
+        {
+            return;
+        }
+
+        if (_dynamicGoroscopeNotNull)
+        {
+            SetCurrentDescription();
+        }
+        else
+        {
+            Request(_latest.SignId);
+        }
     }
 
     private static void SetCurrentPanel(EPanel panel)

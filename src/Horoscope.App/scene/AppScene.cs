@@ -171,7 +171,8 @@ public static class AppScene
     {
         var notice = UiFactory.Anchored(ctx.Top, "Notice", 60, 0, 60, 0);
         notice.Transform.Size = new Vector2(Platform.UI.Canvas.WIDTH - 120, 200);
-        notice.Transform.LocalPosition = new Vector2(0, 620);
+        // Below the lowest buttons of every screen and dialog, so a notice never covers a control.
+        notice.Transform.LocalPosition = new Vector2(0, 800);
         notice.AddComponent(new Panel { Alpha = 0 });
         var hold = ctx.Settings.GetFloat("Informer:Duration", 3.2f);
         notice.AddComponent(new TweenAlpha

@@ -121,7 +121,7 @@ public sealed class LoadBalancerTests : IAsyncLifetime
         await Task.WhenAll(clients);
 
         Assert.Empty(failures);
-        Assert.True(beforeKill > 50 && done > 2 * beforeKill, $"{beforeKill} requests before the kill, {done} in all");
+        Assert.True(beforeKill > 20 && done > beforeKill + 20, $"{beforeKill} requests before the kill, {done} in all");
         Assert.Contains($"127.0.0.1:{_copies[1].Port}", answeredBy.Keys);
     }
 

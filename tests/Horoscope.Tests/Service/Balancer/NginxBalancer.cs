@@ -80,30 +80,9 @@ internal sealed class NginxBalancer : IDisposable
         return new NginxBalancer(process, folder, port);
     }
 
-    public async Task WaitListeningAsync(HttpClient client, TimeSpan timeout)
-    {
-        var clock = Stopwatch.StartNew();
-        while (true)
-        {
-            if (_process.HasExited)
-            {
-                throw new InvalidOperationException($"nginx exited with {_process.ExitCode}: {ErrorLog}");
-            }
-            try
-            {
-                using HttpResponseMessage response = await client.GetAsync(Address + "/healthz");
-                if (response.IsSuccessStatusCode)
-                {
-                    return;
-                }
-            }
-            catch (HttpRequestException) when (clock.Elapsed < timeout)
-            {
-                // Not listening yet.
-            }
-            await Task.Delay(50);
-        }
-    }
+    public Task WaitListeningAsync(HttpClient client, TimeSpan timeout) =>
+        Readiness.WaitOkAsync(client, Address + "/healthz", timeout,
+            () => _process.HasExited ? $"nginx exited with {_process.ExitCode}: {ErrorLog}" : null);
 
     public void Dispose()
     {

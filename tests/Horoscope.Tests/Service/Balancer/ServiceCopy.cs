@@ -53,30 +53,9 @@ internal sealed class ServiceCopy : IDisposable
     }
 
     /// <summary>Waits until the copy's health address answers.</summary>
-    public async Task WaitHealthyAsync(HttpClient client, TimeSpan timeout)
-    {
-        var clock = Stopwatch.StartNew();
-        while (true)
-        {
-            if (_process.HasExited)
-            {
-                throw new InvalidOperationException($"the copy on port {Port} exited with {_process.ExitCode}");
-            }
-            try
-            {
-                using HttpResponseMessage response = await client.GetAsync(Address + "/healthz");
-                if (response.IsSuccessStatusCode)
-                {
-                    return;
-                }
-            }
-            catch (HttpRequestException) when (clock.Elapsed < timeout)
-            {
-                // Not listening yet.
-            }
-            await Task.Delay(50);
-        }
-    }
+    public Task WaitHealthyAsync(HttpClient client, TimeSpan timeout) =>
+        Readiness.WaitOkAsync(client, Address + "/healthz", timeout,
+            () => _process.HasExited ? $"the copy on port {Port} exited with {_process.ExitCode}" : null);
 
     /// <summary>Ends the copy at once, as a crash or an out-of-memory kill would.</summary>
     public void Kill()
