@@ -20,7 +20,7 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
 
     private static readonly string[] _periodTerms = ["BTN_YESTERDAY", "BTN_TODAY", "BTN_TOMORROW", "BTN_WEEK", "BTN_MONTH", "BTN_YEAR"];
 
-#pragma warning disable IDE1006, IDE0044, CS0649 // the fields keep the names of the Part; the scene builder sets them
+#pragma warning disable IDE1006, IDE0044, CS0649 // the scene builder sets the fields by these names
     internal TweenAlpha? _panelTweenAlpha;
     internal TweenAlpha? _panelSelectZodiakTweenAlpha;
     internal Label? _labelDescriprion;
@@ -54,7 +54,7 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     // The sign of the last request, asked for again when the day changes.
     private int _lastSignId;
 
-    // The digit row of "Left to the implementer": three cells that no answer fills, so it stays hidden.
+    // The digit row: three cells that no forecast answer fills, so it stays hidden.
     internal TweenAlpha[] _digitTweenAlphas = [];
     internal TweenPosition?[] _digitTweenPositions = [];
     internal Label?[] _digitLabels = [];
