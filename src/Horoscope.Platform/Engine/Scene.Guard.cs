@@ -34,6 +34,11 @@ public sealed partial class Scene
         }
     }
 
+    /// <summary>Switched off after it threw; it is neither stepped nor drawn again.</summary>
+    internal bool HasFailed(Component c) => _failed.Count > 0 && _failed.Contains(c);
+
+    internal void Failed(Component c, string step, Exception e) => Fail(c, step, e);
+
     private void Fail(Component? c, string step, Exception e)
     {
         if (c != null && !_failed.Add(c))

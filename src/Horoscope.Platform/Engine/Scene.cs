@@ -468,14 +468,21 @@ public sealed partial class Scene : IHostedScene
         }
     }
 
-    private static void LayoutNode(GameObject go, RectF parent, float parentScale)
+    private void LayoutNode(GameObject go, RectF parent, float parentScale)
     {
         go.Transform.Layout(parent, parentScale);
         foreach (var c in go.Components)
         {
-            if (c is ILayoutHook h)
+            if (c is ILayoutHook h && !HasFailed(c))
             {
-                h.BeforeChildrenLayout();
+                try
+                {
+                    h.BeforeChildrenLayout();
+                }
+                catch (Exception e)
+                {
+                    Fail(c, "layout", e);
+                }
             }
         }
 
@@ -491,9 +498,16 @@ public sealed partial class Scene : IHostedScene
 
         foreach (var c in go.Components)
         {
-            if (c is ILayoutHook h)
+            if (c is ILayoutHook h && !HasFailed(c))
             {
-                h.AfterChildrenLayout();
+                try
+                {
+                    h.AfterChildrenLayout();
+                }
+                catch (Exception e)
+                {
+                    Fail(c, "layout", e);
+                }
             }
         }
     }

@@ -22,8 +22,10 @@ public sealed class ComposeSettingsTests
 
         var settings = DesktopApp.Compose(user, embedded, Options());
 
-        Assert.Equal(embedded.BaseAddress + "/forecast/{0}/{1}", settings["GenerateDynamicData:Url"]);
-        Assert.Equal(embedded.BaseAddress + "/action", settings["PHPHandler:BaseUrl"]);
+        var builtIn = embedded.Settings().ToDictionary(kv => kv.Key, kv => kv.Value);
+        Assert.Equal(builtIn["GenerateDynamicData:Url"], settings["GenerateDynamicData:Url"]);
+        Assert.Equal(builtIn["PHPHandler:BaseUrl"], settings["PHPHandler:BaseUrl"]);
+        Assert.Equal(builtIn["PHPHandler:Hash"], settings["PHPHandler:Hash"]);
         Assert.Equal("http://catalogue.example:5080/spreadsheet", settings["OtherApps:ServiceUrl"]);
         Assert.Equal("mine", settings["OtherApps:SpreadsheetId"]);
         Assert.Equal("my-password", settings["OtherApps:Password"]);
