@@ -77,6 +77,7 @@ public static class AppScene
         var engagement = EngagementSceneBuilder.Build(ctx, navigation, forecast);
         var localization = LocalizationSceneBuilder.Build(ctx, navigation);
         BindSignListToForecast(signs);
+        ctx.Managers.GetComponent<InputController>()!._staticGoroscope = signs.SystemTabs;
         var views = new SceneViews(navigation, forecast, signs, calendar, engagement, localization);
 
         BuildNotice(ctx);

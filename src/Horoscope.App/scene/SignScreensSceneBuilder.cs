@@ -23,10 +23,10 @@ public static class SignScreensSceneBuilder
     {
         var screens = new SignScreens { EmptyColor = Theme.Card };
         BuildStatic(ctx.ScreenPanels[EPanel.UserZodiacStatic], screens);
-        UserGoroscopesBuilder.Build(ctx.ScreenPanels[EPanel.UserGoroscopes], screens);
+        var systemTabs = UserGoroscopesBuilder.Build(ctx.ScreenPanels[EPanel.UserGoroscopes], screens);
         var rows = BuildSignList(ctx, screens);
         ctx.Screens.AddComponent(screens);
-        return new SignScreensView(rows);
+        return new SignScreensView(rows, systemTabs);
     }
 
     /// <summary>A vertical scroll view filling <paramref name="panel"/> below the header; returns its content.</summary>

@@ -21,8 +21,10 @@ public static class UserGoroscopesBuilder
 
     private static readonly string[] _systemTerms = ["SYSTEM_CHINA", "SYSTEM_ZOROASTR", "SYSTEM_DRUID", "SYSTEM_FLOWER"];
 
-    public static void Build(GameObject panel, SignScreens screens)
+    /// <summary>Builds the screen; returns the system tabs in their order on screen.</summary>
+    public static List<Toggle> Build(GameObject panel, SignScreens screens)
     {
+        var toggles = new List<Toggle>();
         var tabs = panel.AddComponent(new SystemTabs
         {
             OnFill = Theme.ButtonFill,
@@ -49,7 +51,7 @@ public static class UserGoroscopesBuilder
             screens.TabDots[system] = UiFactory.Picture(dot, "circle", Theme.Card);
             var caption = UiFactory.Anchored(tab, "Caption", 72, 0, 72, 0); // even margins: the label centres on the tab, clear of its dot
             UiFactory.Term(caption, _systemTerms[system], Theme.SMALL, Theme.Text, EHAlign.Center, EVAlign.Middle, bold: true);
-            tab.AddComponent(new Toggle { Group = TAB_GROUP, Value = system == 0 });
+            toggles.Add(tab.AddComponent(new Toggle { Group = TAB_GROUP, Value = system == 0 }));
             tab.AddComponent<Button>();
 
             var card = BuildCard(cards, system, screens, chinaTerms);
@@ -62,6 +64,7 @@ public static class UserGoroscopesBuilder
         }
 
         screens.ChinaVariantTerms = [.. chinaTerms];
+        return toggles;
     }
 
     private static GameObject BuildCard(GameObject cards, int system, SignScreens screens, List<GUILocalize> chinaTerms)

@@ -195,6 +195,14 @@ public sealed class MenuAndDialogPathTests : IAsyncLifetime
             Assert.Equal(counter, SavingData.GetData(SavingData.RATE_APP_COUNTER, 0));
         }
 
+        // A low rating thanks the user instead of asking for a store review.
+        app.Menu("MenuRate");
+        d.Click("2");
+        d.Click(app.Term("BTN_SUBMIT"), settle: 0.1);
+        Assert.Equal(app.Term("INFO_RATE"), Informer.Instance!.CurrentText);
+        app.App.Runner.Run(0.5);
+        Assert.Equal("UserZodiacDynamic", app.Front);
+
         // Ads panel (no banner is configured, so none came up): the switch asks for it again and closes; Close only closes.
         app.Menu("MenuAds");
         d.Click("Close");
