@@ -17,8 +17,8 @@ lay_out() {
   local from="$1" root="$2" prefix="$3" exec="$4"
   local lib="$prefix/lib/horoscope" apps="$prefix/share/applications" icons="$prefix/share/icons/hicolor"
   mkdir -p "$root$lib" "$root$prefix/bin" "$root$apps"
-  # Debug symbols and the service's own start-up file are of no use to an installed copy.
-  (cd "$from" && find . -type f ! -name '*.dbg' ! -name '*.pdb' ! -name '*.runtimeconfig.json' ! -name '.installed' -print0 |
+  # Debug symbols and the stand-alone service's launcher and start-up file are of no use to an installed copy.
+  (cd "$from" && find . -type f ! -name '*.dbg' ! -name '*.pdb' ! -name '*.runtimeconfig.json' ! -name 'Horoscope.Service' ! -name '.installed' -print0 |
     while IFS= read -r -d '' f; do
       mkdir -p "$root$lib/$(dirname "$f")"
       install -m "$([ -x "$f" ] && echo 755 || echo 644)" "$f" "$root$lib/$f"

@@ -10,7 +10,7 @@ out="$root/docs/screens"
 if [[ "${1:-}" != "--inner" ]]; then
   dotnet build "$root/src/Horoscope.Desktop" -c Release -v quiet -nologo >/dev/null
   if [[ -z "${DISPLAY:-}" ]]; then
-    exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" --inner
+    exec xvfb-run -a -s "-screen 0 1280x1400x24" "$0" --inner
   fi
   exec "$0" --inner
 fi
@@ -97,25 +97,29 @@ pass() { # pass SUFFIX [args...]
   click 540 1370                      # Save
   shot "forecast$suffix"
   again "$@"; menu 4; shot "settings$suffix"
-  if [[ -n "$suffix" ]]; then
-    stop; rm -rf "$dir"; return
-  fi
 
-  again; shot banner-on
+  again "$@"; shot "banner-on$suffix"
   local by; by="$(button_y)"
-  click 280 "$by"; shot select-sign
-  again; by="$(button_y)"; click 796 "$by"; shot share
-  again; click 84 85; shot side-menu
-  again; menu 1; shot my-sign
-  again; menu 2; shot my-signs
-  again; menu 3; shot all-signs
-  again; menu 6; shot language
-  again; menu 7; shot ads
-  again; menu 8; shot catalogue
-  again; menu 9; shot rate
+  click 280 "$by"; shot "select-sign$suffix"
+  again "$@"; by="$(button_y)"; click 796 "$by"; shot "share$suffix"
+  again "$@"; click 84 85; shot "side-menu$suffix"
+  again "$@"; menu 1; shot "my-sign$suffix"
+  again "$@"; menu 2; shot "my-signs$suffix"
+  again "$@"; menu 3; shot "all-signs$suffix"
+  again "$@"; menu 6; shot "language$suffix"
+  again "$@"; menu 7; shot "ads$suffix"
+  again "$@"; menu 8; shot "catalogue$suffix"
+  again "$@"; menu 9; shot "rate$suffix"
   stop
   rm -rf "$dir"
 }
 
 pass ""
+# German has the longest texts of the shipped languages: every screen again in it.
 pass "-de" --language de
+
+# A contact sheet per sign system: every picture with its Russian and German name.
+for system in china japan element zoroastr druid flower; do
+  dotnet "$dll" sheet "$system" --screenshot "$out/signs-$system.png" --exit-after 1.5 >/dev/null 2>&1
+  echo "$out/signs-$system.png"
+done

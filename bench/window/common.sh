@@ -1,5 +1,6 @@
 # Shared by the window benchmarks: Release builds in out/bench-window and a display to run them on.
-# The application is published as users get it (ahead-of-time compiled for linux-x64, see its project file).
+# The application is published as users get it (natively compiled for linux-x64, see its project file);
+# the empty window is built and JIT-run as a plain Raylib-cs program.
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
 out="$root/out/bench-window"
 app="$out/app/horoscope"

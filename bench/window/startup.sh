@@ -1,34 +1,33 @@
 #!/usr/bin/env bash
-# Whole-process start-up: the application showing its first frame and quitting, against an empty Raylib window.
-# Goal: the application takes at most 1.5 times the empty window.
+# Whole-process start-up: the installed application (natively compiled) showing its first frame and quitting,
+# against an empty Raylib window run on the JIT as bench/EmptyWindow is. Interleaved pairs (the order flips
+# every pair) so that the machine's load hits both alike; medians of PAIRS pairs (default 21).
+# Goal: the application takes at most 1.1 times the empty window.
 set -euo pipefail
 source "$(dirname "$0")/common.sh"
 ensure_display "$0" "$@"
 build_release
-runs="${RUNS:-20}"
+pairs="${PAIRS:-21}"
+data="$(mktemp -d)"
+trap 'rm -rf "$data"' EXIT
 
-if command -v hyperfine >/dev/null; then
-  csv="$out/startup.csv"
-  hyperfine -N --warmup 3 --runs "$runs" --export-csv "$csv" \
-    -n empty-window "$empty" \
-    -n horoscope "$app --exit-after 0"
-  empty_s=$(awk -F, '$1=="empty-window" {print $2}' "$csv")
-  app_s=$(awk -F, '$1=="horoscope" {print $2}' "$csv")
-else
-  mean() { # seconds, mean of $runs runs of "$@"
-    local total=0 t0 t1
-    "$@" >/dev/null 2>&1
-    for _ in $(seq "$runs"); do
-      t0=$(date +%s%N); "$@" >/dev/null 2>&1; t1=$(date +%s%N)
-      total=$((total + t1 - t0))
-    done
-    awk -v t="$total" -v n="$runs" 'BEGIN {printf "%.4f", t / n / 1e9}'
-  }
-  empty_s=$(mean "$empty")
-  app_s=$(mean "$app" --exit-after 0)
-fi
+ms() { # wall time of one run of "$@" in ms
+  local t0 t1
+  t0=$(date +%s%N); "$@" >/dev/null 2>&1; t1=$(date +%s%N)
+  echo $(((t1 - t0) / 1000000))
+}
+for _ in 1 2 3; do "$empty" >/dev/null 2>&1; "$app" --data-dir "$data" --exit-after 0 >/dev/null 2>&1; done # warm-up
 
-awk -v a="$app_s" -v e="$empty_s" 'BEGIN {
-  r = a / e
-  printf "start-up: horoscope %.0f ms, empty window %.0f ms, ratio %.2f (goal <= 1.50) %s\n", a * 1000, e * 1000, r, (r <= 1.5 ? "OK" : "OVER")
-}'
+apps=(); empties=(); ratios=()
+for i in $(seq "$pairs"); do
+  if [ $((i % 2)) -eq 0 ]; then
+    e=$(ms "$empty"); a=$(ms "$app" --data-dir "$data" --exit-after 0)
+  else
+    a=$(ms "$app" --data-dir "$data" --exit-after 0); e=$(ms "$empty")
+  fi
+  apps+=("$a"); empties+=("$e"); ratios+=("$(awk -v a="$a" -v e="$e" 'BEGIN {printf "%.3f", a / e}')")
+done
+
+median() { printf '%s\n' "$@" | sort -g | awk '{a[NR]=$1} END {print (NR % 2 ? a[(NR+1)/2] : (a[NR/2] + a[NR/2+1]) / 2)}'; }
+ma=$(median "${apps[@]}"); me=$(median "${empties[@]}"); mr=$(median "${ratios[@]}")
+echo "start-up, median of $pairs interleaved pairs: horoscope $ma ms, empty window $me ms, ratio of pairs $mr (goal <= 1.10) $(awk -v r="$mr" 'BEGIN {print (r <= 1.1 ? "OK" : "OVER")}')"

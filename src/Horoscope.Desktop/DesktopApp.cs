@@ -45,13 +45,15 @@ public static class DesktopApp
         EmbeddedServiceStarter? embedded = null;
         Task<SqlitePreferences>? opening = null;
         HttpWebRequests? http = null;
-        var host = new DesktopWindowHost(new WindowOptions
+        DesktopWindowHost? host = null;
+        var mainAt = LaunchClock.ElapsedMs();
+        host = new DesktopWindowHost(new WindowOptions
         {
             ScreenshotPath = options.Screenshot,
             ExitAfterSeconds = options.ExitAfter,
             FirstFrameShown = () =>
             {
-                log.Info(Invariant($"First frame shown {LaunchClock.ElapsedMs():F0} ms after launch"));
+                log.Info(Invariant($"First frame shown {LaunchClock.ElapsedMs():F0} ms after launch (window work from {mainAt:F0} ms: {host?.StartupBreakdown})"));
                 embedded?.Begin(); // its start would only slow the window down; requests to it wait until it listens
             },
         });
@@ -86,7 +88,7 @@ public static class DesktopApp
                     Web = web,
                     Localization = localizing.GetAwaiter().GetResult(),
                     UrlOpener = new UrlOpener(log),
-                    Clipboard = new XClipboard(),
+                    Clipboard = new XClipboard(log),
                 };
                 services.With<IDocumentSaver>(new DocumentSaver());
                 var scene = AppScene.Create(new AppHostContext

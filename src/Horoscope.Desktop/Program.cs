@@ -7,6 +7,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Looking over the sign pictures is a developer's tool, not a user's command: it is not in the usage text.
+        if (args.Length > 0 && args[0] == "sheet")
+        {
+            return SheetCommand.Run(args.Skip(1).ToArray(), Console.Error);
+        }
+
         var parsed = CommandLineOptions.Parse(args);
         if (parsed.Options is not { } options)
         {
@@ -24,6 +30,8 @@ public static class Program
                 return SignsCommand.Run(options, Console.Out);
             case ECommand.Forecast:
                 return RunForecast(options);
+            case ECommand.Sky:
+                return SkyCommand.Run(options, Console.Out);
             default:
                 // Checked before anything native loads: without a display the window library would crash the process.
                 if (!Window.XDisplayProbe.Answers(Environment.GetEnvironmentVariable("DISPLAY")))

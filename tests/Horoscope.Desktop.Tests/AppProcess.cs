@@ -176,6 +176,30 @@ public sealed class AppProcess : IDisposable
         Xdotool(["key", "--delay", "50", .. keys]);
     }
 
+    /// <summary>Holds a key down for 80 ms, so the app sees it over more than one frame.</summary>
+    public void HoldKey(string key) => Tap(key, holdMs: 80);
+
+    /// <summary>
+    /// <paramref name="count"/> presses of <paramref name="key"/>, each held <paramref name="holdMs"/> and
+    /// <paramref name="gapMs"/> apart, sent in one xdotool run so the timing is not spoiled by starting it.
+    /// </summary>
+    public void Tap(string key, int holdMs, int count = 1, int gapMs = 100)
+    {
+        Xdotool("windowfocus", "--sync", WindowId);
+        var args = new List<string>();
+        for (var i = 0; i < count; i++)
+        {
+            if (i > 0)
+            {
+                args.AddRange(["sleep", Seconds(gapMs)]);
+            }
+
+            args.AddRange(["keydown", key, "sleep", Seconds(holdMs), "keyup", key]);
+        }
+
+        Xdotool([.. args]);
+    }
+
     public void Resize(int width, int height)
     {
         Xdotool("windowsize", "--sync", WindowId, Num(width), Num(height));
@@ -206,6 +230,8 @@ public sealed class AppProcess : IDisposable
         Kill();
         _process.Dispose();
     }
+
+    private static string Seconds(int ms) => (ms / 1000.0).ToString("0.000", CultureInfo.InvariantCulture);
 
     private string FindWindow()
     {

@@ -32,7 +32,8 @@ internal static class TestSandbox
             Environment.SetEnvironmentVariable(variable, path);
         }
 
-        Environment.SetEnvironmentVariable("XDG_DOCUMENTS_DIR", Path.Combine(Root, "documents"));
+        var documents = Directory.CreateDirectory(Path.Combine(Root, "documents")).FullName;
+        Environment.SetEnvironmentVariable("XDG_DOCUMENTS_DIR", documents);
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Leave();
     }
 

@@ -17,6 +17,11 @@ public sealed class Informer : MonoSingleton<Informer>
         _panel = GetComponent<Panel>();
         _panelTweenAlpha = GetComponent<TweenAlpha>();
         _labelInfo = GameObject.Children.Count > 0 ? GameObject.GetChild(0).GetComponentInChildren<Label>() : null;
+        if (_labelInfo != null)
+        {
+            // A notice may quote a path or a reason from outside; it shows them as written.
+            _labelInfo.Markup = false;
+        }
     }
 
     public void Show(string info) => Present(Services.Localization?.Translate(info) ?? "");
@@ -30,6 +35,9 @@ public sealed class Informer : MonoSingleton<Informer>
         Present(text.Contains("{0}", StringComparison.Ordinal) ? text.Replace("{0}", filler, StringComparison.Ordinal) : text + " " + filler);
     }
 
+    /// <summary>A term whose "{0}", "{1}", … are filled with <paramref name="values"/> as written (a path, a reason).</summary>
+    public void ShowValues(string info, params string[] values) => Present(Fill(Services.Localization?.Translate(info) ?? "", values));
+
     private void Present(string text)
     {
         if (_labelInfo != null)
@@ -39,6 +47,19 @@ public sealed class Informer : MonoSingleton<Informer>
 
         _panelTweenAlpha?.ResetToBeginning();
         _panelTweenAlpha?.PlayForward();
+    }
+
+    // A translation with a broken placeholder still shows its words and the values.
+    private static string Fill(string text, string[] values)
+    {
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, values);
+        }
+        catch (FormatException)
+        {
+            return text + " " + string.Join(" ", values);
+        }
     }
 
     public void Hide()

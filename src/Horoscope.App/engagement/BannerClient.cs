@@ -100,7 +100,7 @@ public sealed class BannerClient : Component, IAdsClient, IBanner
     {
         if (Link.Length > 0)
         {
-            LinkOpening.Open(Services, Link);
+            LinkOpening.Open(Scene, Link);
         }
     }
 

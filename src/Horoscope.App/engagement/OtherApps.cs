@@ -22,7 +22,11 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     public bool _isFilling;
 #pragma warning restore IDE1006, CA1051, CA2211
 
+    /// <summary>Pictures downloaded at once; the others wait for a free place and for their row to be seen.</summary>
+    public const int PICTURE_SLOTS = 4;
+
     private ISpreadsheetConnector? _connector;
+    private int _picturesLoading;
     private bool _loaderShown;
     private bool _awaiting;
 
@@ -45,8 +49,13 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
         Navigation.MenuSettings.ReleaseCatalogueRequest = ForgetPending;
     }
 
+    /// <summary>Picture downloads under way now.</summary>
+    public int PicturesLoading => _picturesLoading;
+
     public override void OnEnable()
     {
+        // Switching off stopped every routine, and with them their downloads' places.
+        _picturesLoading = 0;
         _connector = Services.TryGet<ISpreadsheetConnector>();
         if (_connector != null)
         {
@@ -180,8 +189,12 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
             yield break;
         }
 
+        // A long list loads only what can be seen, a few at a time.
+        yield return new WaitUntil(() => _picturesLoading < PICTURE_SLOTS && IsSeen(clone));
+        _picturesLoading++;
         var request = web.GetTexture(img);
         yield return request;
+        _picturesLoading--;
         if (request.Error == null && request.Texture != null)
         {
             var picture = clone.GetChild(0).GetComponent<Sprite>();
@@ -200,7 +213,31 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
             return;
         }
 
-        LinkOpening.Open(Services, urlLink[i]);
+        LinkOpening.Open(Scene, urlLink[i]);
+    }
+
+    // On screen and inside the scrolled area, if there is one.
+    private static bool IsSeen(GameObject row)
+    {
+        if (!row.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        var rect = row.Transform.WorldRect;
+        var view = new RectF(0, 0, Canvas.WIDTH, Canvas.HEIGHT);
+        for (var at = row.Parent; at != null; at = at.Parent)
+        {
+            if (at.GetComponent<ScrollView>() != null)
+            {
+                view = at.Transform.WorldRect;
+                break;
+            }
+        }
+
+        return rect.Width > 0 && rect.Height > 0
+            && rect.X < view.X + view.Width && rect.X + rect.Width > view.X
+            && rect.Y < view.Y + view.Height && rect.Y + rect.Height > view.Y;
     }
 
     private bool IsKnownPlatform() => platform is >= Platform.pl_androind and <= Platform.pl_amazon;

@@ -1,35 +1,49 @@
+using System.Text;
 using Horoscope.App.Core;
+using Horoscope.App.Localization;
 using Horoscope.Platform.Services;
 using Horoscope.Platform.UI;
 
 namespace Horoscope.App.Engagement;
 
-/// <summary>Hands a short text about the forecast on screen, with the store link, to the share sheet.</summary>
+/// <summary>
+/// Hands a short plain text about the forecast on screen to the share sheet: the sign, the period and its date
+/// once, the forecast's first sentence (or as many whole words as fit), the application's line and, when one is
+/// configured, the store link.
+/// </summary>
 public sealed class ShareCotroller : MonoSingleton<ShareCotroller>
 {
-    public const string SHARE_FORMAT = "{0} {1}. {2}... {3} {4})";
-    public const int DESCRIPTION_LENGTH = 70;
+    /// <summary>A first sentence up to this length is shared whole.</summary>
+    public const int SENTENCE_LENGTH = 180;
 
-    private static readonly System.Text.CompositeFormat Format = System.Text.CompositeFormat.Parse(SHARE_FORMAT);
+    /// <summary>Otherwise whole words up to this length, then an ellipsis.</summary>
+    public const int WORDS_LENGTH = 140;
+
+    public const string SHARE_TEXT = "SHARE_TEXT";
+    public const string SHARE_APP_LINE = "SHARE_APP_LINE";
 
 #pragma warning disable IDE1006, CA1051 // scene references keep their established names
     public Label? _caption;
     public Label? _date;
     public Label? _description;
+    public GUILocalize? _signName;
 #pragma warning restore IDE1006, CA1051
 
     public void OnShare()
     {
         var sheet = Services.TryGet<IShareSheet>();
-        var request = new ShareRequest();
-        var link = URLS.Instance?.PLAYGOOGLE_LINK ?? URLS.EMPTY;
-        request.Text = ShareText(
-            _caption?.Text ?? "",
-            _date?.Text ?? "",
-            _description?.Text ?? "",
-            Services.Localization?.Translate("SHARE_TEXT") ?? "",
-            link);
-        request.Link = link;
+        var link = StoreLink(URLS.Instance?.PLAYGOOGLE_LINK);
+        var request = new ShareRequest
+        {
+            Text = ShareText(
+                Translate(_signName?.LocolizedKey),
+                _caption?.Text ?? "",
+                _date?.Text ?? "",
+                _description?.Text ?? "",
+                Translate(link.Length > 0 ? SHARE_TEXT : SHARE_APP_LINE),
+                link),
+            Link = link,
+        };
         if (sheet == null)
         {
             OnShareCompleted(ServiceResult.Failure(1, "no share sheet is registered"));
@@ -39,11 +53,77 @@ public sealed class ShareCotroller : MonoSingleton<ShareCotroller>
         sheet.Open(request, OnShareCompleted);
     }
 
-    public static string ShareText(string caption, string date, string description, string shareTerm, string link)
+    /// <param name="appLine">With a link: the line the link completes, "… (get it here:"; without: the whole line.</param>
+    public static string ShareText(string signName, string caption, string date, string description, string appLine, string link)
     {
-        var head = description.Length > DESCRIPTION_LENGTH ? description[..DESCRIPTION_LENGTH] : description;
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, Format, caption, date, head, shareTerm, link);
+        var when = Plain(date);
+        var text = Plain(description);
+
+        // The forecast text opens with its own date label; the head line says it already.
+        if (when.Length > 0 && text.StartsWith(when, StringComparison.Ordinal))
+        {
+            text = text[when.Length..].TrimStart('.', ',', ':', ' ');
+        }
+
+        var period = string.Join(", ", new[] { Plain(caption), when }.Where(s => s.Length > 0));
+        var head = string.Join(" — ", new[] { Plain(signName), period }.Where(s => s.Length > 0));
+        var app = Plain(appLine);
+        var tail = link.Length == 0 ? app : $"{app} {link})";
+        return string.Join("\n", new[] { head, FirstSentence(text), tail }.Where(s => s.Length > 0));
     }
+
+    /// <summary>The store link when one is configured as a web address, else empty.</summary>
+    public static string StoreLink(string? setting) =>
+        setting is { Length: > 0 } && setting != URLS.EMPTY
+        && Uri.TryCreate(setting, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)
+            ? setting
+            : "";
+
+    /// <summary>The first sentence when it is short enough, else as many whole words as fit and an ellipsis.</summary>
+    public static string FirstSentence(string text)
+    {
+        for (var i = 0; i < text.Length && i < SENTENCE_LENGTH; i++)
+        {
+            if (text[i] is '.' or '!' or '?' or '…' && (i + 1 == text.Length || char.IsWhiteSpace(text[i + 1])))
+            {
+                return text[..(i + 1)];
+            }
+        }
+
+        if (text.Length <= WORDS_LENGTH)
+        {
+            return text;
+        }
+
+        var cut = text.LastIndexOf(' ', WORDS_LENGTH);
+        var words = (cut > 0 ? text[..cut] : text[..WORDS_LENGTH]).TrimEnd(',', ';', ':', '-', '—', ' ');
+        return words + "…";
+    }
+
+    // Label text as a reader sees it: no bold codes, one space between words.
+    private static string Plain(string text)
+    {
+        var stripped = TextLayout.StripMarkup(text);
+        var builder = new StringBuilder(stripped.Length);
+        foreach (var c in stripped)
+        {
+            if (char.IsWhiteSpace(c) || char.IsControl(c))
+            {
+                if (builder.Length > 0 && builder[^1] != ' ')
+                {
+                    builder.Append(' ');
+                }
+            }
+            else
+            {
+                builder.Append(c);
+            }
+        }
+
+        return builder.ToString().Trim();
+    }
+
+    private string Translate(string? term) => term is { Length: > 0 } ? Services.Localization?.Translate(term) ?? "" : "";
 
     private void OnShareCompleted(ServiceResult result)
     {

@@ -30,38 +30,56 @@ public sealed class ShareSheetPanel : Component, IShareSheet
     public void Open(ShareRequest request, Action<ServiceResult> completion)
     {
         // Like a second sheet over the first: the first one ends unanswered.
+        IsBusy = false;
         Finish(ServiceResult.Failure(ERROR_REPLACED, "replaced by a new share"));
         _request = request;
         _completion = completion;
         if (Preview != null)
         {
+            Preview.Markup = false;
             Preview.Text = request.Text;
         }
 
         Fade?.PlayForward();
     }
 
+    public const string SHARE_COPIED = "SHARE_COPIED";
+    public const string SHARE_NO_CLIPBOARD = "SHARE_NO_CLIPBOARD";
+    public const string SHARE_COPY_FAILED = "SHARE_COPY_FAILED";
+    public const string SHARE_SAVED = "SHARE_SAVED";
+    public const string SHARE_NOT_SAVED = "SHARE_NOT_SAVED";
+    public const string SHARE_NO_MAIL = "SHARE_NO_MAIL";
+
+    /// <summary>A copy or a mail is on its way; the buttons wait for its outcome.</summary>
+    public bool IsBusy { get; private set; }
+
     public void OnCopy()
     {
-        if (_request == null)
+        if (_request == null || IsBusy)
         {
             return;
         }
 
-        if (Services.Clipboard == null)
+        if (Services.Clipboard is not { } clipboard)
         {
+            Informer.Instance?.Show(SHARE_NO_CLIPBOARD);
             Finish(ServiceResult.Failure(ERROR_NO_CLIPBOARD, "no clipboard is available"));
             return;
         }
 
-        Services.Clipboard.SetText(_request.Text);
-        Informer.Instance?.Show("SHARE_COPIED");
-        Finish(ServiceResult.Success);
+        IsBusy = true;
+        var request = _request;
+        Scene.WhenDone(clipboard.SetTextAsync(request.Text), task =>
+        {
+            var outcome = LinkOpening.OutcomeOf(task);
+            Informer.Instance?.Show(outcome.IsDone ? SHARE_COPIED : outcome.Kind == EOutcome.Unavailable ? SHARE_NO_CLIPBOARD : SHARE_COPY_FAILED);
+            FinishIfCurrent(request, outcome.IsDone ? ServiceResult.Success : ServiceResult.Failure(ERROR_NO_CLIPBOARD, outcome.Detail));
+        });
     }
 
     public void OnSave()
     {
-        if (_request == null)
+        if (_request == null || IsBusy)
         {
             return;
         }
@@ -69,6 +87,7 @@ public sealed class ShareSheetPanel : Component, IShareSheet
         var saver = Services.TryGet<IDocumentSaver>();
         if (saver == null)
         {
+            Informer.Instance?.ShowValues(SHARE_NOT_SAVED, "no documents folder is available");
             Finish(ServiceResult.Failure(ERROR_SAVE, "no documents folder is available"));
             return;
         }
@@ -79,36 +98,55 @@ public sealed class ShareSheetPanel : Component, IShareSheet
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Informer.Instance?.ShowValues(SHARE_NOT_SAVED, e.Message);
             Finish(ServiceResult.Failure(ERROR_SAVE, e.Message));
             return;
         }
 
-        Informer.Instance?.Show("SHARE_SAVED");
+        Informer.Instance?.ShowValues(SHARE_SAVED, LastSavedPath);
         Finish(ServiceResult.Success);
     }
 
     public void OnMail()
     {
-        if (_request == null)
+        if (_request == null || IsBusy)
         {
             return;
         }
 
+        IsBusy = true;
+        var request = _request;
         var subject = Services.Localization?.Translate("APP_TITLE") ?? "";
-        var url = MailUrl(subject, _request.Text);
-        if (Services.UrlOpener?.Open(url) != true)
+        LinkOpening.Open(Scene, MailUrl(subject, request.Text), outcome =>
         {
-            Finish(ServiceResult.Failure(ERROR_MAIL, "no mail program could be opened"));
-            return;
-        }
+            if (!outcome.IsDone)
+            {
+                Informer.Instance?.Show(SHARE_NO_MAIL);
+            }
 
-        Finish(ServiceResult.Success);
+            FinishIfCurrent(request, outcome.IsDone ? ServiceResult.Success : ServiceResult.Failure(ERROR_MAIL, "no mail program could be opened: " + outcome.Detail));
+        });
     }
 
-    public void OnClose() => Finish(ServiceResult.Failure(ERROR_CLOSED, "the share sheet was closed"));
+    public void OnClose()
+    {
+        // What is on its way still reports, but no longer to this share.
+        IsBusy = false;
+        Finish(ServiceResult.Failure(ERROR_CLOSED, "the share sheet was closed"));
+    }
 
     public static string MailUrl(string subject, string body) =>
         "mailto:?subject=" + Uri.EscapeDataString(subject) + "&body=" + Uri.EscapeDataString(body);
+
+    // The user was told either way; the share it belonged to may have been closed or replaced meanwhile.
+    private void FinishIfCurrent(ShareRequest request, ServiceResult result)
+    {
+        if (_request == request)
+        {
+            IsBusy = false;
+            Finish(result);
+        }
+    }
 
     private void Finish(ServiceResult result)
     {

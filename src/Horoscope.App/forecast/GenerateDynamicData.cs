@@ -59,9 +59,10 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
 
     /// <summary>
     /// The forecast address: every "{0}" becomes <paramref name="languageCode"/>, every "{1}" the sign
-    /// id in decimal, "{{" and "}}" stand for single braces; every other character stays as it is.
+    /// id in decimal, every "{2}" the user's IANA zone id percent-encoded, "{{" and "}}" stand for single
+    /// braces; every other character stays as it is.
     /// </summary>
-    public static string FormatAddress(string template, string languageCode, int signId)
+    public static string FormatAddress(string template, string languageCode, int signId, string zoneId = "")
     {
         var sign = signId.ToString(CultureInfo.InvariantCulture);
         var result = new StringBuilder(template.Length + 8);
@@ -78,9 +79,14 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
                 result.Append('}');
                 i++;
             }
-            else if (c == '{' && i + 2 < template.Length && template[i + 2] == '}' && template[i + 1] is '0' or '1')
+            else if (c == '{' && i + 2 < template.Length && template[i + 2] == '}' && template[i + 1] is '0' or '1' or '2')
             {
-                result.Append(template[i + 1] == '0' ? languageCode : sign);
+                result.Append(template[i + 1] switch
+                {
+                    '0' => languageCode,
+                    '1' => sign,
+                    _ => Uri.EscapeDataString(zoneId),
+                });
                 i += 2;
             }
             else
@@ -102,7 +108,7 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
     private IEnumerator RequestRoutine(int signId, Callback callback)
     {
         var language = Services.Localization?.CurrentLanguageCode ?? "";
-        var address = FormatAddress(url ?? "", language, signId);
+        var address = FormatAddress(url ?? "", language, signId, Scene.Dates.ZoneId);
         var request = Services.Web?.Get(address) ?? WebAnswer.Unavailable(address);
 
         // At least one frame: the handler never runs inside the call that asked for it.

@@ -47,6 +47,9 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     private bool _initialize;
     private bool _shownOnce;
 
+    // The sign of the last request, asked for again when the day changes.
+    private int _lastSignId;
+
     // The digit row of "Left to the implementer": three cells that no answer fills, so it stays hidden.
     internal TweenAlpha[] _digitTweenAlphas = [];
     internal TweenPosition?[] _digitTweenPositions = [];
@@ -85,9 +88,22 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     /// <summary>Requests the forecast of the user's own sign.</summary>
     public void RequestZodiacDynamic()
     {
-        LoaderController.Instance?.Show();
-        GenerateDynamicData.Instance!.GetGoroscopeData(Goroscope.Instance!.ZodiacGoroscopeCode + 1, ResponseZodiacDynamic);
+        Request(Goroscope.Instance!.ZodiacGoroscopeCode + 1);
         _initialize = true;
+    }
+
+    /// <summary>
+    /// A new local day (or zone): the sign shown last is requested again; the panel in front and the
+    /// selected period stay, and the parse shows the same period of the new day.
+    /// </summary>
+    public void RequestNewDay()
+    {
+        if (!_initialize)
+        {
+            return;
+        }
+
+        Request(_lastSignId);
     }
 
     /// <summary>
@@ -333,14 +349,6 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     {
         _zodiakPeriod = period;
         SetCurrentDescription();
-    }
-
-    private void RequestChosenSign(int signId)
-    {
-        Goroscope.Instance?.SetDynamicZodiakName(signId - 1);
-        HideSelectDynamicZodiak();
-        LoaderController.Instance?.Show();
-        GenerateDynamicData.Instance!.GetGoroscopeData(signId, ResponseZodiacDynamic);
     }
 
     private static void SetCurrentPanel(EPanel panel)

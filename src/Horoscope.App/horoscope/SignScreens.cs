@@ -31,11 +31,8 @@ public sealed class SignScreens : Component
     /// <summary>Per system, in tab order: the sign name on its card.</summary>
     public Label?[] CardNames { get; } = new Label?[SystemSign.COUNT];
 
-    /// <summary>The first letter of each system's sign, drawn on its disc.</summary>
-    public Label?[] CardInitials { get; } = new Label?[SystemSign.COUNT];
-
-    /// <summary>Per system: the colour disc on its card.</summary>
-    public Sprite?[] CardDiscs { get; } = new Sprite?[SystemSign.COUNT];
+    /// <summary>Per system: the sign's picture on its card.</summary>
+    public SceneBuild.SignBadge?[] CardBadges { get; } = new SceneBuild.SignBadge?[SystemSign.COUNT];
 
     /// <summary>Per system: the small colour dot on its tab.</summary>
     public Sprite?[] TabDots { get; } = new Sprite?[SystemSign.COUNT];
@@ -100,19 +97,18 @@ public sealed class SignScreens : Component
         StaticProfile?.SetActive(true);
         SetTerm(StaticElement, "PROFILE_ELEMENT_" + two);
         SetTerm(StaticPlanet, "PROFILE_PLANET_" + two);
-        SetTerm(StaticText, "PROFILE_TEXT_" + two);
+        SetTerm(StaticText, ProfileTextTerm(code, Core.SavingData.GetData(Core.SavingData.USER_GENDER, 0)));
 
         var type = goroscope.GoroscopeType;
         for (var system = 0; system < SystemSign.COUNT; system++)
         {
             var sign = SystemSign.Of(system, date, type);
-            SetText(CardNames[system], sign.Name);
-            SetText(CardInitials[system], sign.Name.Length > 0 ? sign.Name[..1].ToUpperInvariant() : "");
-            SetTint(CardDiscs[system], sign.Color);
+            SetTerm(CardNames[system]?.GetComponent<GUILocalize>(), sign.Term);
+            CardBadges[system]?.Show(sign.System, sign.Code, sign.Color);
             SetTint(TabDots[system], sign.Color);
         }
 
-        SetText(ChinaElement, Goroscope.GetChinaGoroscopeElementName(Goroscope.GetChinaGoroscopeElementCode(date.Year)));
+        SetTerm(ChinaElement?.GetComponent<GUILocalize>(), SignNames.Term(ESignSystem.Element, Goroscope.GetChinaGoroscopeElementCode(date.Year)));
         SetText(ChinaYear, date.Year.ToString(CultureInfo.InvariantCulture));
         var japan = type == EGoroscopeType.Japan;
         foreach (var term in ChinaVariantTerms)
@@ -124,6 +120,18 @@ public sealed class SignScreens : Component
             }
         }
     }
+
+    /// <summary>
+    /// The character text of a sign worded for the stored gender (1 male, 2 female); neutral while none is chosen.
+    /// Languages that do not mark gender carry the same text under all three keys.
+    /// </summary>
+    public static string ProfileTextTerm(int code, int gender) =>
+        string.Create(CultureInfo.InvariantCulture, $"PROFILE_TEXT_{code:00}") + gender switch
+        {
+            1 => "",
+            2 => "_F",
+            _ => "_N",
+        };
 
     private void ShowNoSign()
     {
@@ -137,13 +145,12 @@ public sealed class SignScreens : Component
         StaticProfile?.SetActive(false);
         for (var system = 0; system < SystemSign.COUNT; system++)
         {
-            SetText(CardNames[system], "");
-            SetText(CardInitials[system], "");
-            SetTint(CardDiscs[system], EmptyColor);
+            SetTerm(CardNames[system]?.GetComponent<GUILocalize>(), "EMPTY");
+            CardBadges[system]?.Clear();
             SetTint(TabDots[system], EmptyColor);
         }
 
-        SetText(ChinaElement, "");
+        SetTerm(ChinaElement?.GetComponent<GUILocalize>(), "EMPTY");
         SetText(ChinaYear, "");
     }
 

@@ -44,9 +44,17 @@ public static class TermTables
         return _cache.GetOrAdd(code, Read);
     }
 
+    // The interface's terms and, beside them, the names of the signs of every system and the fixed captions.
     private static IReadOnlyDictionary<string, string> Read(string code)
     {
-        var resource = $"terms.{code}.json";
+        var terms = new Dictionary<string, string>(512, StringComparer.Ordinal);
+        ReadInto(terms, $"terms.{code}.json");
+        ReadInto(terms, $"signs.{code}.json");
+        return terms;
+    }
+
+    private static void ReadInto(Dictionary<string, string> terms, string resource)
+    {
         using var stream = typeof(TermTables).Assembly.GetManifestResourceStream(resource)
             ?? throw new InvalidOperationException($"Embedded resource '{resource}' is missing.");
         using var buffer = new MemoryStream();
@@ -54,7 +62,6 @@ public static class TermTables
 
         // A flat object of texts, read directly: the serializer's first use costs tens of milliseconds at start-up.
         var reader = new Utf8JsonReader(buffer.GetBuffer().AsSpan(0, (int)buffer.Length), new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
-        var terms = new Dictionary<string, string>(256, StringComparer.Ordinal);
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
         {
             throw new InvalidOperationException($"Embedded resource '{resource}' is not a JSON object.");
@@ -70,7 +77,5 @@ public static class TermTables
 
             terms[key] = reader.GetString()!;
         }
-
-        return terms;
     }
 }

@@ -77,6 +77,7 @@ public static class AppScene
         var engagement = EngagementSceneBuilder.Build(ctx, navigation, forecast);
         var localization = LocalizationSceneBuilder.Build(ctx, navigation);
         BindSignListToForecast(signs);
+        ctx.Managers.GetComponent<InputController>()!._staticGoroscope = signs.SystemTabs;
         var views = new SceneViews(navigation, forecast, signs, calendar, engagement, localization);
 
         BuildNotice(ctx);
@@ -171,7 +172,8 @@ public static class AppScene
     {
         var notice = UiFactory.Anchored(ctx.Top, "Notice", 60, 0, 60, 0);
         notice.Transform.Size = new Vector2(Platform.UI.Canvas.WIDTH - 120, 200);
-        notice.Transform.LocalPosition = new Vector2(0, 620);
+        // Below the lowest buttons of every screen and dialog, so a notice never covers a control.
+        notice.Transform.LocalPosition = new Vector2(0, 800);
         notice.AddComponent(new Panel { Alpha = 0 });
         var hold = ctx.Settings.GetFloat("Informer:Duration", 3.2f);
         notice.AddComponent(new TweenAlpha

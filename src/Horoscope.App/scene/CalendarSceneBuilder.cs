@@ -26,7 +26,9 @@ public static class CalendarSceneBuilder
         dim.AddComponent(new Box { Color = Theme.Dim, BlocksInput = true });
 
         var card = UiFactory.Sized(overlay, "Card", CARD_WIDTH, CARD_HEIGHT);
-        UiFactory.Fill(card, Theme.PanelFill, Theme.RADIUS);
+        // The card's face is its first child, so it can end above a hidden Cancel while every control keeps its place.
+        var face = UiFactory.Anchored(card, "Face", 0, 0, 0, 0);
+        UiFactory.Fill(face, Theme.PanelFill, Theme.RADIUS);
         var slide = card.AddComponent(new TweenPosition { From = new Vector2(0, 160), To = Vector2.Zero, Duration = Theme.FADE, Ease = EEase.EaseOut });
         slide.SetFactor(0);
 
@@ -49,6 +51,7 @@ public static class CalendarSceneBuilder
         var save = Action(card, UiFactory.GoldButton(card, "Save", "BTN_SAVE", 800), 80, genderTop + 150, rings, targets);
         var cancel = Action(card, UiFactory.GhostButton(card, "Cancel", "BTN_CANCEL", 800), 80, genderTop + 300, rings, targets);
 
+        face.AddComponent(new CollapseBelow { Watched = cancel.GameObject, Band = 150 });
         var picker = overlay.AddComponent<Calendar.Calendar>();
         picker._panelCalendarTweenAlpha = fade;
         picker._panelCalendarTweenPosition = slide;

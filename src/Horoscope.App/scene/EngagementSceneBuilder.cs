@@ -1,5 +1,6 @@
 using Horoscope.App.Engagement;
 using Horoscope.App.Navigation;
+using Horoscope.App.Localization;
 using Horoscope.Platform.Engine;
 using Horoscope.Platform.Services;
 using Horoscope.Platform.UI;
@@ -23,7 +24,7 @@ public static class EngagementSceneBuilder
             s.GetString("OtherApps:Password", ""),
             s.GetFloat("OtherApps:TimeOut", 30)));
         Register<ISpreadsheetConnector>(services, connector);
-        Register<IReviewRequest>(services, new StoreReviewRequest(services));
+        Register<IReviewRequest>(services, new StoreReviewRequest(ctx.Scene));
 
         var rate = ctx.Managers.AddComponent(new RateApp
         {
@@ -122,6 +123,7 @@ public static class EngagementSceneBuilder
         UiFactory.Fill(sw, Theme.ButtonFill, Theme.CONTROL_HEIGHT / 2);
         var caption = UiFactory.Anchored(sw, "Caption", 16, 0, 16, 0);
         ads._labelNoAdsButton = UiFactory.Text(caption, AdsController.LABEL_NO_ADS_ON, Theme.BODY, Theme.ButtonText, EHAlign.Center, EVAlign.Middle, bold: true);
+        caption.AddComponent<FixedTextLocalize>();
         sw.AddComponent<Button>().OnClickHandlers.Add(ads.SwitchAds);
         UiFactory.GhostButton(card, "Close", "BTN_CLOSE", 600, y: 250).OnClickHandlers.Add(ads.OnCancel);
     }
@@ -141,8 +143,8 @@ public static class EngagementSceneBuilder
         client.Picture = UiFactory.Picture(picture, "star", Theme.Gold);
         var caption = UiFactory.At(strip, "Caption", 270, 0, Canvas.WIDTH - 270 - Theme.MARGIN, BANNER_HEIGHT);
         client.Caption = UiFactory.Text(caption, "", Theme.BODY, Theme.Text, EHAlign.Left, EVAlign.Middle, bold: true);
-        var tag = UiFactory.At(strip, "Tag", Canvas.WIDTH - 120, 10, 100, 40);
-        UiFactory.Text(tag, "Ad", Theme.SMALL, Theme.Caption, EHAlign.Right);
+        var tag = UiFactory.At(strip, "Tag", Canvas.WIDTH - 240, 10, 220, 40);
+        UiFactory.Term(tag, "BANNER_TAG", Theme.SMALL, Theme.Caption, EHAlign.Right);
         strip.AddComponent<Button>().OnClickHandlers.Add(client.OnClick);
         client.Strip = strip;
         if (s.GetString("AdsController:BannerSource", "").Trim().Equals(BannerClient.SOURCE_CATALOGUE, StringComparison.OrdinalIgnoreCase))
@@ -179,8 +181,11 @@ public static class EngagementSceneBuilder
         var (go, fade, card) = Overlay(ctx, "Catalogue", 1500);
         var panel = go.AddComponent(new CataloguePanel { Fade = fade });
         Title(card, "CATALOGUE_TITLE");
-        var grid = UiFactory.At(card, "Buttons", Theme.MARGIN, 200, Canvas.WIDTH - (4 * Theme.MARGIN), 1050);
-        grid.AddComponent(new Grid { CellWidth = 300, CellHeight = 340, MaxPerLine = 3 });
+        // Any number of rows: the grid scrolls inside the card.
+        var scroll = UiFactory.At(card, "Scroll", Theme.MARGIN, 200, Canvas.WIDTH - (4 * Theme.MARGIN), 1050);
+        scroll.AddComponent(new ScrollView { Movement = EMovement.Vertical, WheelStep = 170 });
+        var grid = UiFactory.At(scroll, "Buttons", 0, 0, Canvas.WIDTH - (4 * Theme.MARGIN), 1050);
+        grid.AddComponent(new Grid { CellWidth = 300, CellHeight = 340, MaxPerLine = 3, AutoHeight = true });
         other._parentButtons = grid;
 
         var template = UiFactory.Sized(card, "_btnClone", 280, 320);
@@ -214,5 +219,6 @@ public static class EngagementSceneBuilder
         share._caption = forecast.Caption;
         share._date = forecast.Date;
         share._description = forecast.Description;
+        share._signName = navigation.Header.SignName;
     }
 }

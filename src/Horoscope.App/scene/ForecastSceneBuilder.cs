@@ -54,6 +54,7 @@ public static class ForecastSceneBuilder
 
         // Added last: its creation step finds the objects above.
         ctx.Managers.AddComponent(screen);
+        ctx.Managers.AddComponent<ForecastDayWatch>();
         return new ForecastView(tabs, caption, date, description, choose, share, select, nonConnection);
     }
 
@@ -115,6 +116,7 @@ public static class ForecastSceneBuilder
 
         var view = UiFactory.Anchored(card, "DescriptionView", 40, 196, 40, 32);
         view.AddComponent(new ScrollView { Movement = EMovement.Vertical, WheelStep = 120 });
+        ScrollHint.Attach(view, EPanel.UserZodiacDynamic);
         var description = UiFactory.Anchored(view, "Description", 0, 0, 0, 0);
         var label = UiFactory.Text(description, "", Theme.BODY, Theme.Text);
         label.WordWrap = true;

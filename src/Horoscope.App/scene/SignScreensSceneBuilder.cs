@@ -23,10 +23,10 @@ public static class SignScreensSceneBuilder
     {
         var screens = new SignScreens { EmptyColor = Theme.Card };
         BuildStatic(ctx.ScreenPanels[EPanel.UserZodiacStatic], screens);
-        UserGoroscopesBuilder.Build(ctx.ScreenPanels[EPanel.UserGoroscopes], screens);
+        var systemTabs = UserGoroscopesBuilder.Build(ctx.ScreenPanels[EPanel.UserGoroscopes], screens);
         var rows = BuildSignList(ctx, screens);
         ctx.Screens.AddComponent(screens);
-        return new SignScreensView(rows);
+        return new SignScreensView(rows, systemTabs);
     }
 
     /// <summary>A vertical scroll view filling <paramref name="panel"/> below the header; returns its content.</summary>
@@ -40,6 +40,7 @@ public static class SignScreensSceneBuilder
     private static void BuildStatic(GameObject panel, SignScreens screens)
     {
         var content = VerticalScroll(panel, "Scroll", TOP);
+        ScrollHint.Attach(content.Parent!, EPanel.UserZodiacStatic);
         const float picture = 440;
         var art = UiFactory.At(content, "Picture", (CONTENT_WIDTH - picture) / 2, 0, picture, picture);
         screens.StaticPicture = UiFactory.Picture(art, "");
@@ -58,7 +59,8 @@ public static class SignScreensSceneBuilder
         screens.StaticPlanet = Fact(profile, "Planet", "LBL_PLANET", 80 + half);
 
         var text = UiFactory.At(profile, "Text", 40, 200, CONTENT_WIDTH - 80, 500);
-        UiFactory.Term(text, "EMPTY", Theme.BODY, Theme.Text);
+        UiFactory.Term(text, "EMPTY", Theme.BODY, Theme.Text).AutoHeight = true;
+        profile.AddComponent(new GrowToFit { Child = text, MinHeight = 680 });
         screens.StaticText = text.GetComponent<GUILocalize>();
         profile.SetActive(false);
         screens.StaticProfile = profile;
@@ -79,6 +81,7 @@ public static class SignScreensSceneBuilder
     {
         var rows = new Button[12];
         var content = VerticalScroll(ctx.ScreenPanels[EPanel.OtherGoroscopes], "List", TOP);
+        ScrollHint.Attach(content.Parent!, EPanel.OtherGoroscopes);
         for (var code = 0; code < 12; code++)
         {
             // The row's name is the service's sign id: the forecast screen reads it from the clicked button.

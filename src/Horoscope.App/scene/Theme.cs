@@ -18,7 +18,8 @@ public static class Theme
     public static readonly UIColor Dim = UIColor.FromHex("#000000A6");
     public static readonly UIColor ButtonFill = UIColor.FromHex("#E8C872");
     public static readonly UIColor ButtonText = UIColor.FromHex("#1B1440");
-    public static readonly UIColor PanelFill = UIColor.FromHex("#221A4AF2");
+    // Dialogs and the side menu are opaque: nothing of the screen beneath may read through their text.
+    public static readonly UIColor PanelFill = UIColor.FromHex("#221A4AFF");
 
     public const float TITLE = 64;
     public const float BODY = 40;

@@ -1,5 +1,6 @@
 using Horoscope.App.Horoscope;
 using Horoscope.App.Localization;
+using Horoscope.App.Navigation;
 using Horoscope.Platform.Engine;
 using Horoscope.Platform.UI;
 
@@ -13,15 +14,17 @@ public static class UserGoroscopesBuilder
 {
     /// <summary>Toggle group of the system tabs; no other toggles use it.</summary>
     public const int TAB_GROUP = 24;
-    public const float TAB_WIDTH = 420;
+    public const float TAB_WIDTH = 460;
     public const float TAB_HEIGHT = 120;
     public const float TAB_GAP = 24;
     private const float TABS_TOP = Theme.HEADER + 24;
 
     private static readonly string[] _systemTerms = ["SYSTEM_CHINA", "SYSTEM_ZOROASTR", "SYSTEM_DRUID", "SYSTEM_FLOWER"];
 
-    public static void Build(GameObject panel, SignScreens screens)
+    /// <summary>Builds the screen; returns the system tabs in their order on screen.</summary>
+    public static List<Toggle> Build(GameObject panel, SignScreens screens)
     {
+        var toggles = new List<Toggle>();
         var tabs = panel.AddComponent(new SystemTabs
         {
             OnFill = Theme.ButtonFill,
@@ -37,6 +40,7 @@ public static class UserGoroscopesBuilder
         strip.AddComponent<CenterOnChild>();
 
         var cards = SignScreensSceneBuilder.VerticalScroll(panel, "Cards", TABS_TOP + TAB_HEIGHT + 56);
+        ScrollHint.Attach(cards.Parent!, EPanel.UserGoroscopes);
         for (var system = 0; system < SystemSign.COUNT; system++)
         {
             // The first tab starts in the middle of the row; the others follow to the right.
@@ -45,9 +49,9 @@ public static class UserGoroscopesBuilder
             UiFactory.Fill(tab, Theme.CardStrong, TAB_HEIGHT / 2);
             var dot = UiFactory.At(tab, "Dot", 30, (TAB_HEIGHT - 36) / 2, 36, 36);
             screens.TabDots[system] = UiFactory.Picture(dot, "circle", Theme.Card);
-            var caption = UiFactory.Anchored(tab, "Caption", 74, 0, 24, 0);
+            var caption = UiFactory.Anchored(tab, "Caption", 72, 0, 72, 0); // even margins: the label centres on the tab, clear of its dot
             UiFactory.Term(caption, _systemTerms[system], Theme.SMALL, Theme.Text, EHAlign.Center, EVAlign.Middle, bold: true);
-            tab.AddComponent(new Toggle { Group = TAB_GROUP, Value = system == 0 });
+            toggles.Add(tab.AddComponent(new Toggle { Group = TAB_GROUP, Value = system == 0 }));
             tab.AddComponent<Button>();
 
             var card = BuildCard(cards, system, screens, chinaTerms);
@@ -60,6 +64,7 @@ public static class UserGoroscopesBuilder
         }
 
         screens.ChinaVariantTerms = [.. chinaTerms];
+        return toggles;
     }
 
     private static GameObject BuildCard(GameObject cards, int system, SignScreens screens, List<GUILocalize> chinaTerms)
@@ -73,17 +78,14 @@ public static class UserGoroscopesBuilder
         UiFactory.Term(caption, _systemTerms[system], Theme.BODY, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true);
 
         const float disc = 280;
-        var swatch = UiFactory.At(card, "Disc", (width - disc) / 2, 120, disc, disc);
-        screens.CardDiscs[system] = UiFactory.Picture(swatch, "circle", Theme.Card);
-        var initial = UiFactory.Anchored(swatch, "Initial", 0, 0, 0, 0);
-        screens.CardInitials[system] = UiFactory.Text(initial, "", disc * 0.5f, Theme.ButtonText, EHAlign.Center, EVAlign.Middle, bold: true);
+        var badge = UiFactory.At(card, "Disc", (width - disc) / 2, 120, disc, disc);
+        screens.CardBadges[system] = SignBadge.Build(badge);
 
         var yours = UiFactory.At(card, "YourSign", 40, 430, width - 80, 50);
         UiFactory.Term(yours, "LBL_YOUR_SIGN", Theme.SMALL, Theme.Caption, EHAlign.Center, EVAlign.Middle);
 
-        // Sign names of these systems are fixed Russian texts in every language.
         var name = UiFactory.At(card, "Name", 40, 486, width - 80, 90);
-        screens.CardNames[system] = UiFactory.Text(name, "", Theme.TITLE, Theme.Text, EHAlign.Center, EVAlign.Middle, bold: true);
+        screens.CardNames[system] = UiFactory.Term(name, "EMPTY", Theme.TITLE, Theme.Text, EHAlign.Center, EVAlign.Middle, bold: true);
 
         var noteTop = 620f;
         if (china)
@@ -96,7 +98,8 @@ public static class UserGoroscopesBuilder
         }
 
         var note = UiFactory.At(card, "Note", 40, noteTop, width - 80, 220);
-        UiFactory.Term(note, _systemTerms[system] + "_NOTE", Theme.SMALL, Theme.Caption, EHAlign.Center);
+        UiFactory.Term(note, _systemTerms[system] + "_NOTE", Theme.SMALL, Theme.Caption, EHAlign.Center).AutoHeight = true;
+        card.AddComponent(new GrowToFit { Child = note, MinHeight = china ? 960 : 820 });
         if (china)
         {
             chinaTerms.Add(note.GetComponent<GUILocalize>()!);
@@ -112,6 +115,8 @@ public static class UserGoroscopesBuilder
         var caption = UiFactory.At(card, name + "Caption", left, 610, width, 50);
         UiFactory.Term(caption, captionTerm, Theme.SMALL, Theme.Caption, EHAlign.Center);
         var value = UiFactory.At(card, name, left, 664, width, 70);
-        return UiFactory.Text(value, "", Theme.BODY, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true);
+        return name == "Element"
+            ? UiFactory.Term(value, "EMPTY", Theme.BODY, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true)
+            : UiFactory.Text(value, "", Theme.BODY, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true);
     }
 }

@@ -21,7 +21,7 @@ using Microsoft.Extensions.Configuration;
 namespace Horoscope.Desktop.Commands;
 
 /// <summary>
-/// <c>horoscope forecast [--sign 1..12] [--language CODE] [--data-dir DIR] [--Section:Key=value ...]</c>:
+/// <c>horoscope forecast [--sign 1..12] [--language CODE] [--date YYYY-MM-DD] [--data-dir DIR] [--Section:Key=value ...]</c>:
 /// the forecast of one sign as one JSON object, fetched and converted by the application's own forecast
 /// client (<see cref="GenerateDynamicData"/>, on a small scene with a real clock) and text conversion
 /// (<see cref="GoroscopeZodiac.formatString"/> and the date label). Without <c>--sign</c> the sign of the
@@ -96,7 +96,13 @@ public static class ForecastCommand
             if (string.IsNullOrEmpty(url) || url == GenerateDynamicData.EMPTY)
             {
                 service = await ForecastServiceHost.StartAsync(new ServiceOptions { AccessToken = Guid.NewGuid().ToString("N") }).ConfigureAwait(false);
-                url = service.BaseAddress + "/forecast/{0}/{1}";
+                url = service.BaseAddress + "/forecast/{0}/{1}?tz={2}";
+            }
+
+            if (options.ForecastDate is { } date)
+            {
+                // The service answers as on that local day; every period is relative to it.
+                url += (url.Contains('?', StringComparison.Ordinal) ? "&" : "?") + "date=" + date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
             }
 
             using var web = CreateWeb(settings);
@@ -148,7 +154,7 @@ public static class ForecastCommand
         SingletonRegistry.ResetAll();
         var localization = new LocalizationService(null) { CurrentLanguage = TermTables.Languages.First(l => l.Code == languageCode).Name };
         var services = new PlatformServices { Log = new LinesLog(), Preferences = new NoPreferences(), Localization = localization, Web = web };
-        var scene = new Scene(services, new StopwatchClock(), new FixedDateSource(DateTime.Today), new FixedTextMeasurer());
+        var scene = new Scene(services, new StopwatchClock(), new SystemDateSource(), new FixedTextMeasurer());
         var managers = new GameObject("Managers", scene.Root);
         var data = managers.AddComponent<GenerateDynamicData>();
         data.url = url;
@@ -330,32 +336,6 @@ public static class ForecastCommand
             {
                 _lines.Add("ERROR " + message);
             }
-        }
-    }
-
-    /// <summary>The command's scene stores nothing.</summary>
-    private sealed class NoPreferences : IPreferences
-    {
-        public bool HasKey(string key) => false;
-
-        public int GetInt(string key, int defaultValue = 0) => defaultValue;
-
-        public string GetString(string key, string defaultValue = "") => defaultValue;
-
-        public void SetInt(string key, int value)
-        {
-        }
-
-        public void SetString(string key, string value)
-        {
-        }
-
-        public void DeleteKey(string key)
-        {
-        }
-
-        public void DeleteAll()
-        {
         }
     }
 }

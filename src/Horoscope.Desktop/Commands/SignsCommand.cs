@@ -72,22 +72,24 @@ public static class SignsCommand
             json.WriteString("name", terms.TryGetValue(term, out var name) ? name : term);
             json.WriteString("period", Goroscope.GetZodiacPeriod(zodiac));
             json.WriteEndObject();
-            WriteSign(json, "chinese", animal, Goroscope.GetChinaGoroscopeName(animal, variant));
-            WriteSign(json, "element", element, Goroscope.GetChinaGoroscopeElementName(element));
-            WriteSign(json, "zoroastrian", totem, Goroscope.GetZoroastrGoroscopeName(totem));
-            WriteSign(json, "druid", tree, Goroscope.GetDruidGoroscopeName(tree));
-            WriteSign(json, "flower", flower, Goroscope.GetFlowerGoroscopeCode(flower));
+            WriteSign(json, terms, "chinese", variant == EGoroscopeType.Japan ? ESignSystem.Japan : ESignSystem.China, animal);
+            WriteSign(json, terms, "element", ESignSystem.Element, element);
+            WriteSign(json, terms, "zoroastrian", ESignSystem.Zoroastr, totem);
+            WriteSign(json, terms, "druid", ESignSystem.Druid, tree);
+            WriteSign(json, terms, "flower", ESignSystem.Flower, flower);
             json.WriteEndObject();
         }
 
         return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
-    private static void WriteSign(Utf8JsonWriter json, string system, int code, string name)
+    // The name in the chosen language; in Russian it is the calculators' own text.
+    private static void WriteSign(Utf8JsonWriter json, IReadOnlyDictionary<string, string> terms, string key, ESignSystem system, int code)
     {
-        json.WriteStartObject(system);
+        var russian = SignNames.Russian(system, code);
+        json.WriteStartObject(key);
         json.WriteNumber("code", code);
-        json.WriteString("name", name);
+        json.WriteString("name", terms.TryGetValue(SignNames.Term(system, code), out var name) ? name : russian);
         json.WriteEndObject();
     }
 

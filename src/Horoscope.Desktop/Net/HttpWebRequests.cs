@@ -16,6 +16,7 @@ namespace Horoscope.Desktop.Net;
 public sealed class HttpWebRequests : IWebRequests, IDisposable
 {
     public const int DEFAULT_BODY_LIMIT = 1024 * 1024;
+    public const int MAX_REDIRECTS = 5;
     public static readonly TimeSpan DefaultTimeLimit = TimeSpan.FromSeconds(15);
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
@@ -33,7 +34,8 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
             UseProxy = false,
             AutomaticDecompression = DecompressionMethods.All,
             ConnectTimeout = TimeLimit,
-            MaxAutomaticRedirections = 5,
+            // Redirects are followed by hand, each target checked like the first address.
+            AllowAutoRedirect = false,
             // DNS changes reach long runs of the application.
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         };
@@ -93,8 +95,13 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
         {
             limit = CancellationTokenSource.CreateLinkedTokenSource(_closing.Token);
             limit.CancelAfter(TimeLimit);
-            using var sent = message();
-            using var response = await _client.SendAsync(sent, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            using var response = await SendFollowingAsync(message, limit.Token).ConfigureAwait(false);
+            if (response is null)
+            {
+                request.Fail($"more than {MAX_REDIRECTS} redirects");
+                return;
+            }
+
             var status = (int)response.StatusCode;
             var body = await ReadBodyAsync(response, limit.Token).ConfigureAwait(false);
             if (body is null)
@@ -109,6 +116,12 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
             }
             else if (response.IsSuccessStatusCode && IsPicture(body))
             {
+                if (PictureSize.Refusal(body) is { } refused)
+                {
+                    request.Fail(refused, status);
+                    return;
+                }
+
                 request.Complete(status, "", new ImageData(body));
             }
             else
@@ -128,6 +141,10 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
         {
             request.Fail("the network client is closed");
         }
+        catch (RedirectRefusedException e)
+        {
+            request.Fail(e.Message);
+        }
         catch (Exception e)
         {
             request.Fail(Describe(e));
@@ -136,6 +153,48 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
         {
             limit?.Dispose();
         }
+    }
+
+    /// <summary>
+    /// Sends the request and follows up to <see cref="MAX_REDIRECTS"/> redirects, each only to an http or https
+    /// address; a 303, or a 301 or 302 after a form, continues as a GET as browsers do. Null after too many.
+    /// </summary>
+    private async Task<HttpResponseMessage?> SendFollowingAsync(Func<HttpRequestMessage> message, CancellationToken token)
+    {
+        var next = message();
+        for (var hop = 0; hop <= MAX_REDIRECTS; hop++)
+        {
+            using var sent = next;
+            var response = await _client.SendAsync(sent, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            var status = (int)response.StatusCode;
+            if (status is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location)
+            {
+                return response;
+            }
+
+            response.Dispose();
+            var target = location.IsAbsoluteUri ? location : new Uri(sent.RequestUri!, location);
+            if (target.Scheme != Uri.UriSchemeHttp && target.Scheme != Uri.UriSchemeHttps)
+            {
+                throw new RedirectRefusedException($"redirect to a non-web address refused: {LogText.Escape(target.OriginalString, 200)}");
+            }
+
+            var asGet = status == 303 || (status is 301 or 302 && sent.Method == HttpMethod.Post);
+            next = asGet ? new HttpRequestMessage(HttpMethod.Get, target) : Again(sent, target);
+        }
+
+        return null;
+    }
+
+    // 307 and 308 repeat the request as it was; the form body is sent again.
+    private static HttpRequestMessage Again(HttpRequestMessage sent, Uri target) =>
+        new(sent.Method, target) { Content = sent.Content is FormUrlEncodedContent form ? Copy(form) : null };
+
+    private static ByteArrayContent Copy(HttpContent content)
+    {
+        var copy = new ByteArrayContent(content.ReadAsByteArrayAsync().GetAwaiter().GetResult());
+        copy.Headers.ContentType = content.Headers.ContentType;
+        return copy;
     }
 
     /// <summary>The body, or null when it is longer than the limit.</summary>

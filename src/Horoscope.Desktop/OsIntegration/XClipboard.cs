@@ -6,7 +6,7 @@ namespace Horoscope.Desktop.OsIntegration;
 
 /// <summary>
 /// Puts text on the desktop clipboard through whichever of wl-copy (under Wayland), xclip and xsel
-/// is installed. Without any of them the text is dropped silently.
+/// is installed, on a worker thread: a tool that hangs never holds up a frame.
 /// </summary>
 public sealed class XClipboard : IClipboard
 {
@@ -35,14 +35,17 @@ public sealed class XClipboard : IClipboard
         _wayland = wayland;
     }
 
-    public void SetText(string text)
+    public Task<ActionOutcome> SetTextAsync(string text) => Task.Run(() => SetText(text));
+
+    private ActionOutcome SetText(string text)
     {
         var tool = FindTool();
         if (tool is null)
         {
-            return;
+            return ActionOutcome.Unavailable("no clipboard program is installed (xclip, xsel or wl-copy)");
         }
 
+        var name = Path.GetFileName(tool.Value.Path);
         try
         {
             var start = new ProcessStartInfo(tool.Value.Path) { UseShellExecute = false, RedirectStandardInput = true };
@@ -54,17 +57,30 @@ public sealed class XClipboard : IClipboard
             using var process = Process.Start(start);
             if (process is null)
             {
-                return;
+                return ActionOutcome.Failed($"{name} did not start");
             }
 
             // The tools read all input, then keep serving the selection from a background copy.
             process.StandardInput.Write(text ?? "");
             process.StandardInput.Close();
-            process.WaitForExit(Patience);
+            if (!process.WaitForExit(Patience))
+            {
+                // Still serving the selection itself: the text is there.
+                return ActionOutcome.Done;
+            }
+
+            if (process.ExitCode != 0)
+            {
+                _log?.Error($"copying to the clipboard with {name} failed with exit code {process.ExitCode}");
+                return ActionOutcome.Failed($"{name} failed (exit code {process.ExitCode})");
+            }
+
+            return ActionOutcome.Done;
         }
         catch (Exception e) when (e is Win32Exception or IOException or InvalidOperationException)
         {
-            _log?.Error($"copying to the clipboard with {tool.Value.Path} failed: {e.Message}");
+            _log?.Error($"copying to the clipboard with {name} failed: {e.Message}");
+            return ActionOutcome.Failed($"{name} failed: {e.Message}");
         }
     }
 

@@ -42,6 +42,15 @@ public sealed class CommandLineOptions
     /// <summary>The sign 1–12 of the <c>forecast</c> command; null for the stored birth date's.</summary>
     public int? SignId { get; internal set; }
 
+    /// <summary>The local day of the <c>forecast</c> command (every period relative to it); null for today.</summary>
+    public DateOnly? ForecastDate { get; internal set; }
+
+    /// <summary>The day of the <c>sky</c> command.</summary>
+    public DateOnly? SkyDate { get; internal set; }
+
+    /// <summary>The IANA zone of the <c>sky</c> command; null for the machine's.</summary>
+    public string? Zone { get; internal set; }
+
     /// <summary>Settings given on the command line, in their order; a later one wins.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Settings => _settings;
 

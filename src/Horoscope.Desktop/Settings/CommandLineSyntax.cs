@@ -19,7 +19,13 @@ public static class CommandLineSyntax
         new(ECommand.Run, "run", "", "open the window (the default)", ReadNoArguments),
         new(ECommand.Signs, "signs", "YYYY-MM-DD ...", "print every sign of each birth date (YYYY-MM-DD) as one JSON line", ReadDates),
         new(ECommand.Forecast, "forecast", "", "print the forecast of every period of one sign as one JSON object", ReadNoArguments),
+        new(ECommand.Sky, "sky", "YYYY-MM-DD", "print the built-in sky of a local day (positions, phase, the year's ingresses and stations) as JSON", ReadSkyDate),
     ];
+
+    /// <summary>The days the forecasts and the sky are computed for.</summary>
+    public static readonly DateOnly FirstDay = new(1900, 1, 1);
+
+    public static readonly DateOnly LastDay = new(2100, 12, 31);
 
     public static IReadOnlyList<OptionSpec> Options { get; } =
     [
@@ -30,6 +36,8 @@ public static class CommandLineSyntax
         new("exit-after", "SECONDS", "close the window after SECONDS (0 to 86400; 0 is after the first frame)", [ECommand.Run], SetExitAfter),
         new("variant", "China|Japan", "names of the twelve animals (default China)", [ECommand.Signs], SetVariant),
         new("sign", "1..12", "sign number, 1 Aries to 12 Pisces (default: that of the stored birth date)", [ECommand.Forecast], SetSign),
+        new("date", "YYYY-MM-DD", "the texts as on that day, 1900-01-01 to 2100-12-31 (default today)", [ECommand.Forecast], SetForecastDate),
+        new("tz", "ZONE", "IANA time zone of the day, like Europe/Moscow (default the machine's)", [ECommand.Sky], SetZone),
         new("help", null, "show this text", [], (_, _) => null),
     ];
 
@@ -98,6 +106,47 @@ public static class CommandLineSyntax
             options.Dates.Add(date);
         }
 
+        return null;
+    }
+
+    private static string? ReadSkyDate(CommandLineOptions options, IReadOnlyList<string> arguments)
+    {
+        if (arguments.Count != 1)
+        {
+            return arguments.Count == 0 ? "sky needs one date like 2026-06-30" : $"unexpected argument '{arguments[1]}'; see --help";
+        }
+
+        var error = ReadDay(arguments[0], "sky", out var day);
+        options.SkyDate = day;
+        return error;
+    }
+
+    private static string? SetForecastDate(CommandLineOptions options, string value)
+    {
+        var error = ReadDay(value, "--date", out var day);
+        options.ForecastDate = day;
+        return error;
+    }
+
+    private static string? ReadDay(string text, string who, out DateOnly day)
+    {
+        if (!DateOnly.TryParseExact(text.Trim(), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out day)
+            || day < FirstDay || day > LastDay)
+        {
+            return $"{who} needs a real day from 1900-01-01 to 2100-12-31 as YYYY-MM-DD, not '{text}'";
+        }
+
+        return null;
+    }
+
+    private static string? SetZone(CommandLineOptions options, string value)
+    {
+        if (value.Length > 64 || !TimeZoneInfo.TryFindSystemTimeZoneById(value, out _))
+        {
+            return $"--tz: unknown time zone '{value}'; give an IANA id like Europe/Moscow or Asia/Kolkata";
+        }
+
+        options.Zone = value;
         return null;
     }
 

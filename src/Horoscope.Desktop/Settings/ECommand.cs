@@ -14,4 +14,7 @@ public enum ECommand
 
     /// <summary>Print the forecast of one sign for every period and exit.</summary>
     Forecast = 3,
+
+    /// <summary>Print the built-in sky of one day and exit.</summary>
+    Sky = 4,
 }

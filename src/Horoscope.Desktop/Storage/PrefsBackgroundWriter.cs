@@ -13,11 +13,6 @@ namespace Horoscope.Desktop.Storage;
 /// </summary>
 internal sealed class PrefsBackgroundWriter : IDisposable
 {
-    private const int SQLITE_BUSY = 5;
-    private const int SQLITE_LOCKED = 6;
-    private const int SQLITE_READONLY = 8;
-    private const int SQLITE_FULL = 13;
-
     private const string UPSERT =
         "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) "
         + "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
@@ -269,13 +264,7 @@ internal sealed class PrefsBackgroundWriter : IDisposable
         return cmd;
     }
 
-    private static EPrefsProblem Classify(Exception e) => (e as SqliteException)?.SqliteErrorCode switch
-    {
-        SQLITE_BUSY or SQLITE_LOCKED => EPrefsProblem.Locked,
-        SQLITE_FULL => EPrefsProblem.DiskFull,
-        SQLITE_READONLY => EPrefsProblem.ReadOnly,
-        _ => EPrefsProblem.Unreadable,
-    };
+    private static EPrefsProblem Classify(Exception e) => SqliteCodes.Problem((e as SqliteException)?.SqliteErrorCode);
 
     private static long Ticks(TimeSpan span) => (long)(span.TotalSeconds * Stopwatch.Frequency);
 }

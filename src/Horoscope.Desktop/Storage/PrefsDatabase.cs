@@ -9,12 +9,6 @@ namespace Horoscope.Desktop.Storage;
 internal static class PrefsDatabase
 {
     public const int BUSY_TIMEOUT_MS = 5000;
-    private const int SQLITE_BUSY = 5;
-    private const int SQLITE_LOCKED = 6;
-    private const int SQLITE_READONLY = 8;
-    private const int SQLITE_CORRUPT = 11;
-    private const int SQLITE_FULL = 13;
-    private const int SQLITE_NOTADB = 26;
 
     private const string SCHEMA =
         "CREATE TABLE IF NOT EXISTS prefs ("
@@ -67,7 +61,7 @@ internal static class PrefsDatabase
 
                 problem = found;
             }
-            catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB)
+            catch (SqliteException e) when (e.SqliteErrorCode is SqliteCodes.CORRUPT or SqliteCodes.NOTADB)
             {
                 problem = e.Message;
             }
@@ -77,13 +71,7 @@ internal static class PrefsDatabase
                 // so it is left alone and this run does without it.
                 connection?.Dispose();
                 log.Error($"preferences database {path} cannot be opened; preferences are kept in memory for this run: {e.Message}");
-                return new PrefsOpening(null, false, e.SqliteErrorCode switch
-                {
-                    SQLITE_BUSY or SQLITE_LOCKED => EPrefsProblem.Locked,
-                    SQLITE_FULL => EPrefsProblem.DiskFull,
-                    SQLITE_READONLY => EPrefsProblem.ReadOnly,
-                    _ => EPrefsProblem.Unreadable,
-                });
+                return new PrefsOpening(null, false, SqliteCodes.Problem(e.SqliteErrorCode));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -30,8 +30,15 @@ public sealed class DesktopWindowHost(WindowOptions options)
     /// <summary>The window's class, which desktop entries and task bars match the window by.</summary>
     public const string WM_CLASS = "horoscope";
 
+    private readonly System.Diagnostics.Stopwatch _since = System.Diagnostics.Stopwatch.StartNew();
+    private double _windowOpenMs;
+    private double _sceneWaitMs;
+
     // Set from the signal thread: a terminal's Ctrl+C or a session's SIGTERM closes the window as its button does.
     private volatile bool _stopRequested;
+
+    /// <summary>Where the main thread's time to the first frame went, for the start-up log line.</summary>
+    public string StartupBreakdown { get; private set; } = "";
 
     /// <summary>Real time since the host was made; give it to the scene so both agree on time.</summary>
     public IFrameClock Clock => _clock;
@@ -71,7 +78,9 @@ public sealed class DesktopWindowHost(WindowOptions options)
         Raylib.SetWindowMinSize(135, 240);
         try
         {
+            _windowOpenMs = _since.Elapsed.TotalMilliseconds;
             var scene = building.GetAwaiter().GetResult();
+            _sceneWaitMs = _since.Elapsed.TotalMilliseconds - _windowOpenMs;
             try
             {
                 Loop(scene, fonts, renderer);
@@ -85,6 +94,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
         {
             // Textures and atlases live in the window's GPU context: free them before it closes.
             textures.Dispose();
+            renderer.Dispose();
             fonts.Clear();
             Raylib.CloseWindow();
         }
@@ -115,6 +125,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
             {
                 (width, height) = (w, h);
                 fonts.Clear(); // every drawn size changes with the scale
+                renderer.Invalidate();
                 exposed = true;
             }
 
@@ -161,10 +172,19 @@ public sealed class DesktopWindowHost(WindowOptions options)
 
             if (draw)
             {
+                var drawAt = _since.Elapsed.TotalMilliseconds;
                 Raylib.BeginDrawing();
                 renderer.Render(scene.DrawList, box);
                 Image? shot = shoot ? ScreenCapture.Grab() : null;
+                var swapAt = _since.Elapsed.TotalMilliseconds;
                 Raylib.EndDrawing(); // swaps and polls input
+                if (drawn == 0)
+                {
+                    var now = _since.Elapsed.TotalMilliseconds;
+                    StartupBreakdown = FormattableString.Invariant(
+                        $"window opened in {_windowOpenMs:F0} ms, scene waited for {_sceneWaitMs:F0} ms, first scene frame {drawAt - _windowOpenMs - _sceneWaitMs:F0} ms, draw {swapAt - drawAt:F0} ms, swap {now - swapAt:F0} ms");
+                }
+
                 if (shot is { } image)
                 {
                     ScreenCapture.Save(image, _options.ScreenshotPath!);

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Horoscope.Desktop.Window;
 
 /// <summary>Executes a draw list between BeginDrawing and EndDrawing, mapping canvas pixels through the letterbox.</summary>
-public sealed class DrawListRenderer(FontSet fonts, TextureCache textures)
+public sealed class DrawListRenderer(FontSet fonts, TextureCache textures) : IDisposable
 {
     private static readonly Color Bars = new(0, 0, 0, 255);
 
@@ -13,21 +13,60 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures)
     private readonly TextureCache _textures = textures;
     private readonly Stack<RectF> _clips = new();
     private readonly HashSet<(bool Bold, int Px)> _missing = [];
+    private readonly RetainedFrame _frame = new();
+    private bool _direct = true;
     private Letterbox _box;
 
     public void Render(DrawList list, Letterbox box)
     {
         _box = box;
         PrepareFonts(list);
-        Raylib.ClearBackground(Bars);
-        _clips.Clear();
+        if (_direct)
+        {
+            // The first frame goes straight to the window: the kept picture's first use costs some 30 ms under a
+            // software rasteriser, which the next frame pays instead.
+            _direct = false;
+            _frame.Invalidate();
+            Execute(list, new RectF(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            return;
+        }
+
+        var damage = _frame.Damage(list, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (damage.Count > 0)
+        {
+            _frame.BeginPaint();
+            foreach (var area in damage)
+            {
+                Execute(list, area);
+            }
+
+            _frame.EndPaint();
+        }
+
+        _frame.Copy();
+    }
+
+    /// <summary>Forgets the kept picture of the last frame (its fonts or size are gone).</summary>
+    public void Invalidate() => _frame.Invalidate();
+
+    public void Dispose() => _frame.Dispose();
+
+    /// <summary>Paints the part of the frame inside <paramref name="damage"/> (window pixels), over what was there.</summary>
+    private void Execute(DrawList list, RectF damage)
+    {
+        Scissor(damage);
+        Raylib.ClearBackground(Bars); // a clear keeps to the scissor box
 
         // Nothing may paint over the bars, so the canvas itself is the outermost clip.
-        _clips.Push(box.CanvasRect);
-        Scissor(box.CanvasRect);
+        _clips.Clear();
+        _clips.Push(_box.CanvasRect.Intersect(damage));
+        Scissor(_clips.Peek());
         foreach (var c in list.Commands)
         {
-            Execute(c);
+            if (c.Kind is EDrawKind.PushClip or EDrawKind.PopClip || RetainedFrame.Touches(c, _box, damage))
+            {
+                Execute(c);
+            }
         }
 
         Raylib.EndScissorMode();
@@ -54,7 +93,7 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures)
             {
                 _missing.Add((c.Bold, px));
             }
-            else if (c is { Kind: EDrawKind.Sprite, Sprite: GlyphSprite g } && !string.IsNullOrEmpty(g.Glyph))
+            else if (c is { Kind: EDrawKind.Sprite, Sprite: GlyphSprite { Symbols: false } g } && !string.IsNullOrEmpty(g.Glyph))
             {
                 var glyphPx = GlyphPixels(g, _box.ToWindow(c.Bounds));
                 if (glyphPx <= FontSet.FULL_ATLAS_MAX_PX && !_fonts.Has(false, glyphPx))
@@ -172,6 +211,9 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures)
             case ShapeSprite s:
                 ShapePainter.Draw(s.Shape, r, c.Rotation, color);
                 break;
+            case LineArtSprite art:
+                LineArtPainter.Draw(art, r, color);
+                break;
             case TextureSprite t when _textures.Get(t.Image) is { } texture:
                 var src = new Rectangle(0, 0, texture.Width, texture.Height);
                 var dst = new Rectangle(r.CenterX, r.CenterY, r.Width, r.Height);
@@ -196,7 +238,7 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures)
         }
 
         var px = GlyphPixels(g, r);
-        var font = _fonts.GetFor(g.Glyph, false, px);
+        var font = g.Symbols ? _fonts.GetSymbols(g.Glyph, px) : _fonts.GetFor(g.Glyph, false, px);
         Vector2 pos;
         var runes = g.Glyph.EnumerateRunes();
         if (g.Glyph.Length <= 2 && runes.MoveNext() && !runes.MoveNext())

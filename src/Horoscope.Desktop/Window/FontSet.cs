@@ -18,6 +18,7 @@ public sealed class FontSet : IDisposable
     private readonly Dictionary<(bool Bold, int Px), Task<FontAtlasImage?>> _pending = [];
     private readonly Lazy<byte[]> _regularBytes;
     private readonly Lazy<byte[]> _boldBytes;
+    private readonly Lazy<byte[]?> _symbolBytes;
     private FontAdvances? _regularAdvances;
     private FontAdvances? _boldAdvances;
 
@@ -33,6 +34,8 @@ public sealed class FontSet : IDisposable
 
         _regularBytes = new Lazy<byte[]>(() => File.ReadAllBytes(RegularPath));
         _boldBytes = new Lazy<byte[]>(() => File.ReadAllBytes(BoldPath));
+        var symbols = Path.Combine(dir, "Symbola.ttf");
+        _symbolBytes = new Lazy<byte[]?>(() => File.Exists(symbols) ? File.ReadAllBytes(symbols) : null);
     }
 
     public string RegularPath { get; }
@@ -97,6 +100,22 @@ public sealed class FontSet : IDisposable
         {
             font = Load(bold, px, FontCodepoints.Of(text));
             _glyphFonts[(bold, px, text)] = font;
+        }
+
+        return font;
+    }
+
+    /// <summary>
+    /// A font of just <paramref name="text"/>'s characters from the symbol font, read on first use: sign pictures
+    /// are few per screen, so one small atlas each is cheaper than any full one.
+    /// </summary>
+    public Font GetSymbols(string text, int px)
+    {
+        px = Math.Max(1, px);
+        if (!_glyphFonts.TryGetValue((true, -px, text), out var font))
+        {
+            font = _symbolBytes.Value is { } ttf ? Upload(FontAtlasImage.Rasterise(ttf, px, FontCodepoints.Of(text))) : Get(false, px);
+            _glyphFonts[(true, -px, text)] = font;
         }
 
         return font;

@@ -33,6 +33,9 @@ internal static class ShapePainter
             case "chevron_right":
                 Chevron(r, 1, color);
                 break;
+            case "chevron_down":
+                ChevronDown(r, color);
+                break;
             case "menu":
                 Menu(r, color);
                 break;
@@ -85,6 +88,21 @@ internal static class ShapePainter
         Raylib.DrawCircleV(tip, thick / 2, color);
         Raylib.DrawCircleV(top, thick / 2, color);
         Raylib.DrawCircleV(bottom, thick / 2, color);
+    }
+
+    private static void ChevronDown(RectF r, Color color)
+    {
+        var s = MathF.Min(r.Width, r.Height);
+        var thick = s * 0.1f;
+        var tip = new Vector2(r.CenterX, r.CenterY + (s * 0.16f));
+        var left = new Vector2(r.CenterX - (s * 0.34f), r.CenterY - (s * 0.16f));
+        var right = new Vector2(r.CenterX + (s * 0.34f), r.CenterY - (s * 0.16f));
+        Raylib.DrawLineEx(left, tip, thick, color);
+        Raylib.DrawLineEx(tip, right, thick, color);
+        foreach (var p in (ReadOnlySpan<Vector2>)[left, tip, right])
+        {
+            Raylib.DrawCircleV(p, thick / 2, color);
+        }
     }
 
     private static void Menu(RectF r, Color color)

@@ -18,7 +18,9 @@ public sealed class TextureCache : IDisposable
 
         Texture2D? texture = null;
         var type = FileType(image.Bytes);
-        if (type is not null)
+
+        // A picture that claims more pixels than a screen needs is never decoded: the decoder would take it all at once.
+        if (type is not null && PictureSize.Refusal(image.Bytes) is null)
         {
             var decoded = Raylib.LoadImageFromMemory(type, image.Bytes);
             if (decoded.Width > 0 && decoded.Height > 0)

@@ -22,6 +22,7 @@ public sealed class Scene : IHostedScene
     private double _startedAt;
     private double _lastNow;
     private readonly HashSet<Component> _failed = [];
+    private readonly List<(Task Task, Action Then)> _awaited = [];
     private bool _booted;
     private bool _inFrame;
 
@@ -79,6 +80,12 @@ public sealed class Scene : IHostedScene
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>
+    /// Runs <paramref name="then"/> on the main loop in the first frame after <paramref name="task"/> has ended, so work
+    /// done off the frame (a clipboard tool, an opener) reports back where components live.
+    /// </summary>
+    public void WhenDone<T>(Task<T> task, Action<Task<T>> then) => _awaited.Add((task, () => then(task)));
+
     /// <summary>Creation, activation and the step before the first frame, in scene order.</summary>
     public void Boot()
     {
@@ -122,6 +129,7 @@ public sealed class Scene : IHostedScene
         }
 
         RunDueCalls();
+        RunFinishedTasks();
         RunRoutines();
         RunPendingStarts();
         if (_walkDirty)
@@ -391,6 +399,37 @@ public sealed class Scene : IHostedScene
                 {
                     Fail(call.Owner, "a delayed call", e);
                 }
+            }
+        }
+    }
+
+    private void RunFinishedTasks()
+    {
+        if (_awaited.Count == 0)
+        {
+            return;
+        }
+
+        // Taken out one by one: a task that ends meanwhile waits for the next frame instead of being lost.
+        var finished = new List<Action>();
+        for (var i = _awaited.Count - 1; i >= 0; i--)
+        {
+            if (_awaited[i].Task.IsCompleted)
+            {
+                finished.Insert(0, _awaited[i].Then);
+                _awaited.RemoveAt(i);
+            }
+        }
+
+        foreach (var then in finished)
+        {
+            try
+            {
+                then();
+            }
+            catch (Exception e)
+            {
+                Fail(null, "a completion", e);
             }
         }
     }

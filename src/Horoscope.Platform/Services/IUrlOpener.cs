@@ -3,6 +3,9 @@ namespace Horoscope.Platform.Services;
 /// <summary>Opens an address in the user's browser or mail program.</summary>
 public interface IUrlOpener
 {
-    /// <summary>False when the address was refused or nothing could open it.</summary>
-    bool Open(string url);
+    /// <summary>
+    /// Opens the address off the main loop; the task never faults. <see cref="EOutcome.Refused"/> when the address
+    /// must not be opened, <see cref="EOutcome.Unavailable"/> when no program is set up for it.
+    /// </summary>
+    Task<ActionOutcome> OpenAsync(string url);
 }

@@ -10,6 +10,9 @@ public sealed class Label : Widget, ILayoutHook
 
     public string Text { get; set; } = "";
 
+    /// <summary>False shows "[b]" and "[/b]" as written: for labels that show text from outside as it is.</summary>
+    public bool Markup { get; set; } = true;
+
     public float FontSize { get; set; } = 40;
 
     public bool Bold { get; set; }
@@ -38,7 +41,7 @@ public sealed class Label : Widget, ILayoutHook
         var key = (Text, size, Bold, Rect.Width, WordWrap);
         if (_lines == null || key != _laidOutFor)
         {
-            _lines = TextLayout.Layout(Text, size, Bold, Rect.Width, WordWrap, Scene.Measurer);
+            _lines = TextLayout.Layout(Text, size, Bold, Rect.Width, WordWrap, Scene.Measurer, Markup);
             _laidOutFor = key;
         }
 

@@ -36,6 +36,9 @@ public sealed class ScrollView : Widget, IDragHandler, IScrollHandler, ILayoutHo
 
     public bool IsMoving => _moving || _dragging;
 
+    /// <summary>The offsets the content can take: (-overflow, 0) for a vertical list longer than the view.</summary>
+    public (float Min, float Max) OffsetRange => Limits();
+
     /// <summary>Where the content is springing to, or where it is when it is not springing.</summary>
     public float TargetOffset => _springTarget ?? Offset;
 
@@ -212,7 +215,9 @@ public sealed class ScrollView : Widget, IDragHandler, IScrollHandler, ILayoutHo
             max = MathF.Max(max, Movement == EMovement.Vertical ? r.Bottom : r.Right);
         }
 
-        _contentExtent = max > min ? max - min : 0;
+        // Measured from the content's own start, so a margin above the first child keeps the last one reachable.
+        var start = (Movement == EMovement.Vertical ? Rect.Y : Rect.X) + Offset;
+        _contentExtent = max > min ? max - MathF.Min(min, start) : 0;
     }
 
     private void SettleOrStop()

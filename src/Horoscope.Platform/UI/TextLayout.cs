@@ -11,7 +11,30 @@ public static class TextLayout
     /// <summary>The text without its bold codes.</summary>
     public static string StripMarkup(string text) => text.Replace(BOLD_ON, "", StringComparison.Ordinal).Replace(BOLD_OFF, "", StringComparison.Ordinal);
 
-    public static IReadOnlyList<TextLine> Layout(string text, float fontSize, bool bold, float maxWidth, bool wrap, ITextMeasurer measurer)
+    /// <summary>
+    /// Server text made self-contained: a bold run it opens is closed at its end, so text laid after it (the
+    /// application's own attribution) keeps its own style.
+    /// </summary>
+    public static string CloseMarkup(string text)
+    {
+        var open = false;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (string.CompareOrdinal(text, i, BOLD_ON, 0, BOLD_ON.Length) == 0)
+            {
+                open = true;
+            }
+            else if (string.CompareOrdinal(text, i, BOLD_OFF, 0, BOLD_OFF.Length) == 0)
+            {
+                open = false;
+            }
+        }
+
+        return open ? text + BOLD_OFF : text;
+    }
+
+    /// <param name="markup">False shows "[b]" and "[/b]" as written, for text that may come from outside.</param>
+    public static IReadOnlyList<TextLine> Layout(string text, float fontSize, bool bold, float maxWidth, bool wrap, ITextMeasurer measurer, bool markup = true)
     {
         var lines = new List<TextLine>();
         var parts = new List<(string Text, bool Bold)>();
@@ -31,7 +54,7 @@ public static class TextLayout
             lineWidth = 0;
         }
 
-        foreach (var unit in Units(text, bold))
+        foreach (var unit in Units(text, bold, markup))
         {
             if (unit.IsNewline)
             {
@@ -109,7 +132,7 @@ public static class TextLayout
         return new TextLine(runs, x);
     }
 
-    private static IEnumerable<Unit> Units(string text, bool baseBold)
+    private static IEnumerable<Unit> Units(string text, bool baseBold, bool markup)
     {
         var bold = baseBold;
         var word = new List<(string, bool)>();
@@ -127,7 +150,7 @@ public static class TextLayout
 
         while (i < text.Length)
         {
-            if (string.CompareOrdinal(text, i, BOLD_ON, 0, BOLD_ON.Length) == 0)
+            if (markup && string.CompareOrdinal(text, i, BOLD_ON, 0, BOLD_ON.Length) == 0)
             {
                 CloseSegment();
                 bold = true;
@@ -135,7 +158,7 @@ public static class TextLayout
                 continue;
             }
 
-            if (string.CompareOrdinal(text, i, BOLD_OFF, 0, BOLD_OFF.Length) == 0)
+            if (markup && string.CompareOrdinal(text, i, BOLD_OFF, 0, BOLD_OFF.Length) == 0)
             {
                 CloseSegment();
                 bold = baseBold;

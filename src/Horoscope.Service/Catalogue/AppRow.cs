@@ -3,7 +3,7 @@ namespace Horoscope.Service.Catalogue;
 /// <summary>
 /// One catalogue row as stored in apps.json. The first six members are the columns the client
 /// reads; "img" holds the picture's name, which the answer turns into an address of this service.
-/// Letter and colour only drive the generated picture.
+/// Motif and colour only drive the generated picture.
 /// </summary>
 internal sealed class AppRow
 {
@@ -19,7 +19,8 @@ internal sealed class AppRow
 
     public string Img { get; init; } = "";
 
-    public string Letter { get; init; } = "";
+    /// <summary>What the picture draws: sky, telescope, planet, chart, moon or globe.</summary>
+    public string Motif { get; init; } = "sky";
 
     public string Colour { get; init; } = "#808080";
 }

@@ -30,7 +30,7 @@ internal sealed class CatalogueTable
         var pictures = new Dictionary<string, byte[]>(StringComparer.Ordinal);
         foreach (AppRow row in rows)
         {
-            pictures[row.Img] = IconPainter.Paint(row.Colour, row.Letter);
+            pictures[row.Img] = IconPainter.Paint(row.Colour, row.Motif);
         }
         return new CatalogueTable(rows, pictures);
     }

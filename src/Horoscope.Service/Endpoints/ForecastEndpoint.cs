@@ -7,10 +7,14 @@ using Microsoft.AspNetCore.Http;
 
 namespace Horoscope.Service.Endpoints;
 
-/// <summary>GET /forecast/{lang}/{sign}?tz=Zone: the six periods as JSON, cacheable for the rest of the day.</summary>
+/// <summary>
+/// GET /forecast/{lang}/{sign}?tz=Zone&amp;date=YYYY-MM-DD: the six periods as JSON, as on that local day
+/// (today without a date), cacheable for the rest of the day.
+/// </summary>
 internal static class ForecastEndpoint
 {
     private const int MAX_ZONE_LENGTH = 64;
+    private const long DATED_MAX_AGE_SECONDS = 86400;
 
     private static readonly ConcurrentDictionary<string, TimeZoneInfo> s_zones = new(StringComparer.Ordinal);
 
@@ -23,13 +27,19 @@ internal static class ForecastEndpoint
         DateTime now = state.Options.Time.GetUtcNow().UtcDateTime;
         ZoneDay day = ZoneDays.At(zone, now);
         DateOnly today = day.Date;
+        string? dateText = context.Request.Query["date"];
+        bool dated = !string.IsNullOrEmpty(dateText);
+        if (dated && !DayParameter.TryParse(dateText, out today))
+        {
+            return PlainText.WriteAsync(context, StatusCodes.Status400BadRequest, DayParameter.INVALID);
+        }
         ForecastAnswer answer = state.Forecasts.Get(bank, sign, today, zone);
 
         HttpResponse response = context.Response;
         response.Headers.ETag = answer.ETag;
         response.Headers.ContentLanguage = answer.Language;
-        // Cacheable until the zone's next day starts, which is when the answer changes.
-        long maxAge = Math.Max(1, (long)(day.EndUtc - now).TotalSeconds);
+        // The answer of a named day never changes; today's changes when the zone's next day starts.
+        long maxAge = dated ? DATED_MAX_AGE_SECONDS : Math.Max(1, (long)(day.EndUtc - now).TotalSeconds);
         response.Headers.CacheControl = "public, max-age=" + maxAge.ToString(CultureInfo.InvariantCulture);
         if (Matches(context.Request.Headers.IfNoneMatch, answer.ETag))
         {
@@ -68,7 +78,7 @@ internal static class ForecastEndpoint
         return true;
     }
 
-    private static TimeZoneInfo? FindZone(string id)
+    internal static TimeZoneInfo? FindZone(string id)
     {
         if (id.Length > MAX_ZONE_LENGTH)
         {

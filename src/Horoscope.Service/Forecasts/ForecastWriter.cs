@@ -18,9 +18,9 @@ internal static class ForecastWriter
     {
         return
         [
-            new(WriteDay(bank, readerSign, today.AddDays(-1), zone, EPeriod.Yesterday), today.AddDays(-1)),
-            new(WriteDay(bank, readerSign, today, zone, EPeriod.Today), today),
-            new(WriteDay(bank, readerSign, today.AddDays(1), zone, EPeriod.Tomorrow), today.AddDays(1)),
+            new(WriteDay(bank, readerSign, today.AddDays(-1), zone), today.AddDays(-1)),
+            new(WriteDay(bank, readerSign, today, zone), today),
+            new(WriteDay(bank, readerSign, today.AddDays(1), zone), today.AddDays(1)),
             new(WriteWeek(bank, readerSign, WeekStart(today), zone), WeekStart(today)),
             new(WriteMonth(bank, readerSign, new DateOnly(today.Year, today.Month, 1), zone), new DateOnly(today.Year, today.Month, 1)),
             new(WriteYear(bank, readerSign, today.Year, zone), new DateOnly(today.Year, 1, 1)),
@@ -29,7 +29,8 @@ internal static class ForecastWriter
 
     public static DateOnly WeekStart(DateOnly day) => day.AddDays(-(((int)day.DayOfWeek + 6) % 7));
 
-    public static string WriteDay(PhraseBank bank, int readerSign, DateOnly day, TimeZoneInfo zone, EPeriod period)
+    /// <summary>The text of one day; the same whichever tab shows it, so tomorrow's reads as the next day's today.</summary>
+    public static string WriteDay(PhraseBank bank, int readerSign, DateOnly day, TimeZoneInfo zone)
     {
         DaySky sky = SkyCalendar.ForDay(day, zone);
         int house = House(sky.MoonSign, readerSign);
@@ -37,11 +38,11 @@ internal static class ForecastWriter
         var text = new StringBuilder();
         text.Append("<p><strong>").Append(bank.DayTitle(day)).Append("</strong>. ");
         text.Append(HouseLine(bank, bank.DayLead, "MOON_IN", sky.MoonSign, house)).Append(' ');
-        text.Append(Advice(bank, house, seed, readerSign, (int)period)).Append("</p><p>");
+        text.Append(Advice(bank, house, seed, readerSign, 1)).Append("</p><p>");
         string[] phase = bank.PhaseAdvice[(int)sky.Phase];
         text.Append(phase[TemplateText.Pick(phase.Length, seed, readerSign, 7)]).Append("</p>");
         AppendMore(text, bank, readerSign);
-        return text.ToString();
+        return bank.Polish(text.ToString());
     }
 
     public static string WriteWeek(PhraseBank bank, int readerSign, DateOnly monday, TimeZoneInfo zone)
@@ -65,11 +66,13 @@ internal static class ForecastWriter
             int house = House(sign, readerSign);
             text.Append("<p>").Append(TemplateText.Fill(bank.WeekStep, ("DAYS", days), ("MOON_IN", bank.SignsIn[sign]),
                 ("ORD", bank.HouseOrdinals[house - 1]), ("THEME", bank.HouseThemes[house - 1])));
-            text.Append(' ').Append(Advice(bank, house, monday.DayNumber + day, readerSign, 31)).Append("</p>");
+            text.Append(' ').Append(PeriodAdvice(bank, house, readerSign, monday, EAdviceSlot.Week)).Append("</p>");
             day = last + 1;
         }
+        PlanetLines.AppendPeriod(text, bank, readerSign,
+            SkyCalendar.StartOfDayUtc(monday, zone), SkyCalendar.StartOfDayUtc(monday.AddDays(7), zone), zone);
         AppendMore(text, bank, readerSign);
-        return text.ToString();
+        return bank.Polish(text.ToString());
     }
 
     public static string WriteMonth(PhraseBank bank, int readerSign, DateOnly first, TimeZoneInfo zone)
@@ -81,14 +84,14 @@ internal static class ForecastWriter
         var text = new StringBuilder();
         text.Append("<p><strong>").Append(bank.MonthTitle(first)).Append("</strong>. ");
         text.Append(HouseLine(bank, bank.MonthSun, "SUN_IN", sunSign, house)).Append(' ');
-        text.Append(Advice(bank, house, first.DayNumber, readerSign, 41)).Append("</p>");
+        text.Append(PeriodAdvice(bank, house, readerSign, first, EAdviceSlot.Month)).Append("</p>");
         foreach ((DateTime instant, int sign) in SkyCalendar.SunIngresses(from, to))
         {
             int next = House(sign, readerSign);
             text.Append("<p>").Append(TemplateText.Fill(bank.MonthSunChange,
                 ("DATE", bank.ShortDate(SkyCalendar.LocalDate(instant, zone))), ("SUN_IN", bank.SignsIn[sign]),
                 ("ORD", bank.HouseOrdinals[next - 1]), ("THEME", bank.HouseThemes[next - 1])));
-            text.Append(' ').Append(Advice(bank, next, first.DayNumber, readerSign, 43)).Append("</p>");
+            text.Append(' ').Append(PeriodAdvice(bank, next, readerSign, first, EAdviceSlot.Month)).Append("</p>");
         }
         var moons = SkyCalendar.NewMoons(from, to).Select(t => (t, bank.MonthNewMoon))
             .Concat(SkyCalendar.FullMoons(from, to).Select(t => (t, bank.MonthFullMoon)))
@@ -105,8 +108,9 @@ internal static class ForecastWriter
             firstMoon = false;
         }
         text.Append("</p>");
+        PlanetLines.AppendPeriod(text, bank, readerSign, from, to, zone);
         AppendMore(text, bank, readerSign);
-        return text.ToString();
+        return bank.Polish(text.ToString());
     }
 
     public static string WriteYear(PhraseBank bank, int readerSign, int year, TimeZoneInfo zone)
@@ -118,17 +122,18 @@ internal static class ForecastWriter
         var text = new StringBuilder();
         text.Append("<p><strong>").Append(bank.YearTitle(year)).Append("</strong>. ");
         text.Append(HouseLine(bank, bank.YearLead, "JUPITER_IN", sign, house)).Append(' ');
-        text.Append(Advice(bank, house, year, readerSign, 51)).Append("</p>");
+        text.Append(PeriodAdvice(bank, house, readerSign, new DateOnly(year, 1, 1), EAdviceSlot.Year)).Append("</p>");
         foreach ((DateTime instant, int next) in SkyCalendar.JupiterIngresses(from, to))
         {
             int nextHouse = House(next, readerSign);
             text.Append("<p>").Append(TemplateText.Fill(bank.YearChange,
                 ("DATE", bank.ShortDate(SkyCalendar.LocalDate(instant, zone))), ("JUPITER_IN", bank.SignsIn[next]),
                 ("ORD", bank.HouseOrdinals[nextHouse - 1]), ("THEME", bank.HouseThemes[nextHouse - 1])));
-            text.Append(' ').Append(Advice(bank, nextHouse, year, readerSign, 53)).Append("</p>");
+            text.Append(' ').Append(PeriodAdvice(bank, nextHouse, readerSign, new DateOnly(year, 1, 1), EAdviceSlot.Year)).Append("</p>");
         }
+        PlanetLines.AppendYear(text, bank, readerSign, from, to, zone);
         AppendMore(text, bank, readerSign);
-        return text.ToString();
+        return bank.Polish(text.ToString());
     }
 
     private static string HouseLine(PhraseBank bank, string template, string bodyBlank, int sign, int house) =>
@@ -139,6 +144,33 @@ internal static class ForecastWriter
     {
         string[] options = bank.HouseAdvice[house - 1];
         return options[TemplateText.Pick(options.Length, seed, readerSign, salt)];
+    }
+
+    /// <summary>
+    /// Advice for a house in the week, month or year text. Within one month the three texts take three
+    /// different sentences for the same house, so a reader who reads them one after another never meets
+    /// the same sentence twice; the choice still changes from month to month and year to year.
+    /// </summary>
+    private static string PeriodAdvice(PhraseBank bank, int house, int readerSign, DateOnly day, EAdviceSlot slot)
+    {
+        string[] options = bank.HouseAdvice[house - 1];
+        int count = options.Length;
+        int year = TemplateText.Pick(count, day.Year, readerSign, house, 51);
+        if (slot == EAdviceSlot.Year || count == 1)
+        {
+            return options[year];
+        }
+        int month = (year + 1 + TemplateText.Pick(count - 1, day.Year * 12 + day.Month, readerSign, house, 41)) % count;
+        if (slot == EAdviceSlot.Month || count == 2)
+        {
+            return options[month];
+        }
+        int week = (Math.Max(year, month) + 1) % count;
+        while (week == year || week == month)
+        {
+            week = (week + 1) % count;
+        }
+        return options[week];
     }
 
     private static void AppendMore(StringBuilder text, PhraseBank bank, int readerSign) =>

@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Horoscope.Service.Phrases;
 
 /// <summary>
-/// German. Dates are written without the ordinal dot ("Dienstag, 22 Dezember 2026"), the
-/// dateline style, because the client takes everything before the first full stop as the label.
+/// German. Titles write dates without the ordinal dot ("Dienstag, 22 Dezember 2026"), the dateline
+/// style, because the client takes everything before the first full stop as the label; inside a
+/// sentence the dot stands ("ab dem 23. August").
 /// </summary>
 internal static class PhrasesDe
 {
@@ -17,6 +18,8 @@ internal static class PhrasesDe
     private static string Short(DateOnly d) => $"{d.Day} {s_months[d.Month - 1]}";
 
     private static string Full(DateOnly d) => $"{Short(d)} {d.Year}";
+
+    private static string InSentence(DateOnly d) => $"{d.Day}. {s_months[d.Month - 1]}";
 
     public static readonly PhraseBank Bank = new()
     {
@@ -124,7 +127,7 @@ internal static class PhrasesDe
                 "Im <strong>ersten Viertel</strong> braucht es Entschlossenheit&nbsp;&ndash;&nbsp;triff die Wahl, die du aufgeschoben hast.",
             ],
             [
-                "Der <strong>zunehmende Mond</strong> ist fast voll: Feile an dem, was du begonnen hast, und kläre Einzelheiten.",
+                "Der <strong>zunehmende Mond</strong> gewinnt weiter an Licht: Feile an dem, was du begonnen hast, und kläre Einzelheiten.",
                 "Solange der <strong>Mond zunimmt</strong>, ist viel Energie da, pack also an, was Mühe kostet.",
             ],
             [
@@ -159,6 +162,25 @@ internal static class PhrasesDe
         MonthFullMoon = "Der Vollmond am {DATE} {MOON_IN} zieht Bilanz, und im Mittelpunkt steht dein {ORD} Haus.",
         YearLead = "Jupiter {JUPITER_IN} erweitert dein {ORD} Haus&nbsp;&ndash;&nbsp;{THEME}.",
         YearChange = "Ab dem {DATE} steht Jupiter {JUPITER_IN}, und das Glück zieht in dein {ORD} Haus&nbsp;&ndash;&nbsp;{THEME}.",
+        PlanetNames = ["Merkur", "Venus", "Mars", "Jupiter"],
+        PlanetDrives =
+        [
+            ["Eine gute Zeit, dort zu reden, zu schreiben und Papierkram zu erledigen", "Gespräche, Briefe und Pläne gelingen dort jetzt leicht"],
+            ["Dort fallen dir Genuss, Schönheit und Wohlwollen leicht", "Charme und kleine Gefälligkeiten öffnen dort Türen"],
+            ["Steck deine Energie und deinen Mut dort hinein", "Handle dort mutig, aber wähle deine Kämpfe"],
+            ["Dort warten Glück und Wachstum auf dich", "Großzügigkeit kommt dort zu dir zurück"],
+        ],
+        PlanetChange = "Ab dem {DATE} steht {PLANET} {SIGN_IN} und durchläuft dein {ORD} Haus&nbsp;&ndash;&nbsp;{THEME}: {DRIVE}.",
+        PlanetGroup = ["{NAMES} steht {SIGN_IN} (dein {ORD} Haus)", "{NAMES} stehen {SIGN_IN} (dein {ORD} Haus)", "{NAMES} {SIGN_IN} (dein {ORD} Haus)"],
+        And = "und",
+        DateRange = (a, b) => a.Month == b.Month && a.Year == b.Year ? $"vom {a.Day}. bis zum {InSentence(b)}" : $"vom {InSentence(a)} bis zum {InSentence(b)}",
+        MercuryRetrograde = "Am {DATE} wird Merkur {SIGN_IN} rückläufig, und dein {ORD} Haus verlangt eine zweite Prüfung: Kontrolliere Nachrichten, Tickets und Absprachen und plane Verzögerungen ein.",
+        MercuryDirect = "Am {DATE} läuft Merkur {SIGN_IN} wieder direkt, und in dein {ORD} Haus kommt Bewegung: Festgefahrene Pläne und Gespräche gehen voran.",
+        MercuryStillRetrograde = "Merkur ist noch {SIGN_IN} rückläufig, und dein {ORD} Haus braucht Geduld: Mit Umwegen und kleinen Verzögerungen ist zu rechnen.",
+        MercuryYear = "Merkur ist rückläufig {LIST}; in diesen Wochen kontrolliere Nachrichten, Tickets und Absprachen und plane Verzögerungen ein.",
+        MercuryPeriod = "{RANGE} {SIGN_IN} (dein {ORD} Haus)",
+        PlanetSignList = "{PLANET} in diesem Jahr: {LIST}.",
+        SignFrom = "ab dem {DATE} {SIGN_IN}",
         MoreLink = "Das ausführliche Horoskop",
         DayTitle = d => $"{s_weekdays[(int)d.DayOfWeek]}, {Full(d)}",
         WeekTitle = (a, b) => a.Year != b.Year
@@ -166,6 +188,6 @@ internal static class PhrasesDe
             : a.Month != b.Month ? $"Die Woche vom {Short(a)} bis {Full(b)}" : $"Die Woche vom {a.Day} bis {Full(b)}",
         MonthTitle = d => string.Create(CultureInfo.InvariantCulture, $"{s_months[d.Month - 1]} {d.Year}"),
         YearTitle = y => string.Create(CultureInfo.InvariantCulture, $"Das Jahr {y}"),
-        ShortDate = Short,
+        ShortDate = InSentence,
     };
 }

@@ -120,7 +120,7 @@ internal static class PhrasesEn
                 "At the <strong>first quarter</strong> you need resolve&nbsp;&ndash;&nbsp;make the choice you have been postponing.",
             ],
             [
-                "The <strong>waxing gibbous</strong> moon is nearly full: polish what you have begun and refine the details.",
+                "The <strong>waxing gibbous</strong> moon keeps gaining light: polish what you have begun and refine the details.",
                 "There is plenty of energy while the <strong>moon is waxing</strong>, so take on tasks that demand effort.",
             ],
             [
@@ -155,11 +155,32 @@ internal static class PhrasesEn
         MonthFullMoon = "The full moon on {DATE} {MOON_IN} brings matters of your {ORD} house to a head.",
         YearLead = "Jupiter {JUPITER_IN} expands your {ORD} house, {THEME}.",
         YearChange = "From {DATE} Jupiter is {JUPITER_IN}, and luck moves into your {ORD} house, {THEME}.",
+        PlanetNames = ["Mercury", "Venus", "Mars", "Jupiter"],
+        PlanetDrives =
+        [
+            ["a good time to talk, write and sort out the paperwork there", "talks, letters and plans about that part of life go smoothly now"],
+            ["pleasure, beauty and goodwill come easily there", "charm and small kindnesses open doors there"],
+            ["put your energy and courage there", "act boldly there, but pick your battles"],
+            ["luck and growth are waiting there", "generosity there comes back to you"],
+        ],
+        PlanetChange = "From {DATE} {PLANET} is {SIGN_IN}, in your {ORD} house, {THEME}: {DRIVE}.",
+        PlanetGroup = ["{NAMES} is {SIGN_IN} (your {ORD} house)", "{NAMES} are {SIGN_IN} (your {ORD} house)", "{NAMES} {SIGN_IN} (your {ORD} house)"],
+        And = "and",
+        DateRange = (a, b) => a.Month == b.Month && a.Year == b.Year ? string.Create(CultureInfo.InvariantCulture, $"from {Short(a)} to {b.Day}") : $"from {Short(a)} to {Short(b)}",
+        MercuryRetrograde = "Mercury turns retrograde on {DATE} {SIGN_IN}, in your {ORD} house: double-check messages, tickets and agreements, and leave room for delays.",
+        MercuryDirect = "Mercury turns direct on {DATE} {SIGN_IN}, and stalled plans and conversations in your {ORD} house move forward again.",
+        MercuryStillRetrograde = "Mercury is still retrograde {SIGN_IN}, in your {ORD} house, so expect second thoughts and small delays there.",
+        MercuryYear = "Mercury is retrograde {LIST}; in those weeks double-check messages, tickets and agreements and leave room for delays.",
+        MercuryPeriod = "{RANGE} {SIGN_IN} (your {ORD} house)",
+        PlanetSignList = "{PLANET} this year: {LIST}.",
+        SignFrom = "{SIGN_IN} from {DATE}",
         MoreLink = "Read the full horoscope",
         DayTitle = d => $"{s_weekdays[(int)d.DayOfWeek]}, {Full(d)}",
         WeekTitle = (a, b) => a.Year != b.Year
             ? $"The week from {Full(a)} to {Full(b)}"
-            : string.Create(CultureInfo.InvariantCulture, $"The week from {Short(a)} to {Short(b)}, {b.Year}"),
+            : a.Month != b.Month
+                ? string.Create(CultureInfo.InvariantCulture, $"The week from {Short(a)} to {Short(b)}, {b.Year}")
+                : string.Create(CultureInfo.InvariantCulture, $"The week from {Short(a)} to {b.Day}, {b.Year}"),
         MonthTitle = d => string.Create(CultureInfo.InvariantCulture, $"{s_months[d.Month - 1]} {d.Year}"),
         YearTitle = y => string.Create(CultureInfo.InvariantCulture, $"The year {y}"),
         ShortDate = Short,

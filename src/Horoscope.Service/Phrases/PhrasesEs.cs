@@ -113,14 +113,14 @@ internal static class PhrasesEs
             ],
             [
                 "La joven <strong>luna creciente</strong> avanza: lo que empiece cobra impulso, apóyelo con pasos pequeños.",
-                "El fino creciente de la <strong>luna creciente</strong> favorece los primeros intentos y las nuevas amistades.",
+                "La fina <strong>luna creciente</strong> favorece los primeros intentos y las nuevas amistades.",
             ],
             [
                 "El <strong>cuarto creciente</strong> pone a prueba sus planes: afronte los obstáculos de frente.",
                 "En el <strong>cuarto creciente</strong> hace falta decisión&nbsp;&ndash;&nbsp;tome la elección que venía aplazando.",
             ],
             [
-                "La <strong>luna gibosa creciente</strong> está casi llena: pula lo que ha empezado y afine los detalles.",
+                "La <strong>luna gibosa creciente</strong> sigue ganando luz: pula lo que ha empezado y afine los detalles.",
                 "Mientras la <strong>luna crece</strong> sobra energía, así que emprenda lo que exige esfuerzo.",
             ],
             [
@@ -136,8 +136,8 @@ internal static class PhrasesEs
                 "En el <strong>cuarto menguante</strong> revise sus planes y descarte lo que ya no funciona.",
             ],
             [
-                "La <strong>luna menguante</strong> pide descanso: baje el ritmo y no empiece nada grande.",
-                "El fino menguante de la <strong>luna vieja</strong> favorece el silencio, el sueño y la reflexión.",
+                "La <strong>luna vieja</strong> pide descanso: baje el ritmo y no empiece nada grande.",
+                "La fina <strong>luna menguante</strong> favorece el silencio, el sueño y la reflexión.",
             ],
         ],
         Weekdays = ["Lunes", "Martes", "Miércoles", "Jueves", "Viernes", "Sábado", "Domingo"],
@@ -154,6 +154,25 @@ internal static class PhrasesEs
         MonthFullMoon = "La luna llena del {DATE} {MOON_IN} lleva a su punto culminante los asuntos de su {ORD} casa.",
         YearLead = "Júpiter {JUPITER_IN} expande su {ORD} casa, {THEME}.",
         YearChange = "Desde el {DATE} Júpiter está {JUPITER_IN} y la suerte se traslada a su {ORD} casa, {THEME}.",
+        PlanetNames = ["Mercurio", "Venus", "Marte", "Júpiter"],
+        PlanetDrives =
+        [
+            ["buen momento para hablar, escribir y poner en orden los papeles de ese ámbito", "las conversaciones, las cartas y los planes de ese ámbito fluyen ahora"],
+            ["ahí le resultan fáciles el placer, la belleza y la simpatía", "el encanto y los pequeños gestos abren puertas ahí"],
+            ["ponga ahí su energía y su valor", "actúe ahí con valentía, pero elija bien sus batallas"],
+            ["ahí le esperan la suerte y el crecimiento", "la generosidad en ese ámbito se le devolverá"],
+        ],
+        PlanetChange = "Desde el {DATE} {PLANET} está {SIGN_IN} y recorre su {ORD} casa, {THEME}: {DRIVE}.",
+        PlanetGroup = ["{NAMES} está {SIGN_IN} (su {ORD} casa)", "{NAMES} están {SIGN_IN} (su {ORD} casa)", "{NAMES} {SIGN_IN} (su {ORD} casa)"],
+        And = "y",
+        DateRange = (a, b) => a.Month == b.Month && a.Year == b.Year ? $"del {a.Day} al {Short(b)}" : $"del {Short(a)} al {Short(b)}",
+        MercuryRetrograde = "El {DATE} Mercurio se vuelve retrógrado {SIGN_IN} y su {ORD} casa pide una segunda revisión: compruebe mensajes, billetes y acuerdos, y deje margen para los retrasos.",
+        MercuryDirect = "El {DATE} Mercurio retoma la marcha directa {SIGN_IN} y su {ORD} casa vuelve a moverse: los planes y las conversaciones estancados avanzan de nuevo.",
+        MercuryStillRetrograde = "Mercurio sigue retrógrado {SIGN_IN} y su {ORD} casa pide paciencia: habrá replanteamientos y pequeños retrasos.",
+        MercuryYear = "Mercurio está retrógrado {LIST}; en esas semanas compruebe mensajes, billetes y acuerdos, y deje margen para los retrasos.",
+        MercuryPeriod = "{RANGE} {SIGN_IN} (su {ORD} casa)",
+        PlanetSignList = "{PLANET} este año: {LIST}.",
+        SignFrom = "{SIGN_IN} desde el {DATE}",
         MoreLink = "Lea el horóscopo completo",
         DayTitle = d => $"{s_weekdays[(int)d.DayOfWeek]}, {Full(d)}",
         WeekTitle = (a, b) => a.Year != b.Year

@@ -29,9 +29,11 @@ internal static class MoonPosition
         { 4, -1, 0, 0, 520 }, { 1, 0, -2, 0, -487 },
     };
 
-    public static double Longitude(DateTime utc)
+    public static double Longitude(DateTime utc) => LongitudeAt(SkyMath.CenturiesTt(utc));
+
+    /// <summary>Apparent longitude of date at <paramref name="t"/> Julian centuries of TT from J2000.</summary>
+    internal static double LongitudeAt(double t)
     {
-        double t = SkyMath.CenturiesTt(utc);
         double t2 = t * t;
         double lp = 218.3164477 + 481267.88123421 * t - 0.0015786 * t2;
         double d = 297.8501921 + 445267.1114034 * t - 0.0018819 * t2;
@@ -61,9 +63,7 @@ internal static class MoonPosition
         }
         sum += 3958 * SkyMath.Sin(a1) + 1962 * SkyMath.Sin(lp - f) + 318 * SkyMath.Sin(a2);
 
-        // Nutation in longitude, main term, so that the result is apparent like the Sun's.
-        double omega = 125.04452 - 1934.136261 * t;
-        double nutation = -17.2 / 3600.0 * SkyMath.Sin(omega);
-        return SkyMath.Normalize(lp + sum / 1e6 + nutation);
+        // Nutation in longitude, so that the result is apparent like the planets'.
+        return SkyMath.Normalize(lp + sum / 1e6 + SkyMath.Nutation(t));
     }
 }

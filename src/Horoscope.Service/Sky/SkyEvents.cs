@@ -7,7 +7,7 @@ internal static class SkyEvents
 
     /// <summary>Elongation of the Moon from the Sun, 0 at new moon, 180 at full moon.</summary>
     public static double Elongation(DateTime utc) =>
-        SkyMath.Normalize(MoonPosition.Longitude(utc) - SunPosition.Longitude(utc));
+        SkyMath.Normalize(MoonPosition.Longitude(utc) - PlanetPosition.Longitude(EBody.Sun, utc));
 
     /// <summary>Instants in [from, to) when the elongation passes <paramref name="angle"/> (0 new, 180 full).</summary>
     public static List<DateTime> PhaseInstants(DateTime fromUtc, DateTime toUtc, double angle)
@@ -29,27 +29,6 @@ internal static class SkyEvents
                 }
             }
             previous = value;
-        }
-        return found;
-    }
-
-    /// <summary>Sign changes of a body in [from, to), with the sign entered, found on a given step.</summary>
-    public static List<(DateTime Instant, int Sign)> Ingresses(
-        Func<DateTime, double> longitude, DateTime fromUtc, DateTime toUtc, TimeSpan step)
-    {
-        var found = new List<(DateTime, int)>();
-        int previous = SkyMath.SignOf(longitude(fromUtc));
-        for (DateTime t = fromUtc; t < toUtc; t += step)
-        {
-            DateTime next = t + step < toUtc ? t + step : toUtc;
-            int sign = SkyMath.SignOf(longitude(next));
-            if (sign != previous)
-            {
-                int before = previous;
-                DateTime instant = Bisect(t, next, u => SkyMath.SignOf(longitude(u)) != before);
-                found.Add((instant, sign));
-                previous = sign;
-            }
         }
         return found;
     }

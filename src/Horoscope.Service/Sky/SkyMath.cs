@@ -3,8 +3,6 @@ namespace Horoscope.Service.Sky;
 /// <summary>Time scales and angle helpers shared by the position formulas.</summary>
 internal static class SkyMath
 {
-    // TT − UTC in the 2020s; the forecasts only need minutes, so a constant is enough.
-    private const double DELTA_T_SECONDS = 69.2;
     private const double J2000 = 2451545.0;
 
     private static readonly DateTime s_j2000Utc = new(2000, 1, 1, 12, 0, 0, DateTimeKind.Utc);
@@ -12,8 +10,17 @@ internal static class SkyMath
     /// <summary>Julian centuries of Terrestrial Time since J2000.0 for an instant given in UTC.</summary>
     public static double CenturiesTt(DateTime utc)
     {
-        double days = (utc - s_j2000Utc).TotalDays + DELTA_T_SECONDS / 86400.0;
+        double days = (utc - s_j2000Utc).TotalDays + DeltaT.Seconds(utc) / 86400.0;
         return days / 36525.0;
+    }
+
+    /// <summary>Nutation in longitude in degrees, to half an arc second (the four largest terms).</summary>
+    public static double Nutation(double t)
+    {
+        double omega = 125.04452 - 1934.136261 * t;
+        double sun = 280.4665 + 36000.7698 * t;
+        double moon = 218.3165 + 481267.8813 * t;
+        return (-17.20 * Sin(omega) - 1.32 * Sin(2 * sun) - 0.23 * Sin(2 * moon) + 0.21 * Sin(2 * omega)) / 3600.0;
     }
 
     public static double JulianDay(DateTime utc) => (utc - s_j2000Utc).TotalDays + J2000;

@@ -165,13 +165,20 @@ public sealed class PickerAgreementTests
         var driver = new SceneDriver(app.Runner);
         picker.Drag("YearWheel", 3).Drag("MonthWheel", -2).Drag("DayWheel", 4);
         Assert.NotEqual(new DateTime(1990, 7, 5), Centred(picker));
+
+        // The gender is stored at once, whatever becomes of the date.
+        driver.Click("Female");
+        Assert.Equal(2, SavingData.GetData(SavingData.USER_GENDER, 0));
         driver.Click("Cancel");
+        Assert.Equal(2, SavingData.GetData(SavingData.USER_GENDER, 0));
         Assert.False(picker.Component.IsOpen);
         Assert.Equal("1990.7.5", SavingData.GetStringData(SavingData.USER_DATE));
 
         driver.Click("MenuOpen").Click("MenuBirthDate");
         Assert.Equal(new DateTime(1990, 7, 5), Centred(picker));
         Assert.Equal(picker.CaptionFor(new DateTime(1990, 7, 5)), picker.Caption);
+        driver.Click("Male");
+        Assert.Equal(1, SavingData.GetData(SavingData.USER_GENDER, 0));
         driver.Click("Save");
         Assert.Equal("1990.7.5", SavingData.GetStringData(SavingData.USER_DATE));
     }

@@ -22,6 +22,28 @@ public sealed class HttpWebRequestsTests(LoopbackServer server) : IClassFixture<
         Assert.Equal("Привет, мир", request.Text);
     }
 
+    [Theory]
+    [InlineData("/redirect/text", null)]
+    [InlineData("/redirect/ftp", "redirect to a non-web address refused: ftp://example.org/x")]
+    [InlineData("/redirect/file", "redirect to a non-web address refused: file:///etc/passwd")]
+    [InlineData("/redirect/loop", "more than 5 redirects")]
+    public async Task RedirectsAreFollowedOnlyToWebAddresses(string path, string? error)
+    {
+        var request = await Done(_web.Get(server.BaseUrl + path));
+
+        Assert.Equal(error, request.Error);
+        Assert.Equal(error == null ? "Привет, мир" : "", request.Text);
+    }
+
+    [Fact]
+    public async Task AFormRedirectedWithItsMethodKeptIsSentAgain()
+    {
+        var request = await Done(_web.PostForm(server.BaseUrl + "/redirect/form", [new("action", "TestConnection")]));
+
+        Assert.Null(request.Error);
+        Assert.EndsWith("\naction=TestConnection", request.Text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public async Task FormFieldsTravelInTheBodyInTheirOrder()
     {
@@ -132,6 +154,15 @@ public sealed class HttpWebRequestsTests(LoopbackServer server) : IClassFixture<
 
         Assert.Equal("not a picture", request.Error);
         Assert.Equal(status, request.StatusCode);
+        Assert.Null(request.Texture);
+    }
+
+    [Fact]
+    public async Task APictureBombIsRefusedBeforeAnythingDecodesIt()
+    {
+        var request = await Done(_web.GetTexture(server.BaseUrl + "/png-bomb"));
+
+        Assert.Equal("a picture of 16000×16000 pixels is larger than 2048×2048", request.Error);
         Assert.Null(request.Texture);
     }
 

@@ -11,8 +11,9 @@ namespace Horoscope.Tests.Desktop;
 /// <summary>A small Kestrel server on 127.0.0.1 with the answers the HTTP client tests need.</summary>
 public sealed class LoopbackServer : IAsyncLifetime
 {
-    public static readonly byte[] Png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52];
-    public static readonly byte[] Jpeg = [0xFF, 0xD8, 0xFF, 0xE0, 0, 16, 0x4A, 0x46, 0x49, 0x46];
+    public static readonly byte[] Png = Toolkit.PictureSizeTests.Png(4, 3);
+    public static readonly byte[] Jpeg = Toolkit.PictureSizeTests.Jpeg(4, 3);
+    public static readonly byte[] PngBomb = Toolkit.PictureSizeTests.Png(16000, 16000);
 
     private WebApplication? _app;
 
@@ -56,7 +57,13 @@ public sealed class LoopbackServer : IAsyncLifetime
         });
         app.MapGet("/invalid-utf8", () => Results.Bytes(new byte[] { 0xEF, 0xBB, 0xBF, 0x41, 0xFF, 0xFE, 0x42, 0xC3 }, "text/plain"));
         app.MapGet("/status/{code:int}", (int code) => Results.Text("сбой", "text/plain; charset=utf-8", Encoding.UTF8, code));
+        app.MapGet("/redirect/ftp", () => Results.Redirect("ftp://example.org/x"));
+        app.MapGet("/redirect/file", () => Results.Redirect("file:///etc/passwd"));
+        app.MapGet("/redirect/text", () => Results.Redirect("/text"));
+        app.MapGet("/redirect/loop", () => Results.Redirect("/redirect/loop"));
+        app.MapPost("/redirect/form", () => Results.Redirect("/form", permanent: false, preserveMethod: true));
         app.MapGet("/png", () => Results.Bytes(Png, "image/png"));
+        app.MapGet("/png-bomb", () => Results.Bytes(PngBomb, "image/png"));
         app.MapGet("/jpeg", () => Results.Bytes(Jpeg, "image/jpeg"));
         app.MapGet("/html", () => Results.Text("<html>no picture</html>", "text/html"));
         app.MapGet("/missing-png", async (HttpResponse response) =>

@@ -1,4 +1,5 @@
 using Horoscope.Desktop.OsIntegration;
+using Horoscope.Platform.Services;
 using Xunit;
 
 namespace Horoscope.Tests.Desktop;
@@ -14,27 +15,34 @@ public sealed class XClipboardTests : IDisposable
     [InlineData(new[] { "xsel", "wl-copy" }, false, "xsel", new[] { "--clipboard", "--input" })]
     [InlineData(new[] { "xclip", "wl-copy" }, true, "wl-copy", new string[0])]
     [InlineData(new[] { "xclip" }, true, "xclip", new[] { "-selection", "clipboard" })]
-    public void TextGoesToTheFirstToolThatFits(string[] installed, bool wayland, string used, string[] arguments)
+    public async Task TextGoesToTheFirstToolThatFits(string[] installed, bool wayland, string used, string[] arguments)
     {
         foreach (var tool in installed)
         {
             FakeTool.Create(_folder.Path, tool);
         }
 
-        new XClipboard(null, "/nonexistent" + Path.PathSeparator + _folder.Path, wayland).SetText("Гороскоп на сегодня\nвторая строка");
+        var outcome = await new XClipboard(null, "/nonexistent" + Path.PathSeparator + _folder.Path, wayland).SetTextAsync("Гороскоп на сегодня\nвторая строка");
 
+        Assert.Equal(ActionOutcome.Done, outcome);
         Assert.Equal("Гороскоп на сегодня\nвторая строка", File.ReadAllText(_folder.File(used + ".input")));
         Assert.Equal(arguments, File.ReadAllLines(_folder.File(used + ".args")));
         Assert.Single(Directory.GetFiles(_folder.Path, "*.input"));
     }
 
     [Fact]
-    public void WithoutAnyToolNothingHappens()
+    public async Task WithoutAToolOrWithAFailingOneTheOutcomeSaysSo()
     {
         var log = new RecordingLog();
 
-        new XClipboard(log, _folder.Path, wayland: false).SetText("text");
-
+        var missing = await new XClipboard(log, _folder.Path, wayland: false).SetTextAsync("text");
+        Assert.Equal(EOutcome.Unavailable, missing.Kind);
+        Assert.Contains("xclip", missing.Detail, StringComparison.Ordinal);
         Assert.Empty(log.Lines);
+
+        FakeTool.Create(_folder.Path, "xsel", exitCode: 1);
+        var failed = await new XClipboard(log, _folder.Path, wayland: false).SetTextAsync("text");
+        Assert.Equal(EOutcome.Failed, failed.Kind);
+        Assert.Contains("exit code 1", Assert.Single(log.Errors), StringComparison.Ordinal);
     }
 }

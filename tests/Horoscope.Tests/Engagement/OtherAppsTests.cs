@@ -159,7 +159,7 @@ public sealed class OtherAppsTests
     }
 
     [Fact]
-    public void A_file_link_is_refused_copied_and_announced()
+    public void A_file_link_is_refused_announced_and_never_offered_for_pasting()
     {
         using var server = new LoopbackTableServer("TBL_DATA|Apps_ENDTYPE\n[{\"name\":\"Файл\",\"googleplay\":\"file:///etc/passwd\",\"img\":\"\"}]");
         using var web = new HttpWebRequests();
@@ -170,10 +170,11 @@ public sealed class OtherAppsTests
         Catalogue.GetAppsList();
         app.Runner.RunUntil(() => Catalogue.IsFilling, 20, realMillisPerFrame: 5);
         Catalogue._parentButtons!.Children[0].GetComponent<UI.Button>()!.Click();
+        app.Runner.Step(2);
 
-        Assert.Equal(["file:///etc/passwd"], clipboard.Texts);
+        Assert.Empty(clipboard.Texts);
         Assert.Contains(log.Errors, l => l.StartsWith("refused to open", StringComparison.Ordinal));
-        Assert.Equal(app.Localization.Translate("INFO_LINK_COPIED"), Informer.Instance!.CurrentText);
+        Assert.Equal(app.Localization.Translate("INFO_LINK_REFUSED"), Informer.Instance!.CurrentText);
     }
 
     [Fact]

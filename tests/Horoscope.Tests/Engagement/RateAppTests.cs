@@ -156,6 +156,7 @@ public sealed class RateAppTests
         using var app = new AppHarness(settings: new() { ["URLS:PLAYGOOGLE_LINK"] = link }, urlOpener: opener, clipboard: clipboard);
         app.Runner.Step();
         app.Services.Get<IReviewRequest>().RequestReview();
+        app.Runner.Step(2);
         Assert.Equal(opened, opener.Opened);
         Assert.Equal(opened == null ? [] : [opened], clipboard.Texts);
     }

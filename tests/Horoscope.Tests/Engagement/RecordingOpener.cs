@@ -3,11 +3,11 @@ using Horoscope.Platform.Services;
 namespace Horoscope.Tests.Engagement;
 
 /// <summary>Records the one address it is expected to open; a second call fails the test.</summary>
-public sealed class RecordingOpener(bool result = true) : IUrlOpener
+public sealed class RecordingOpener(bool result = true, ActionOutcome? failure = null) : IUrlOpener
 {
     public string? Opened { get; private set; }
 
-    public bool Open(string url)
+    public Task<ActionOutcome> OpenAsync(string url)
     {
         if (Opened != null)
         {
@@ -15,6 +15,6 @@ public sealed class RecordingOpener(bool result = true) : IUrlOpener
         }
 
         Opened = url;
-        return result;
+        return Task.FromResult(result ? ActionOutcome.Done : failure ?? ActionOutcome.Unavailable("nothing is set up"));
     }
 }

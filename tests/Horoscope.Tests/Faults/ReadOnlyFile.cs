@@ -51,11 +51,14 @@ public sealed class ReadOnlyFile : IDisposable
         }
     }
 
-    private bool Chattr(string flag)
+    private bool Chattr(string flag) => Chattr(_path, flag);
+
+    /// <summary>Sets or clears a file attribute with chattr; false when that is not possible here.</summary>
+    internal static bool Chattr(string path, string flag)
     {
         try
         {
-            using var process = Process.Start(new ProcessStartInfo("chattr", [flag, _path]) { RedirectStandardError = true, RedirectStandardOutput = true });
+            using var process = Process.Start(new ProcessStartInfo("chattr", [flag, path]) { RedirectStandardError = true, RedirectStandardOutput = true });
             if (process == null)
             {
                 return false;

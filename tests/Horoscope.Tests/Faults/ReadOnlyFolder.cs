@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.Versioning;
 
 namespace Horoscope.Tests.Faults;
@@ -54,22 +53,5 @@ public sealed class ReadOnlyFolder : IDisposable
         }
     }
 
-    private bool Chattr(string flag)
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo("chattr", [flag, _path]) { RedirectStandardError = true, RedirectStandardOutput = true });
-            if (process == null)
-            {
-                return false;
-            }
-
-            process.WaitForExit();
-            return process.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
+    private bool Chattr(string flag) => ReadOnlyFile.Chattr(_path, flag);
 }

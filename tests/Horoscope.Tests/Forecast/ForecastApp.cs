@@ -1,3 +1,4 @@
+using Horoscope.Platform.Engine;
 using Horoscope.App.Core;
 using Horoscope.Desktop.Net;
 using Horoscope.Tests.Harness;
@@ -36,7 +37,8 @@ public sealed class ForecastApp : IDisposable
         Dictionary<string, string?> settings,
         string? birthDate = "1990.3.3",
         TimeSpan? timeLimit = null,
-        int bodyLimit = HttpWebRequests.DEFAULT_BODY_LIMIT)
+        int bodyLimit = HttpWebRequests.DEFAULT_BODY_LIMIT,
+        Func<IFrameClock, IDateSource>? dates = null)
     {
         var folder = Directory.CreateTempSubdirectory("horoscope-forecast-").FullName;
         if (birthDate != null)
@@ -47,7 +49,7 @@ public sealed class ForecastApp : IDisposable
         }
 
         var web = new HttpWebRequests(timeLimit ?? TimeSpan.FromSeconds(5), bodyLimit);
-        var app = new AppHarness(settings, folder, web: web);
+        var app = new AppHarness(settings, folder, web: web, dates: dates);
 
         // The first frame creates the components (the single instances exist from here on).
         app.Runner.Step();

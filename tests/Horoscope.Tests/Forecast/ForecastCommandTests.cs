@@ -154,6 +154,18 @@ public sealed class ForecastCommandTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_named_date_is_passed_on_and_every_period_follows_it()
+    {
+        var (code, stdout, stderr) = await Run(["--sign", "5", "--language", "en", "--date", "2031-07-15"], Url(null));
+        Assert.Equal(ForecastCommand.EXIT_OK, code);
+        Assert.Equal("", stderr);
+        using var json = JsonDocument.Parse(stdout);
+        Assert.Equal("    [b]Tuesday, July 15, 2031[/b]", json.RootElement.GetProperty("today").GetProperty("date").GetString());
+        Assert.Equal("    [b]Monday, July 14, 2031[/b]", json.RootElement.GetProperty("yesterday").GetProperty("date").GetString());
+        Assert.Equal("    [b]The year 2031[/b]", json.RootElement.GetProperty("year").GetProperty("date").GetString());
+    }
+
+    [Fact]
     public async Task Without_a_sign_it_uses_the_stored_birth_date_and_language()
     {
         var folder = Directory.CreateTempSubdirectory("horoscope-command-").FullName;
@@ -214,6 +226,10 @@ public sealed class ForecastCommandTests : IAsyncLifetime
     [InlineData("--language", "fr")]
     [InlineData("--bogus", "1")]
     [InlineData("today")]
+    [InlineData("--sign", "1", "--date", "2026-02-30")]
+    [InlineData("--sign", "1", "--date", "1899-12-31")]
+    [InlineData("--sign", "1", "--date", "2101-01-01")]
+    [InlineData("--sign", "1", "--date", "15.07.2031")]
     [InlineData("--Web:TimeLimitSeconds=3000000")]
     [InlineData("--Web:TimeLimitSeconds", "1e300")]
     public async Task Usage_errors_exit_with_2(params string[] args)

@@ -35,7 +35,8 @@ public sealed class AppHarness : IDisposable
         IUrlOpener? urlOpener = null,
         IClipboard? clipboard = null,
         ITextMeasurer? measurer = null,
-        PrefsWriteOptions? prefsOptions = null)
+        PrefsWriteOptions? prefsOptions = null,
+        Func<IFrameClock, IDateSource>? dates = null)
     {
         _ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("horoscope-test-").FullName;
@@ -43,7 +44,7 @@ public sealed class AppHarness : IDisposable
         Prefs = new SqlitePreferences(DataFolder, Log, options: prefsOptions);
         Localization = new LocalizationService(deviceLocale);
         Clock = new ManualClock();
-        Dates = new FixedDateSource(today ?? new DateTime(2026, 7, 5));
+        Dates = dates?.Invoke(Clock) ?? new FixedDateSource(today ?? new DateTime(2026, 7, 5));
         var all = new Dictionary<string, string?>(DefaultSettings);
         foreach (var kv in settings ?? [])
         {
@@ -85,7 +86,7 @@ public sealed class AppHarness : IDisposable
 
     public ManualClock Clock { get; }
 
-    public FixedDateSource Dates { get; }
+    public IDateSource Dates { get; }
 
     public PlatformServices Services { get; }
 

@@ -27,19 +27,20 @@ public sealed class SignsCommandTests
     }
 
     [Theory]
-    [InlineData("en", "Pisces")]
-    [InlineData("English", "Pisces")]
-    [InlineData("uk", "Риби")]
-    [InlineData("de", "Fische")]
-    [InlineData("Spanish", "Piscis")]
-    [InlineData("RU", "Рыбы")]
-    public void Zodiac_name_follows_the_language(string language, string name)
+    [InlineData("en", "Pisces", "Horse", "Poppy")]
+    [InlineData("English", "Pisces", "Horse", "Poppy")]
+    [InlineData("uk", "Риби", "Кінь", "Мак")]
+    [InlineData("de", "Fische", "Pferd", "Mohn")]
+    [InlineData("Spanish", "Piscis", "Caballo", "Amapola")]
+    [InlineData("RU", "Рыбы", "Лошадь", "Мак")]
+    public void Every_name_follows_the_language(string language, string zodiac, string animal, string flower)
     {
         var (code, output, _) = Run("1990-03-03", "--language", language);
 
         Assert.Equal(0, code);
-        Assert.Contains($"\"name\":\"{name}\",\"period\"", output);
-        Assert.Contains("\"name\":\"Лошадь\"", output);
+        Assert.Contains($"\"name\":\"{zodiac}\",\"period\"", output);
+        Assert.Contains($"\"chinese\":{{\"code\":6,\"name\":\"{animal}\"}}", output);
+        Assert.Contains($"\"flower\":{{\"code\":34,\"name\":\"{flower}\"}}", output);
     }
 
     [Theory]

@@ -26,12 +26,19 @@ public sealed class LabelFitTests
         ("Screens/UserZodiacStatic/Scroll/Content/Name", Signs()),
         ("Screens/UserZodiacStatic/Scroll/Content/Profile/Element", Family("PROFILE_ELEMENT_")),
         ("Screens/UserZodiacStatic/Scroll/Content/Profile/Planet", Family("PROFILE_PLANET_")),
-        ("Screens/UserZodiacStatic/Scroll/Content/Profile/Text", Family("PROFILE_TEXT_")),
+        ("Screens/UserZodiacStatic/Scroll/Content/Profile/Text", [.. Enumerable.Range(0, 36).Select(i => global::Horoscope.App.Horoscope.SignScreens.ProfileTextTerm(i % 12, i / 12))]),
         ("Screens/UserGoroscopes/Tabs/Content/SystemTab0/Caption", ["SYSTEM_CHINA", "SYSTEM_JAPAN"]),
         ("Screens/UserGoroscopes/Cards/Content/Card0/System", ["SYSTEM_CHINA", "SYSTEM_JAPAN"]),
         ("Screens/UserGoroscopes/Cards/Content/Card0/Note", ["SYSTEM_CHINA_NOTE", "SYSTEM_JAPAN_NOTE"]),
         ("Screens/UserZodiacDynamic/Forecast/Card/TypeDay", [.. Enum.GetValues<EZodiakPeriod>().Select(GoroscopeZodiac.TermOf)]),
+        ("Screens/UserGoroscopes/Cards/Content/Card0/Name", [.. SignTerms(ESignSystem.China), .. SignTerms(ESignSystem.Japan)]),
+        ("Screens/UserGoroscopes/Cards/Content/Card0/Element", SignTerms(ESignSystem.Element)),
+        ("Screens/UserGoroscopes/Cards/Content/Card1/Name", SignTerms(ESignSystem.Zoroastr)),
+        ("Screens/UserGoroscopes/Cards/Content/Card2/Name", SignTerms(ESignSystem.Druid)),
+        ("Screens/UserGoroscopes/Cards/Content/Card3/Name", SignTerms(ESignSystem.Flower)),
     ];
+
+    private static string[] SignTerms(ESignSystem system) => [.. Enumerable.Range(0, SignNames.Count(system)).Select(c => SignNames.Term(system, c))];
 
     public static TheoryData<string> Languages() => new(TermTables.Languages.Select(l => l.Name));
 

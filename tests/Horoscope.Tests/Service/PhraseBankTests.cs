@@ -46,7 +46,7 @@ public sealed class PhraseBankTests
             phasesSeen.Add(SkyCalendar.ForDay(day, zone).Phase);
             PeriodText[] periods = day.Day is 1 or 15 || day.DayOfWeek == DayOfWeek.Monday
                 ? ForecastWriter.WriteAll(bank, sign, day, zone)
-                : [new(ForecastWriter.WriteDay(bank, sign, day, zone, EPeriod.Today), day)];
+                : [new(ForecastWriter.WriteDay(bank, sign, day, zone), day)];
             foreach (PeriodText period in periods)
             {
                 AssertClientReadable(period.Text);
@@ -61,8 +61,6 @@ public sealed class PhraseBankTests
     [InlineData("ru", 4, "во Льве")]
     [InlineData("ru", 1, "в Тельце")]
     [InlineData("ru", 2, "в Близнецах")]
-    [InlineData("uk", 4, "у Леві")]
-    [InlineData("uk", 9, "у Козерозі")]
     [InlineData("de", 5, "in der Jungfrau")]
     public void SignNames_TakeThePrepositionalCase(string code, int sign, string expected)
     {

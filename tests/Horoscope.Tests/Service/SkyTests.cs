@@ -49,21 +49,6 @@ public sealed class SkyTests
         Assert.Equal(sign, SkyCalendar.MoonSignAt(Utc(instant)));
     }
 
-    [Theory]
-    [InlineData("2023-05-16 17:20", 1)]  // Taurus
-    [InlineData("2024-05-25 23:15", 2)]  // Gemini
-    [InlineData("2025-06-09 21:02", 3)]  // Cancer
-    [InlineData("2026-06-30 05:00", 4)]  // Leo
-    public void JupiterIngresses_FallWithinADayOfPublishedDates(string published, int sign)
-    {
-        DateTime expected = Utc(published);
-        var found = SkyCalendar.JupiterIngresses(expected.AddDays(-20), expected.AddDays(20));
-
-        (DateTime instant, int entered) = Assert.Single(found);
-        Assert.Equal(sign, entered);
-        Assert.InRange(instant, expected.AddDays(-1), expected.AddDays(1));
-    }
-
     [Fact]
     public void DayPhase_NamesThePrincipalPhaseOnItsDayAndTheIntermediateOnesBetween()
     {
@@ -75,6 +60,43 @@ public sealed class SkyTests
         // 23:57 UTC on 29 June is already 30 June in Moscow: the phase follows the local day.
         Assert.Equal(EMoonPhase.FullMoon, SkyCalendar.ForDay(new DateOnly(2026, 6, 29), utc).Phase);
         Assert.Equal(EMoonPhase.FullMoon, SkyCalendar.ForDay(new DateOnly(2026, 6, 30), TimeZoneInfo.FindSystemTimeZoneById("Europe/Moscow")).Phase);
+    }
+
+    [Theory]
+    [InlineData("Pacific/Kiritimati")]
+    [InlineData("Pacific/Pago_Pago")]
+    [InlineData("Asia/Kolkata")]
+    public void PhaseWords_FollowWhatTheEyeSeesOnEveryDayOfAYear(string zoneId)
+    {
+        TimeZoneInfo zone = TimeZoneInfo.FindSystemTimeZoneById(zoneId);
+        var first = new DateOnly(2026, 1, 1);
+        for (int d = 0; d < 365; d++)
+        {
+            DateOnly day = first.AddDays(d);
+            DaySky sky = SkyCalendar.ForDay(day, zone);
+            DateTime from = SkyCalendar.StartOfDayUtc(day, zone);
+            DateTime to = SkyCalendar.StartOfDayUtc(day.AddDays(1), zone);
+            int principal = SkyCalendar.NewMoons(from, to).Count + SkyCalendar.FullMoons(from, to).Count;
+            switch (sky.Phase)
+            {
+                case EMoonPhase.NewMoon or EMoonPhase.FullMoon:
+                    Assert.Equal(1, principal);
+                    break;
+                case EMoonPhase.WaxingCrescent or EMoonPhase.WaningCrescent:
+                    Assert.True(sky.Lit < 0.35, $"{day}: a crescent at {sky.Lit:P0}");
+                    break;
+                case EMoonPhase.WaxingGibbous or EMoonPhase.WaningGibbous:
+                    Assert.True(sky.Lit > 0.65, $"{day}: gibbous at {sky.Lit:P0}");
+                    break;
+                default:
+                    Assert.InRange(sky.Lit, 0.3, 0.7);
+                    break;
+            }
+            if (sky.Phase is not (EMoonPhase.NewMoon or EMoonPhase.FullMoon))
+            {
+                Assert.Equal(0, principal);
+            }
+        }
     }
 
     [Theory]

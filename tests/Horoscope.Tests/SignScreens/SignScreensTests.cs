@@ -1,6 +1,8 @@
 using Horoscope.App.Calendar;
 using Horoscope.App.Core;
 using Horoscope.App.Horoscope;
+using Horoscope.App.Horoscope.Pictures;
+using Horoscope.App.Localization;
 using Horoscope.Platform.UI;
 using Horoscope.Tests.Harness;
 using Xunit;
@@ -30,7 +32,66 @@ public sealed class SignScreensTests
         app.Get("Screens/UserZodiacStatic").GetComponent<Panel>()!.Alpha = 1;
         app.Runner.Step();
         Assert.True(app.Runner.Shows("Рыбы"));
-        Assert.True(app.Runner.Shows("Мечтатель с богатым воображением."));
+        // No gender chosen yet: the neutral wording.
+        Assert.True(app.Runner.Shows("Мечтательность и богатое воображение."));
+    }
+
+    [Theory]
+    [InlineData("ru_RU.UTF-8", 0, "Мечтательность и богатое воображение.")]
+    [InlineData("ru_RU.UTF-8", 1, "Мечтатель с богатым воображением.")]
+    [InlineData("ru_RU.UTF-8", 2, "Мечтательница с богатым воображением.")]
+    [InlineData("uk_UA.UTF-8", 2, "Мрійниця з багатою уявою.")]
+    [InlineData("uk_UA.UTF-8", 0, "Мрійливість і багата уява.")]
+    [InlineData("de_DE.UTF-8", 2, "Träumerin mit reicher Fantasie.")]
+    [InlineData("de_DE.UTF-8", 0, "Verträumt und voller Fantasie.")]
+    [InlineData("es_ES.UTF-8", 2, "Soñadora de gran imaginación.")]
+    [InlineData("es_ES.UTF-8", 1, "Soñador de gran imaginación.")]
+    [InlineData("en_GB.UTF-8", 2, "A dreamer with a rich imagination.")]
+    public void Profile_text_agrees_with_the_stored_gender(string locale, int gender, string firstLine)
+    {
+        var folder = Directory.CreateTempSubdirectory("horoscope-test-").FullName;
+        using (var first = new AppHarness(dataFolder: folder))
+        {
+            first.Runner.Step();
+            SavingData.SetData(SavingData.USER_DATE, "1990.3.3");
+            SavingData.SetData(SavingData.USER_GENDER, gender);
+        }
+
+        using var app = new AppHarness(dataFolder: folder, deviceLocale: locale);
+        app.Runner.Run(0.2);
+        Assert.StartsWith(firstLine, Text(app, STATIC + "Profile/Text"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Choosing_female_in_the_picker_and_saving_rewords_the_profile()
+    {
+        var picker = CalendarPicker.Picker.StartWith(null).Shown();
+        using var app = picker.App;
+        picker.Click("Female").Click("Save");
+        app.Runner.Run(0.5);
+
+        var text = Text(app, STATIC + "Profile/Text");
+        var code = Goroscope.Instance!.ZodiacGoroscopeCode;
+        Assert.Equal(app.Localization.Translate(global::Horoscope.App.Horoscope.SignScreens.ProfileTextTerm(code, 2)), text);
+        Assert.NotEqual(app.Localization.Translate(global::Horoscope.App.Horoscope.SignScreens.ProfileTextTerm(code, 0)), text);
+    }
+
+    [Fact]
+    public void Every_profile_text_has_its_three_wordings_in_every_language_and_they_differ_where_gender_shows()
+    {
+        foreach (var (_, language) in TermTables.Languages)
+        {
+            var table = TermTables.Load(language);
+            for (var code = 0; code < 12; code++)
+            {
+                var texts = new[] { 0, 1, 2 }.Select(g => table[global::Horoscope.App.Horoscope.SignScreens.ProfileTextTerm(code, g)]).ToList();
+                Assert.All(texts, t => Assert.False(string.IsNullOrWhiteSpace(t)));
+                if (language == "ru" && code != 2)
+                {
+                    Assert.Equal(3, texts.Distinct().Count());
+                }
+            }
+        }
     }
 
     [Theory]
@@ -42,6 +103,8 @@ public sealed class SignScreensTests
     {
         using var app = StartWith("1990.3.3");
         app.Runner.Run(0.2);
+        app.Get("Screens/UserGoroscopes/Tabs/Content/SystemTab" + system).GetComponent<Button>()!.Click();
+        app.Runner.Step();
 
         Assert.Equal(name, Text(app, CARDS + "Card" + system + "/Name"));
         var date = new DateTime(1990, 3, 3);
@@ -53,7 +116,9 @@ public sealed class SignScreensTests
             _ => Goroscope.GetFlowerGoroscopeCode(date, 1990),
         };
         var colour = ColorSchemes.Instance!.GetColorByName(palette, expectedCode);
-        Assert.Equal(colour, app.Get(CARDS + "Card" + system + "/Disc").GetComponent<Sprite>()!.Tint);
+        Assert.Equal(colour, app.Get(CARDS + "Card" + system + "/Disc/Ring").GetComponent<Sprite>()!.Tint);
+        var kind = new[] { ESignSystem.China, ESignSystem.Zoroastr, ESignSystem.Druid, ESignSystem.Flower }[system];
+        Assert.Same(SignPictures.For(kind, expectedCode), app.Get(CARDS + "Card" + system + "/Disc/Art").GetComponent<Sprite>()!.Picture);
         Assert.Equal(colour, app.Get("Screens/UserGoroscopes/Tabs/Content/SystemTab" + system + "/Dot").GetComponent<Sprite>()!.Tint);
     }
 
@@ -111,6 +176,32 @@ public sealed class SignScreensTests
         Assert.False(app.Get("Screens/UserGoroscopes/Tabs/Content/SystemTab0").GetComponent<Toggle>()!.Value);
     }
 
+    [Theory]
+    [InlineData("de_DE.UTF-8", "Pferd", "Metall", "Weide")]
+    [InlineData("en_GB.UTF-8", "Horse", "Metal", "Willow")]
+    [InlineData("es_ES.UTF-8", "Caballo", "Metal", "Sauce")]
+    public void Other_systems_cards_name_the_signs_in_the_current_language(string locale, string animal, string element, string tree)
+    {
+        var folder = Directory.CreateTempSubdirectory("horoscope-test-").FullName;
+        using (var first = new AppHarness(dataFolder: folder))
+        {
+            first.Runner.Step();
+            SavingData.SetData(SavingData.USER_DATE, "1990.3.3");
+        }
+
+        using var app = new AppHarness(dataFolder: folder, deviceLocale: locale);
+        app.Get("Screens/UserGoroscopes").GetComponent<Panel>()!.Alpha = 1;
+        app.Runner.Run(0.2);
+        Assert.Equal(animal, Text(app, CARDS + "Card0/Name"));
+        Assert.Equal(element, Text(app, CARDS + "Card0/Element"));
+
+        // The third tab starts off the canvas to the right: a swipe brings it, its button opens it.
+        app.Get("Screens/UserGoroscopes/Tabs/Content/SystemTab2").GetComponent<Button>()!.Click();
+        app.Runner.Run(1);
+        Assert.True(app.Runner.Shows(tree));
+        Assert.False(app.Runner.Shows("Ива"));
+    }
+
     [Fact]
     public void Japanese_variant_names_the_animal_in_the_japanese_palette()
     {
@@ -118,7 +209,7 @@ public sealed class SignScreensTests
         app.Runner.Run(0.2);
 
         Assert.Equal("Овца", Text(app, CARDS + "Card0/Name"));
-        Assert.Equal(ColorSchemes.Instance!.GetColorByName("TableJapan", 7), app.Get(CARDS + "Card0/Disc").GetComponent<Sprite>()!.Tint);
+        Assert.Equal(ColorSchemes.Instance!.GetColorByName("TableJapan", 7), app.Get(CARDS + "Card0/Disc/Ring").GetComponent<Sprite>()!.Tint);
         Assert.Equal("Японский", Text(app, "Screens/UserGoroscopes/Tabs/Content/SystemTab0/Caption"));
     }
 

@@ -195,6 +195,14 @@ public sealed class MenuAndDialogPathTests : IAsyncLifetime
             Assert.Equal(counter, SavingData.GetData(SavingData.RATE_APP_COUNTER, 0));
         }
 
+        // A low rating thanks the user instead of asking for a store review.
+        app.Menu("MenuRate");
+        d.Click("2");
+        d.Click(app.Term("BTN_SUBMIT"), settle: 0.1);
+        Assert.Equal(app.Term("INFO_RATE"), Informer.Instance!.CurrentText);
+        app.App.Runner.Run(0.5);
+        Assert.Equal("UserZodiacDynamic", app.Front);
+
         // Ads panel (no banner is configured, so none came up): the switch asks for it again and closes; Close only closes.
         app.Menu("MenuAds");
         d.Click("Close");
@@ -207,7 +215,7 @@ public sealed class MenuAndDialogPathTests : IAsyncLifetime
         // Share sheet: copy, save, mail and close each end the sheet.
         app.Menu("MenuShare");
         d.Click(app.Term("SHARE_COPY"));
-        Assert.Contains(app.Term("SHARE_TEXT"), Assert.Single(app.Clipboard.Texts), StringComparison.Ordinal);
+        Assert.Contains(app.Term("SHARE_APP_LINE"), Assert.Single(app.Clipboard.Texts), StringComparison.Ordinal);
         Assert.Equal("UserZodiacDynamic", app.Front);
         d.Click("ShareButton");
         d.Click(app.Term("SHARE_SAVE"));

@@ -1,0 +1,78 @@
+using System.Globalization;
+using Horoscope.App.Core;
+using Horoscope.App.Horoscope;
+
+namespace Horoscope.App.Forecast;
+
+/// <summary>The forecast screen's requests and which of their answers it shows.</summary>
+public sealed partial class GoroscopeZodiac
+{
+    private ForecastRequest? _latest;
+    private int _inFlight;
+    private int _shownSignId;
+    private bool _wasConnected;
+
+    private void RequestChosenSign(int signId)
+    {
+        Goroscope.Instance?.SetDynamicZodiakName(signId - 1);
+        HideSelectDynamicZodiak();
+        Request(signId);
+    }
+
+    private void Request(int signId)
+    {
+        LoaderController.Instance?.Show();
+        _lastSignId = signId;
+        _latest = new ForecastRequest(this, (_latest?.Serial ?? 0) + 1, signId, Services.Localization?.CurrentLanguageCode ?? "");
+        _inFlight++;
+        GenerateDynamicData.Instance!.GetGoroscopeData(signId, _latest.ResponseZodiacDynamic);
+    }
+
+    /// <summary>An answer to one of this screen's requests: only the newest request's answer is shown.</summary>
+    internal void Respond(ForecastRequest request, string response)
+    {
+        _inFlight--;
+        var language = Services.Localization?.CurrentLanguageCode ?? "";
+        if (!ReferenceEquals(request, _latest) || request.Language != language)
+        {
+            // Its busy indicator goes; its text would show a sign or a language the user has left.
+            LoaderController.Instance?.Hide();
+            Services.Log.Info(string.Format(CultureInfo.InvariantCulture, "Forecast answer for sign {0} in '{1}' dropped: a newer request is out", request.SignId, request.Language));
+            return;
+        }
+
+        // The header names the sign whose text is on the screen: the answered one, or after a failure the one before.
+        if (response != GenerateDynamicData.ERROR)
+        {
+            _shownSignId = request.SignId;
+        }
+
+        if (_shownSignId > 0)
+        {
+            Goroscope.Instance?.SetDynamicZodiakName(_shownSignId - 1);
+        }
+
+        ResponseZodiacDynamic(response);
+    }
+
+    // A connection test that succeeds after the forecast failed or was refused: show it, or ask again.
+    public override void Update()
+    {
+        var connected = PHPHandler.Instance?.PHPState == true;
+        var cameUp = connected && !_wasConnected;
+        _wasConnected = connected;
+        if (!cameUp || !_initialize || _inFlight > 0 || _nonConnection?.IsShown == true || _latest == null)
+        {
+            return;
+        }
+
+        if (_dynamicGoroscopeNotNull)
+        {
+            SetCurrentDescription();
+        }
+        else
+        {
+            Request(_latest.SignId);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+namespace Horoscope.Service.Sky;
+
+/// <summary>
+/// Ingresses and stations of a body by root search. The stations come first, as the roots of the
+/// speed; between two stations the body moves one way, so every sign boundary it passes on a daily
+/// step is crossed once there, and bisection brackets the instant to a minute.
+/// </summary>
+internal static class BodyEvents
+{
+    private static readonly TimeSpan s_step = TimeSpan.FromDays(1);
+    private static readonly TimeSpan s_precision = TimeSpan.FromMinutes(1);
+    private static readonly TimeSpan s_speedSpan = TimeSpan.FromHours(3);
+
+    public static List<SkyEvent> Find(EBody body, DateTime fromUtc, DateTime toUtc)
+    {
+        var found = new List<SkyEvent>();
+        Func<DateTime, double> longitude = t => PlanetPosition.Longitude(body, t);
+        bool canTurn = body != EBody.Sun;
+
+        var grid = new List<DateTime>();
+        for (DateTime t = fromUtc; t < toUtc; t += s_step)
+        {
+            grid.Add(t);
+        }
+        grid.Add(toUtc);
+
+        // Stations split the grid, so that each piece is monotonic.
+        if (canTurn)
+        {
+            var withStations = new List<DateTime> { grid[0] };
+            double previous = Speed(longitude, grid[0]);
+            for (int i = 1; i < grid.Count; i++)
+            {
+                double speed = Speed(longitude, grid[i]);
+                if (Math.Sign(speed) != Math.Sign(previous) && previous != 0)
+                {
+                    bool turnsBack = previous > 0;
+                    DateTime instant = Bisect(grid[i - 1], grid[i], u => Speed(longitude, u) > 0 != turnsBack);
+                    found.Add(new SkyEvent(body, turnsBack ? ESkyEventKind.StationRetrograde : ESkyEventKind.StationDirect,
+                        SkyMath.SignOf(longitude(instant)), instant));
+                    if (instant > grid[i - 1] && instant < grid[i])
+                    {
+                        withStations.Add(instant);
+                    }
+                }
+                withStations.Add(grid[i]);
+                previous = speed;
+            }
+            grid = withStations;
+        }
+
+        double before = longitude(grid[0]);
+        for (int i = 1; i < grid.Count; i++)
+        {
+            double after = longitude(grid[i]);
+            double moved = SkyMath.Signed(after - before);
+            double start = before;
+            double end = before + moved;
+            // Every multiple of 30° strictly passed between the two ends is a boundary crossed.
+            for (double boundary = Math.Floor(Math.Min(start, end) / 30.0 + 1) * 30.0; boundary <= Math.Max(start, end); boundary += 30.0)
+            {
+                if (boundary == start)
+                {
+                    continue;
+                }
+                bool forward = moved > 0;
+                double target = boundary;
+                DateTime instant = Bisect(grid[i - 1], grid[i], u => SkyMath.Signed(longitude(u) - target) >= 0 == forward);
+                int sign = (((int)Math.Round(boundary / 30.0) - (forward ? 0 : 1)) % 12 + 12) % 12;
+                found.Add(new SkyEvent(body, ESkyEventKind.Ingress, sign, instant));
+            }
+            before = after;
+        }
+        found.Sort((a, b) => a.Utc.CompareTo(b.Utc));
+        return found;
+    }
+
+    /// <summary>Degrees a day, from the longitudes a few hours either side.</summary>
+    private static double Speed(Func<DateTime, double> longitude, DateTime utc) =>
+        SkyMath.Signed(longitude(utc + s_speedSpan) - longitude(utc - s_speedSpan)) / (2 * s_speedSpan.TotalDays);
+
+    private static DateTime Bisect(DateTime low, DateTime high, Func<DateTime, bool> isAfter)
+    {
+        while (high - low > s_precision)
+        {
+            DateTime middle = low + (high - low) / 2;
+            if (isAfter(middle))
+            {
+                high = middle;
+            }
+            else
+            {
+                low = middle;
+            }
+        }
+        return low + (high - low) / 2;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Text;
+using Horoscope.App.Engagement;
+using Horoscope.Tests.Harness;
+using Xunit;
+
+namespace Horoscope.Tests.Engagement;
+
+/// <summary>A long catalogue downloads pictures a few at a time and only for the rows that can be seen.</summary>
+[Collection(AppCollection.NAME)]
+public sealed class CataloguePictureTests
+{
+    [Fact]
+    public void Six_thousand_rows_fetch_a_few_pictures_at_a_time_for_the_visible_rows_only()
+    {
+        var web = new RecordingWebRequests();
+        using var app = new AppHarness(
+            settings: new()
+            {
+                ["OtherApps:TableName"] = "Apps",
+                ["OtherApps:ServiceUrl"] = "http://catalogue.test/spreadsheet",
+                ["OtherApps:SpreadsheetId"] = "s",
+                ["OtherApps:Password"] = "p",
+            },
+            web: web);
+        app.Runner.Step();
+        app.Get("Overlays/Catalogue").GetComponent<CataloguePanel>()!.Open();
+        app.Runner.Step();
+        var table = new StringBuilder("TBL_DATA|Apps_ENDTYPE\n[");
+        for (var i = 0; i < 6000; i++)
+        {
+            table.Append(i == 0 ? "" : ",").Append($"{{\"name\":\"App {i}\",\"googleplay\":\"https://example.org/{i}\",\"img\":\"http://pictures.test/{i}.png\"}}");
+        }
+
+        Assert.Single(web.Sent, s => s.Url.EndsWith("/spreadsheet", StringComparison.Ordinal)).Request.Complete(200, table.Append(']').ToString());
+        app.Runner.RunUntil(() => OtherApps.Instance!.IsFilling, 20);
+        Assert.Equal(6000, OtherApps.Instance!._parentButtons!.Children.Count);
+
+        // Every picture that is asked for fails at once; the next ones may then start.
+        for (var wave = 0; wave < 100; wave++)
+        {
+            app.Runner.Step(2);
+            var pending = web.Sent.Where(s => s.Method == "TEXTURE" && !s.Request.IsDone).ToList();
+            Assert.True(pending.Count <= OtherApps.PICTURE_SLOTS, $"{pending.Count} pictures at once");
+            if (pending.Count == 0)
+            {
+                break;
+            }
+
+            pending.ForEach(p => p.Request.Fail("offline"));
+        }
+
+        var asked = web.Sent.Count(s => s.Method == "TEXTURE");
+        Assert.InRange(asked, 3, 60);
+        Assert.Equal(0, OtherApps.Instance!.PicturesLoading);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Text.Json;
+using Horoscope.App.Forecast;
+using Horoscope.Platform.Engine;
+using Horoscope.Service;
+using Horoscope.Tests.Harness;
+using Horoscope.Tests.Service;
+using Xunit;
+
+namespace Horoscope.Tests.Forecast;
+
+/// <summary>The user's own day: the zone travels with every request, and a new day is asked for at midnight.</summary>
+[Collection(AppCollection.NAME)]
+public sealed class ForecastDayTests
+{
+    private const string TABS = "Screens/UserZodiacDynamic/Forecast/PeriodTabsView/PeriodTabs/";
+
+    private static GoroscopeZodiac Screen => GoroscopeZodiac.Instance!;
+
+    [Theory]
+    // 08:32 UTC on 24 December: 21:32 on the 23rd in Pago Pago, 22:32 on the 24th in Kiritimati.
+    [InlineData("Pacific/Pago_Pago", "2026-12-23")]
+    [InlineData("Pacific/Kiritimati", "2026-12-24")]
+    [InlineData("Asia/Kolkata", "2026-12-24")]
+    [InlineData("", "2026-12-24")]
+    public async Task The_request_carries_the_users_zone_so_a_shared_server_answers_the_users_day(string zone, string today)
+    {
+        // The server's own zone is a day ahead of Pago Pago at this instant.
+        await using var service = await ForecastServiceHost.StartAsync(new ServiceOptions
+        {
+            AccessToken = ForecastApp.TOKEN,
+            Time = new FixedTime(new DateTimeOffset(2026, 12, 24, 8, 32, 0, TimeSpan.Zero)),
+            TimeZone = TimeZoneInfo.FindSystemTimeZoneById("Asia/Tokyo"),
+        });
+        using var f = ForecastApp.Start(
+            ForecastApp.Settings(service.BaseAddress + "/forecast/{0}/{1}?tz={2}", service.BaseAddress + "/action"),
+            birthDate: null,
+            dates: _ => new FixedDateSource(new DateTime(2026, 12, 24), zone == "" ? "" : zone));
+        var answered = false;
+        GenerateDynamicData.Instance!.GetGoroscopeData(3, _ => answered = true);
+        f.RunUntil(() => answered);
+
+        // An empty zone leaves the day to the server (Tokyo: already the 24th).
+        Assert.Equal(today, GenerateDynamicData.Instance!._dataToday!["date"]);
+    }
+
+    [Fact]
+    public async Task At_local_midnight_and_on_a_zone_change_the_new_day_is_shown_keeping_the_sign_and_the_tab()
+    {
+        // 23:59:50 on 23 December in India (UTC+5:30); the service's clock is the same manual clock.
+        var start = new DateTimeOffset(2026, 12, 23, 23, 59, 50, TimeSpan.FromHours(5.5));
+        ClockDateSource? dates = null;
+        await using var service = await ForecastServiceHost.StartAsync(new ServiceOptions
+        {
+            AccessToken = ForecastApp.TOKEN,
+            Time = new FollowingTime(() => dates!.Now),
+            TimeZone = TimeZoneInfo.Utc,
+        });
+        using var f = ForecastApp.Start(
+            ForecastApp.Settings(service.BaseAddress + "/forecast/{0}/{1}?tz={2}", service.BaseAddress + "/action"),
+            dates: clock => dates = new ClockDateSource(clock, start, "Asia/Kolkata"));
+        f.RunUntil(() => Screen._labelDescriprion!.Text.Length > 0);
+        Assert.Equal("    [b]Среда, 23 декабря 2026 года[/b]", Screen._labelDate!.Text);
+
+        // The user picks Leo and the tomorrow tab before midnight.
+        f.App.Runner.Click(f.App.Get("Screens/UserZodiacDynamic/Forecast/Buttons/ChooseSign"));
+        f.App.Runner.Run(0.4);
+        f.App.Runner.Click(f.App.Get("Overlays/SelectZodiak/Card/Signs/5"));
+        f.RunUntil(() => LeoAnswered());
+        f.App.Runner.Run(0.4);
+        f.App.Runner.Click(f.App.Get(TABS + "Tomorrow"));
+        Assert.Equal("    [b]Четверг, 24 декабря 2026 года[/b]", Screen._labelDate!.Text);
+        string leoOnThursday = Screen._labelDescriprion!.Text;
+        Assert.True(dates!.Now < start.AddSeconds(10));
+
+        // Midnight passes on the manual clock: tomorrow is now Friday, still for Leo.
+        f.RunUntil(() => Screen._labelDate!.Text.Contains("25 декабря", StringComparison.Ordinal), 30);
+        Assert.Equal(EZodiakPeriod.Tomorrow, Screen.ZodiakPeriod);
+        Assert.True(LeoAnswered());
+        Assert.Equal("    [b]Пятница, 25 декабря 2026 года[/b]", Screen._labelDate!.Text);
+        Screen.SetToday();
+        Assert.Equal(leoOnThursday, Screen._labelDescriprion!.Text);
+        f.App.Runner.Click(f.App.Get(TABS + "Tomorrow"));
+
+        // A flight to Pago Pago (UTC−11): it is still the 23rd there.
+        dates.ZoneId = "Pacific/Pago_Pago";
+        f.RunUntil(() => Screen._labelDate!.Text.Contains("24 декабря", StringComparison.Ordinal));
+        Assert.Equal(EZodiakPeriod.Tomorrow, Screen.ZodiakPeriod);
+        Assert.True(LeoAnswered());
+    }
+
+    // Every text links to the fuller reading of the sign it was written for.
+    private static bool LeoAnswered() =>
+        GenerateDynamicData.Instance!._dataToday?["text"] is string text && text.Contains("/reading/ru/5\"", StringComparison.Ordinal);
+
+    /// <summary>A server clock that reads whatever instant the test's calendar stands at.</summary>
+    private sealed class FollowingTime(Func<DateTimeOffset> now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now().ToUniversalTime();
+    }
+}
