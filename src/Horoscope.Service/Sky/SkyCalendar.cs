@@ -8,6 +8,8 @@ public static class SkyCalendar
 
     private static readonly SkyMemo<(DateTime Start, DateTime End), DaySky> s_days = new(1 << 16);
     private static readonly SkyMemo<(int Kind, DateTime From, DateTime To), IReadOnlyList<DateTime>> s_phases = new(1 << 12);
+    private static readonly SkyMemo<(EBody Body, DateTime Utc), int> s_signs = new(1 << 14);
+    private static readonly SkyMemo<(EBody Body, DateTime Utc), bool> s_retrograde = new(1 << 12);
 
     /// <summary>Moon sign (0 = Aries) at local noon and the phase of the local day.</summary>
     public static DaySky ForDay(DateOnly day, TimeZoneInfo zone) =>
@@ -18,6 +20,8 @@ public static class SkyCalendar
     {
         s_days.Clear();
         s_phases.Clear();
+        s_signs.Clear();
+        s_retrograde.Clear();
     }
 
     private static DaySky ForSpan(DateTime start, DateTime end)
@@ -37,9 +41,12 @@ public static class SkyCalendar
 
     /// <summary>Whether the body moves backwards along the zodiac at the instant.</summary>
     public static bool IsRetrograde(EBody body, DateTime utc) =>
-        SkyMath.Signed(PlanetPosition.Longitude(body, utc.AddHours(3)) - PlanetPosition.Longitude(body, utc.AddHours(-3))) < 0;
+        s_retrograde.Get((body, utc), static k =>
+            SkyMath.Signed(PlanetPosition.Longitude(k.Body, k.Utc.AddHours(3)) - PlanetPosition.Longitude(k.Body, k.Utc.AddHours(-3))) < 0);
 
-    public static int SignAt(EBody body, DateTime utc) => SkyMath.SignOf(PlanetPosition.Longitude(body, utc));
+    // Asked at day starts and lunation instants, which many zones share.
+    public static int SignAt(EBody body, DateTime utc) =>
+        s_signs.Get((body, utc), static k => SkyMath.SignOf(PlanetPosition.Longitude(k.Body, k.Utc)));
 
     public static int MoonSignAt(DateTime utc) => SignAt(EBody.Moon, utc);
 
