@@ -50,6 +50,12 @@ public sealed class AdsCaptionLanguageTests
 
         Assert.Equal(terms[AdsController.LABEL_ADS_OFF], Text(app, SETTINGS_CAPTION));
         Assert.Equal(terms[AdsController.LABEL_NO_ADS_OFF], Text(app, SWITCH_CAPTION));
+
+        // A new language reaches both captions, though neither panel is in front.
+        app.Localization.CurrentLanguage = "English";
+        app.Runner.Step();
+        Assert.Equal("Show ads", Text(app, SETTINGS_CAPTION));
+        Assert.Equal("SHOW ADS", Text(app, SWITCH_CAPTION));
     }
 
     private static string Text(AppHarness app, string path) => app.Get(path).GetComponent<Label>()!.Text;
