@@ -79,7 +79,7 @@ balancer() {
     shift
     for port in "$@"; do servers="$servers server 127.0.0.1:$port;"; done
     echo "upstream copies { $servers keepalive 64; }
-    server { listen 127.0.0.1:$listen; location / { proxy_pass http://copies; proxy_http_version 1.1;
+    server { listen 127.0.0.1:$listen reuseport; location / { proxy_pass http://copies; proxy_http_version 1.1;
         proxy_set_header Connection \"\"; proxy_next_upstream error timeout; } }"
 }
 # cpu_ticks PIDS...: user and system time of the processes and their children, in clock ticks.
@@ -122,7 +122,7 @@ wait_ok "http://127.0.0.1:$SERVICE_PORT$PATH_CACHED"
 mkdir -p "$WORK/www/forecast/ru"
 curl -sf "http://127.0.0.1:$SERVICE_PORT$PATH_CACHED" -o "$WORK/www/forecast/ru/5"
 BYTES=$(stat -c %s "$WORK/www/forecast/ru/5")
-start_nginx static "$SERVER_CPUS" 4 "server { listen 127.0.0.1:$STATIC_PORT; root $WORK/www; default_type application/json; etag on; }"
+start_nginx static "$SERVER_CPUS" 4 "server { listen 127.0.0.1:$STATIC_PORT reuseport; root $WORK/www; default_type application/json; etag on; }"
 wait_ok "http://127.0.0.1:$STATIC_PORT$PATH_CACHED"
 warm "http://127.0.0.1:$SERVICE_PORT$PATH_CACHED"
 warm "http://127.0.0.1:$STATIC_PORT$PATH_CACHED"
@@ -154,7 +154,9 @@ wait_ok "http://127.0.0.1:$ONE_PORT$PATH_CACHED"
 wait_ok "http://127.0.0.1:$THREE_PORT$PATH_CACHED"
 warm "http://127.0.0.1:$ONE_PORT$PATH_CACHED"
 warm "http://127.0.0.1:$THREE_PORT$PATH_CACHED"
-best_of "one copy" "http://127.0.0.1:$ONE_PORT$PATH_CACHED" "" "three copies" "http://127.0.0.1:$THREE_PORT$PATH_CACHED" ""
+# The CPU figure here is the balancer's own.
+best_of "one copy" "http://127.0.0.1:$ONE_PORT$PATH_CACHED" "$(cat "$WORK/one.pid")" \
+    "three copies" "http://127.0.0.1:$THREE_PORT$PATH_CACHED" "$(cat "$WORK/three.pid")"
 ONE_RPS=$A_RPS; ONE_P99=$A_P99; THREE_RPS=$B_RPS; THREE_P99=$B_P99
 stop_nginx one
 stop_nginx three

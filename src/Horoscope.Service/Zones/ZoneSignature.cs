@@ -10,8 +10,10 @@ namespace Horoscope.Service.Zones;
 /// </summary>
 internal static class ZoneSignature
 {
-    // The answers of a year reach from the Monday before 1 January to the day after 31 December.
-    private static readonly TimeSpan s_margin = TimeSpan.FromDays(10);
+    // The answers of a year reach back to the Monday before 1 January, and forward to the day after 31 December
+    // and to the end of a Mercury spell that begins in December (the year text dates it, up to 60 days on).
+    private static readonly TimeSpan s_before = TimeSpan.FromDays(10);
+    private static readonly TimeSpan s_after = TimeSpan.FromDays(62);
     private static readonly TimeSpan s_step = TimeSpan.FromHours(6);
     private const int MAX_REMEMBERED = 8192;
 
@@ -34,8 +36,8 @@ internal static class ZoneSignature
 
     internal static string Compute(TimeZoneInfo zone, int year)
     {
-        DateTime from = new DateTime(year, 1, 1, 0, 0, 0, DateTimeKind.Utc) - s_margin;
-        DateTime to = new DateTime(year + 1, 1, 1, 0, 0, 0, DateTimeKind.Utc) + s_margin;
+        DateTime from = new DateTime(year, 1, 1, 0, 0, 0, DateTimeKind.Utc) - s_before;
+        DateTime to = new DateTime(year + 1, 1, 1, 0, 0, 0, DateTimeKind.Utc) + s_after;
         TimeSpan offset = zone.GetUtcOffset(from);
         var text = new StringBuilder();
         text.Append((long)offset.TotalSeconds);

@@ -44,7 +44,7 @@ public sealed class ForecastDayTests
     }
 
     [Fact]
-    public async Task At_local_midnight_and_on_a_zone_change_the_new_day_is_shown_keeping_the_sign_and_the_tab()
+    public async Task At_local_midnight_on_a_zone_change_and_after_a_sleep_the_new_day_is_shown_keeping_the_sign_and_the_tab()
     {
         // 23:59:50 on 23 December in India (UTC+5:30); the service's clock is the same manual clock.
         var start = new DateTimeOffset(2026, 12, 23, 23, 59, 50, TimeSpan.FromHours(5.5));
@@ -84,6 +84,12 @@ public sealed class ForecastDayTests
         // A flight to Pago Pago (UTC−11): it is still the 23rd there.
         dates.ZoneId = "Pacific/Pago_Pago";
         f.RunUntil(() => Screen._labelDate!.Text.Contains("24 декабря", StringComparison.Ordinal));
+        Assert.Equal(EZodiakPeriod.Tomorrow, Screen.ZodiakPeriod);
+        Assert.True(LeoAnswered());
+
+        // The lid closes for three days; on waking the clock has jumped and the new day is asked for.
+        f.App.Clock.Advance(3 * 86400);
+        f.RunUntil(() => Screen._labelDate!.Text.Contains("27 декабря", StringComparison.Ordinal));
         Assert.Equal(EZodiakPeriod.Tomorrow, Screen.ZodiakPeriod);
         Assert.True(LeoAnswered());
     }
