@@ -5,7 +5,8 @@
 #   "First frame shown N ms after launch"               (the desktop host, after the first swap)
 #   "Scene started B ms after launch, ready ..."        (the scene's clock starts at B)
 #   "Forecast shown after F ms"                         (the forecast screen, scene time; launch -> forecast = B + F)
-# "Launch" is the process start time the kernel records. Goal: the forecast within 600 ms of launch.
+# "Launch" is the process start time the kernel records. Goal: the forecast within 300 ms of launch and within
+# 1.5 times the first frame (the embedded service starts only after the first frame).
 set -euo pipefail
 source "$(dirname "$0")/../window/common.sh"
 ensure_display "$0" "$@"
@@ -31,4 +32,4 @@ done
 
 median() { printf '%s\n' "$@" | sort -n | awk '{a[NR]=$1} END {print (NR % 2 ? a[(NR+1)/2] : (a[NR/2] + a[NR/2+1]) / 2)}'; }
 mf=$(median "${frames[@]}"); mv=$(median "${forecasts[@]}")
-echo "median of $runs runs: launch -> first frame $mf ms; launch -> forecast visible $mv ms (goal <= 600) $(awk -v v="$mv" 'BEGIN {print (v <= 600 ? "OK" : "OVER")}')"
+echo "median of $runs runs: launch -> first frame $mf ms; launch -> forecast visible $mv ms, $(awk -v v="$mv" -v f="$mf" 'BEGIN {printf "%.2f", v / f}') x the first frame (goal <= 300 ms and <= 1.5 x) $(awk -v v="$mv" -v f="$mf" 'BEGIN {print (v <= 300 && v <= 1.5 * f ? "OK" : "OVER")}')"

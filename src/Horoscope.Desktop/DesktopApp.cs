@@ -18,6 +18,8 @@ namespace Horoscope.Desktop;
 public static class DesktopApp
 {
     private const string EMPTY = "EMPTY";
+    private const string COPYRIGHT_BUILTIN = "COPYRIGHT_BUILTIN";
+    private const string COPYRIGHT_SERVICE = "COPYRIGHT_SERVICE";
 
     public static int Run(CommandLineOptions options)
     {
@@ -78,7 +80,7 @@ public static class DesktopApp
                 }
 
                 var config = Compose(baseConfig, embedded, options);
-                AddSecrets(log, config);
+                AddSecrets(log, new ConfigurationBuilder().AddInMemoryCollection(embedded?.Settings() ?? []).Build());
                 http = connecting.GetAwaiter().GetResult();
                 IWebRequests web = embedded != null ? new EmbeddedServiceGate(http, embedded.BaseAddress, embedded.Ready) : http;
                 var services = new PlatformServices
@@ -150,9 +152,22 @@ public static class DesktopApp
     {
         foreach (var key in new[] { "GameController:PrefsPrivatKey", "PHPHandler:Hash", "OtherApps:Password", "Service:AccessToken", "Service:SpreadsheetPassword" })
         {
-            log.AddSecret(config[key]);
+            if (!log.AddSecret(config[key]))
+            {
+                // The value itself stays out of the line; only that it is too short to hide.
+                log.Error($"The setting {key} is shorter than {SecretRedactor.MIN_LENGTH} characters, so it cannot be kept out of the log; choose a longer one");
+            }
         }
     }
+
+    private static bool IsSet(string? value) => !string.IsNullOrWhiteSpace(value) && value != EMPTY;
+
+    private static string AddressKeyOf(string group) => group switch
+    {
+        "GenerateDynamicData" => "Url",
+        "PHPHandler" => "BaseUrl",
+        _ => "ServiceUrl",
+    };
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
@@ -162,10 +177,21 @@ public static class DesktopApp
         var overlay = new Dictionary<string, string?>();
         if (embedded != null)
         {
+            // The built-in service stands in only for the services the settings leave out: a catalogue or action
+            // service given by address keeps its own address, id and secrets.
             foreach (var kv in embedded.Settings())
             {
-                overlay[kv.Key] = kv.Value;
+                var group = kv.Key[..kv.Key.IndexOf(':', StringComparison.Ordinal)];
+                if (!IsSet(baseConfig[group + ":" + AddressKeyOf(group)]))
+                {
+                    overlay[kv.Key] = kv.Value;
+                }
             }
+        }
+        else if (baseConfig["URLS:COPYRIGHT"] == COPYRIGHT_BUILTIN)
+        {
+            // Forecasts from a service of the user's choice are not attributed to the built-in one.
+            overlay["URLS:COPYRIGHT"] = COPYRIGHT_SERVICE;
         }
 
         if (options.Language != null)

@@ -42,6 +42,9 @@ public sealed partial class Calendar : MonoSingleton<Calendar>, ILateStep
     // Until the wheels are first placed, their positions say nothing about the date.
     private bool _placed;
 
+    // The wheels' middle slots at the last reading.
+    private (int, int, int)? _readSlots;
+
     // Shown as chosen when "Male" is stored, so a returning user sees the choice.
     internal Toggle? _male;
 #pragma warning restore IDE1006, IDE0044, CS0649
@@ -135,12 +138,19 @@ public sealed partial class Calendar : MonoSingleton<Calendar>, ILateStep
     public void UpdateYearScroll(GameObject go, int wrapIndex, int realIndex)
     {
         SetLabel(go, _initYear - realIndex);
-        ReadWheels();
+        Reread();
     }
 
-    public void UpdateMonthScroll(GameObject go, int wrapIndex, int realIndex) => ReadWheels();
+    public void UpdateMonthScroll(GameObject go, int wrapIndex, int realIndex) => Reread();
 
-    public void UpdateDayScroll(GameObject go, int wrapIndex, int realIndex) => ReadWheels();
+    public void UpdateDayScroll(GameObject go, int wrapIndex, int realIndex) => Reread();
+
+    // A recycled item needs its number even when the middle slot stays.
+    private void Reread()
+    {
+        _readSlots = null;
+        ReadWheels();
+    }
 
     /// <summary>Brings the day into the month of the selected year and writes the day wheel around it.</summary>
     public void UpdateAmountDays()
@@ -165,11 +175,19 @@ public sealed partial class Calendar : MonoSingleton<Calendar>, ILateStep
             return;
         }
 
-        _year = _initYear - Slot(_yearScrollView);
-        _month = MonthAt(Slot(_monthScrollView));
+        // Nothing turned since the last reading: the selection, the labels and the caption stand.
+        var slots = (Slot(_yearScrollView), Slot(_monthScrollView), Slot(_dayScrollView));
+        if (slots == _readSlots)
+        {
+            return;
+        }
+
+        _readSlots = slots;
+        _year = _initYear - slots.Item1;
+        _month = MonthAt(slots.Item2);
 
         // The day moves through the days the wheel showed; then it is brought into the (maybe new) month.
-        var daySlot = Slot(_dayScrollView);
+        var daySlot = slots.Item3;
         if (daySlot != _daySlot)
         {
             _day = WrapDay(_day - (daySlot - _daySlot));
@@ -181,7 +199,13 @@ public sealed partial class Calendar : MonoSingleton<Calendar>, ILateStep
         UpdateDateCaption();
     }
 
-    public void LateStep(float deltaTime) => ReadWheels();
+    public void LateStep(float deltaTime)
+    {
+        if (IsOpen)
+        {
+            ReadWheels();
+        }
+    }
 
     public void MomentumMoveYear() => ReadWheels();
 
@@ -277,6 +301,7 @@ public sealed partial class Calendar : MonoSingleton<Calendar>, ILateStep
         }
 
         _placed = true;
+        _readSlots = null;
         _year = date.Year;
         _month = date.Month;
         _day = date.Day;

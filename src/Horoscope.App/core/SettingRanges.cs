@@ -20,9 +20,16 @@ public static class SettingRanges
         new("Informer:Duration", 0, 60, Whole: false),
         new("UILoader:HalfTurn", 0.01, 60, Whole: false),
         new("UILoader:StartingDelay", 0, 60, Whole: false),
+        new("OtherApps:TimeOut", 0.01, 3600, Whole: false),
+        new("AdsController:PeriodHideAds", 0, 1_000_000, Whole: true),
+        new("RateApp:RateTimer", 0, 86_400, Whole: false),
+        new("RateApp:FirstRate", 0, 1_000_000, Whole: true),
+        new("RateApp:RateNo", 0, 1_000_000, Whole: true),
+        new("RateApp:RateNotNow", 0, 1_000_000, Whole: true),
+        new("RateApp:RateSubbmit", 0, 1_000_000, Whole: true),
     ];
 
-    public static IReadOnlyList<string> Switches { get; } = ["GameController:ResetAllData"];
+    public static IReadOnlyList<string> Switches { get; } = ["GameController:ResetAllData", "OtherApps:AmazonStore", "RateApp:ResetRate"];
 
     /// <summary>Every ranged setting the configuration holds, checked; throws <see cref="SettingException"/> on the first bad one.</summary>
     public static void CheckAll(IConfiguration configuration)

@@ -137,6 +137,10 @@ public sealed class BannerClient : Component, IAdsClient, IBanner
             var request = Services.Web.GetTexture(pick.img);
             yield return request;
             image = request.Error == null ? request.Texture : null;
+            if (request.Error != null)
+            {
+                Services.Log.Error("House banner picture not shown: " + LogText.Escape(request.Error));
+            }
         }
 
         _loading = false;

@@ -109,7 +109,7 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
 
         _awaiting = false;
         LastRequestFailed = true;
-        Services.Log.Error("Catalogue: the list could not be loaded: " + _connector.StatusText);
+        Services.Log.Error("Catalogue: the list could not be loaded: " + LogText.Escape(_connector.StatusText));
         ReleasePending();
     }
 

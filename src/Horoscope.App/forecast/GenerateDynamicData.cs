@@ -21,7 +21,7 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
     /// <summary>The member of the year entry, read when the service sends one.</summary>
     public const string YEAR_KEY = "year";
 
-#pragma warning disable IDE1006, CA1051 // the fields keep the names of the Part
+#pragma warning disable IDE1006, CA1051 // stored data and the scene know the fields by these names
     public string url = EMPTY;
     public Dictionary<string, object?>? _dataYesterday;
     public Dictionary<string, object?>? _dataToday;
@@ -123,7 +123,7 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
         {
             LastError = error;
             Informer.Instance?.Show("ERROR_WWW_REQUEST");
-            Services.Log.Error(string.Format(CultureInfo.InvariantCulture, "Запрос {0} не состоялся, ошибка {1}", callback.Method.Name, error));
+            Services.Log.Error(string.Format(CultureInfo.InvariantCulture, "Запрос {0} не состоялся, ошибка {1}", callback.Method.Name, LogText.Escape(error)));
             callback(ERROR);
             yield break;
         }

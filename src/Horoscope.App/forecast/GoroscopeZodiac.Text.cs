@@ -18,7 +18,7 @@ public sealed partial class GoroscopeZodiac
         ("</strong>", "[/b]"),
     ];
 
-#pragma warning disable IDE1006 // the name of the Part
+#pragma warning disable IDE1006 // callers know the method by this name
     /// <summary>
     /// Display text of an HTML fragment: the tail from the first "&lt;p&gt;&lt;strong&gt;&lt;a" is cut
     /// when it starts after position 0, then six replacements in order. Pure; never throws.
@@ -106,7 +106,7 @@ public sealed partial class GoroscopeZodiac
         }
     }
 
-    // Beyond the Part: a usable year entry fills the year pair like the other periods; without one the year
+    // A usable year entry fills the year pair like the other periods; without one the year
     // shows an empty date label and no text. It is read by itself: a year that cannot be read spoils only
     // the year tab, which then says so, and never the five periods.
     private void ParseYear(Dictionary<string, object?>? entry)

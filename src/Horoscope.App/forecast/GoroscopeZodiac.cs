@@ -20,7 +20,7 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
 
     private static readonly string[] _periodTerms = ["BTN_YESTERDAY", "BTN_TODAY", "BTN_TOMORROW", "BTN_WEEK", "BTN_MONTH", "BTN_YEAR"];
 
-#pragma warning disable IDE1006, IDE0044, CS0649 // the fields keep the names of the Part; the scene builder sets them
+#pragma warning disable IDE1006, IDE0044, CS0649 // the scene builder sets the fields by these names
     internal TweenAlpha? _panelTweenAlpha;
     internal TweenAlpha? _panelSelectZodiakTweenAlpha;
     internal Label? _labelDescriprion;
@@ -50,7 +50,7 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     // The sign of the last request, asked for again when the day changes.
     private int _lastSignId;
 
-    // The digit row of "Left to the implementer": three cells that no answer fills, so it stays hidden.
+    // The digit row: three cells that no forecast answer fills, so it stays hidden.
     internal TweenAlpha[] _digitTweenAlphas = [];
     internal TweenPosition?[] _digitTweenPositions = [];
     internal Label?[] _digitLabels = [];
@@ -210,7 +210,8 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
 
         if (_labelDescriprion != null)
         {
-            _labelDescriprion.Text = TextOf(_zodiakPeriod) + "\n\n" + Attribution();
+            // The server's text closes its own bold run, so the attribution after it keeps the application's style.
+            _labelDescriprion.Text = TextLayout.CloseMarkup(TextOf(_zodiakPeriod)) + "\n\n" + Attribution();
         }
 
         if (!_shownOnce)
@@ -227,11 +228,22 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     }
 
     // The attribution may name a term, so that it follows the language; any other text stands as it is.
+    // A "{0}" in it names the host the forecasts come from.
     private string Attribution()
     {
         var text = URLS.Instance?.COPYRIGHT ?? URLS.EMPTY;
         var translated = Services.Localization?.Translate(text) ?? "";
-        return translated.Length > 0 ? translated : text;
+        var shown = translated.Length > 0 ? translated : text;
+        if (!shown.Contains("{0}", StringComparison.Ordinal))
+        {
+            return shown;
+        }
+
+        var address = GenerateDynamicData.Instance?.url ?? "";
+        var host = Uri.TryCreate(address.Replace("{0}", "ru", StringComparison.Ordinal).Replace("{1}", "1", StringComparison.Ordinal).Replace("{2}", "UTC", StringComparison.Ordinal), UriKind.Absolute, out var uri)
+            ? uri.Authority
+            : address;
+        return shown.Replace("{0}", host, StringComparison.Ordinal);
     }
 
     public void ShowPanel()

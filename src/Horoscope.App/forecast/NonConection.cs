@@ -9,14 +9,13 @@ namespace Horoscope.App.Forecast;
 /// working connection. Its first child is the message.
 /// </summary>
 /// <remarks>
-/// Mended against the Part: <see cref="Show"/> and <see cref="Hide"/> each hide the busy indicator
-/// only to match a show of <see cref="RequestAction"/> that no hide has matched yet. Taken literally,
-/// the retry road (one show, two hides) leaves the indicator's count at -1, and the next forecast
-/// request then shows no busy indicator at all.
+/// <see cref="Show"/> and <see cref="Hide"/> each hide the busy indicator only to match a show of
+/// <see cref="RequestAction"/> that no hide has matched yet: otherwise the retry road (one show, two hides)
+/// would leave the indicator's count at -1, and the next forecast request would show no busy indicator at all.
 /// </remarks>
 public sealed class NonConection : Component
 {
-#pragma warning disable IDE1006 // the fields keep the names of the Part
+#pragma warning disable IDE1006 // the scene builder sets the fields by these names
     internal TweenAlpha? _panelTweenAlpha;
     internal GameObject? _infoObject;
 #pragma warning restore IDE1006

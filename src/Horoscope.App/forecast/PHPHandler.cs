@@ -13,7 +13,7 @@ public sealed class PHPHandler : MonoSingleton<PHPHandler>
 {
     public const string SUCCESS = "success";
 
-#pragma warning disable IDE1006, CA1051 // the fields keep the names of the Part
+#pragma warning disable IDE1006, CA1051 // the scene builder sets the fields by these names
     public string baseUrl = "";
     public string hash = "";
 #pragma warning restore IDE1006, CA1051
@@ -33,7 +33,7 @@ public sealed class PHPHandler : MonoSingleton<PHPHandler>
     /// <summary>Receives the body of the answer, or "error" when the request failed.</summary>
     public delegate void Callback(string data);
 
-#pragma warning disable IDE1006 // the connection state keeps its name of the Part
+#pragma warning disable IDE1006 // callers read the connection state by this name
     /// <summary>True after the action service answered the connection test with "success".</summary>
     public bool PHPState => _phpState;
 #pragma warning restore IDE1006

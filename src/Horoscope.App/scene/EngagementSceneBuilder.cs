@@ -212,6 +212,7 @@ public static class EngagementSceneBuilder
         menu.Ads.OnClickHandlers.Add(ads.ShowPanel);
         settings.Ads.OnClickHandlers.Add(ads.ShowPanel);
         ads._labelBtnAds = settings.AdsCaption;
+        settings.AdsCaption.GameObject.AddComponent<FixedTextLocalize>(); // its fixed Russian caption, shown translated
         menu.Catalogue.OnClickHandlers.Add(catalogue.Open);
         settings.Catalogue.OnClickHandlers.Add(catalogue.Open);
         menu.Rate.OnClickHandlers.Add(rate.ShowPanel);

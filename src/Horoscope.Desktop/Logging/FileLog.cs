@@ -12,6 +12,7 @@ namespace Horoscope.Desktop.Logging;
 public sealed class FileLog : ILog, IDisposable
 {
     public const int DEFAULT_KEEP_FILES = 7;
+    public const int MAX_MESSAGE = 16 * 1024;
     private const string FILE_PREFIX = "horoscope-";
     private const string FILE_SUFFIX = ".log";
 
@@ -44,7 +45,8 @@ public sealed class FileLog : ILog, IDisposable
     public string? CurrentFile { get; private set; }
 
     /// <summary>A private key, token or password that must never appear in the log.</summary>
-    public void AddSecret(string? secret) => _redactor.Add(secret);
+    /// <summary>False when the secret is too short to be hidden without garbling every line.</summary>
+    public bool AddSecret(string? secret) => _redactor.Add(secret);
 
     public void Info(string message) => Write("INFO", message);
 
@@ -64,7 +66,7 @@ public sealed class FileLog : ILog, IDisposable
         try
         {
             var now = _time.GetUtcNow().UtcDateTime;
-            var text = _redactor.Redact(message ?? "");
+            var text = _redactor.Redact(Clean(message ?? ""));
             // Continuation lines are indented so that every line of the file starts with a time.
             text = text.Replace("\r\n", "\n", StringComparison.Ordinal).Replace("\n", "\n    ", StringComparison.Ordinal);
             var line = string.Create(CultureInfo.InvariantCulture, $"{now:yyyy-MM-dd'T'HH:mm:ss.fff'Z'} {level} {text}\n");
@@ -81,6 +83,33 @@ public sealed class FileLog : ILog, IDisposable
         {
             // A log that throws would turn a reported problem into a crash.
         }
+    }
+
+    // Whatever a caller passes on from outside: no control characters that could move a terminal's cursor or
+    // forge a line, and no message longer than a stack trace needs.
+    private static string Clean(string message)
+    {
+        var clean = (message.Length > MAX_MESSAGE ? message[..MAX_MESSAGE] + $"… ({message.Length} characters)" : message)
+            .Replace("\r\n", "\n", StringComparison.Ordinal);
+        if (!clean.Any(c => char.IsControl(c) && c is not ('\n' or '\t')))
+        {
+            return clean;
+        }
+
+        var builder = new StringBuilder(clean.Length);
+        foreach (var c in clean)
+        {
+            if (char.IsControl(c) && c is not ('\n' or '\t'))
+            {
+                builder.Append(CultureInfo.InvariantCulture, $"\\u{{{(int)c:X}}}");
+            }
+            else
+            {
+                builder.Append(c);
+            }
+        }
+
+        return builder.ToString();
     }
 
     private void WriteConsole(string line)

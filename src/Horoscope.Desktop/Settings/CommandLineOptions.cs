@@ -78,7 +78,7 @@ public sealed class CommandLineOptions
 
     private string? Read(IReadOnlyList<string?> args)
     {
-        var given = new List<(OptionSpec Option, string Value)>();
+        var given = new List<(OptionEntry Option, string Value)>();
         var positional = new List<string>();
         var help = false;
         for (var i = 0; i < args.Count; i++)
@@ -146,8 +146,8 @@ public sealed class CommandLineOptions
             }
         }
 
-        var spec = CommandLineSyntax.Commands.First(c => c.Command == Command);
-        var commandError = spec.Read(this, positional.Count == 0 ? [] : positional[1..]);
+        var entry = CommandLineSyntax.Commands.First(c => c.Command == Command);
+        var commandError = entry.Read(this, positional.Count == 0 ? [] : positional[1..]);
         if (commandError is null && Screenshot is not null && ExitAfter is null)
         {
             // A picture is taken when the window closes, so asking for one alone means "after the first frame".
@@ -158,7 +158,7 @@ public sealed class CommandLineOptions
     }
 
     private static string? ReadOption(
-        string name, string? inline, IReadOnlyList<string?> args, ref int i, List<(OptionSpec, string)> given, ref bool help)
+        string name, string? inline, IReadOnlyList<string?> args, ref int i, List<(OptionEntry, string)> given, ref bool help)
     {
         if (CommandLineSyntax.FindOption(name) is not { } option)
         {

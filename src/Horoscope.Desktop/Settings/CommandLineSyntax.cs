@@ -14,7 +14,7 @@ public static class CommandLineSyntax
     /// <summary>The longest run of the window <c>--exit-after</c> takes: a day.</summary>
     public const double MAX_EXIT_AFTER_SECONDS = 86_400;
 
-    public static IReadOnlyList<CommandSpec> Commands { get; } =
+    public static IReadOnlyList<CommandEntry> Commands { get; } =
     [
         new(ECommand.Run, "run", "", "open the window (the default)", ReadNoArguments),
         new(ECommand.Signs, "signs", "YYYY-MM-DD ...", "print every sign of each birth date (YYYY-MM-DD) as one JSON line", ReadDates),
@@ -27,7 +27,7 @@ public static class CommandLineSyntax
 
     public static readonly DateOnly LastDay = new(2100, 12, 31);
 
-    public static IReadOnlyList<OptionSpec> Options { get; } =
+    public static IReadOnlyList<OptionEntry> Options { get; } =
     [
         new("data-dir", "DIR", "folder of the saved settings (default $XDG_DATA_HOME/horoscope)", [], SetDataDir),
         new("language", "NAME_OR_CODE", "language of this run: Russian, ru, English, en, uk, de, es, ...", [], SetLanguage),
@@ -44,9 +44,9 @@ public static class CommandLineSyntax
     /// <summary>The one help text: every command, every option and the commands it belongs to.</summary>
     public static string Usage { get; } = WriteUsage();
 
-    public static CommandSpec? FindCommand(string word) => Commands.FirstOrDefault(c => c.Word == word);
+    public static CommandEntry? FindCommand(string word) => Commands.FirstOrDefault(c => c.Word == word);
 
-    public static OptionSpec? FindOption(string name) => Options.FirstOrDefault(o => o.Name == name);
+    public static OptionEntry? FindOption(string name) => Options.FirstOrDefault(o => o.Name == name);
 
     public static string WordOf(ECommand command) => Commands.FirstOrDefault(c => c.Command == command)?.Word ?? "horoscope";
 

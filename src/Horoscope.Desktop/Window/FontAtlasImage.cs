@@ -44,6 +44,15 @@ public sealed unsafe class FontAtlasImage
 
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, px, GLYPH_PADDING, 0);
+
+        // Drawing and measuring read only the atlas, the rectangles and the metrics: each glyph's own picture is
+        // a second copy of the atlas's pixels, kept for as long as the font lives unless freed here.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+
         return new FontAtlasImage(glyphs, recs, codepoints.Length, px, atlas);
     }
 

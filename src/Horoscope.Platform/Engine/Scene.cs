@@ -10,7 +10,7 @@ namespace Horoscope.Platform.Engine;
 /// step in scene order; then each frame runs input, due delayed calls, routines, updates, tweens,
 /// layout and the draw list, in that order.
 /// </summary>
-public sealed class Scene : IHostedScene
+public sealed partial class Scene : IHostedScene
 {
     private readonly IFrameClock _clock;
     private readonly List<DelayedCall> _calls = [];
@@ -403,37 +403,6 @@ public sealed class Scene : IHostedScene
         }
     }
 
-    private void RunFinishedTasks()
-    {
-        if (_awaited.Count == 0)
-        {
-            return;
-        }
-
-        // Taken out one by one: a task that ends meanwhile waits for the next frame instead of being lost.
-        var finished = new List<Action>();
-        for (var i = _awaited.Count - 1; i >= 0; i--)
-        {
-            if (_awaited[i].Task.IsCompleted)
-            {
-                finished.Insert(0, _awaited[i].Then);
-                _awaited.RemoveAt(i);
-            }
-        }
-
-        foreach (var then in finished)
-        {
-            try
-            {
-                then();
-            }
-            catch (Exception e)
-            {
-                Fail(null, "a completion", e);
-            }
-        }
-    }
-
     private void RunRoutines()
     {
         if (_routines.Count == 0)
@@ -459,51 +428,6 @@ public sealed class Scene : IHostedScene
         }
 
         _routines.RemoveAll(r => !r.IsRunning);
-    }
-
-    private void Fail(Component? c, string step, Exception e)
-    {
-        if (c != null && !_failed.Add(c))
-        {
-            return;
-        }
-
-        var who = c == null ? "input" : $"{c.GetType().Name} on '{PathOf(c.GameObject)}'";
-        Services.Log.Error($"{who} failed in {step} and is switched off: {e}");
-        if (c != null)
-        {
-            StopRoutines(c, null);
-            _calls.RemoveAll(call => call.Owner == c);
-            try
-            {
-                c.Enabled = false;
-            }
-            catch (Exception disabling)
-            {
-                Services.Log.Error($"{who} also failed while being switched off: {disabling.Message}");
-            }
-        }
-
-        try
-        {
-            ComponentFailed?.Invoke(c, e);
-        }
-        catch (Exception reporting)
-        {
-            Services.Log.Error($"reporting the failure of {who} failed too: {reporting.Message}");
-        }
-    }
-
-    private static string PathOf(GameObject go)
-    {
-        var names = new List<string>();
-        for (var at = go; at != null; at = at.Parent)
-        {
-            names.Add(at.Name);
-        }
-
-        names.Reverse();
-        return string.Join('/', names);
     }
 
     // The caller decides about the first object; below it, activeOnly follows each child's own flag.
@@ -544,14 +468,21 @@ public sealed class Scene : IHostedScene
         }
     }
 
-    private static void LayoutNode(GameObject go, RectF parent, float parentScale)
+    private void LayoutNode(GameObject go, RectF parent, float parentScale)
     {
         go.Transform.Layout(parent, parentScale);
         foreach (var c in go.Components)
         {
-            if (c is ILayoutHook h)
+            if (c is ILayoutHook h && !HasFailed(c))
             {
-                h.BeforeChildrenLayout();
+                try
+                {
+                    h.BeforeChildrenLayout();
+                }
+                catch (Exception e)
+                {
+                    Fail(c, "layout", e);
+                }
             }
         }
 
@@ -567,9 +498,16 @@ public sealed class Scene : IHostedScene
 
         foreach (var c in go.Components)
         {
-            if (c is ILayoutHook h)
+            if (c is ILayoutHook h && !HasFailed(c))
             {
-                h.AfterChildrenLayout();
+                try
+                {
+                    h.AfterChildrenLayout();
+                }
+                catch (Exception e)
+                {
+                    Fail(c, "layout", e);
+                }
             }
         }
     }

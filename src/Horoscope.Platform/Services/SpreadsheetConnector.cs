@@ -106,6 +106,6 @@ public sealed class SpreadsheetConnector : Component, ISpreadsheetConnector
     private void SetStatus(string text)
     {
         StatusText = text;
-        Services.Log.Info("Spreadsheet: " + text);
+        Services.Log.Info("Spreadsheet: " + LogText.Escape(text));
     }
 }

@@ -59,9 +59,16 @@ public sealed class DrawContext
         {
             foreach (var c in go.Components)
             {
-                if (c is Widget w && !c.Destroyed)
+                if (c is Widget w && !c.Destroyed && !_scene.HasFailed(c))
                 {
-                    w.Draw(this, alpha);
+                    try
+                    {
+                        w.Draw(this, alpha);
+                    }
+                    catch (Exception e)
+                    {
+                        _scene.Failed(c, "Draw", e);
+                    }
                 }
             }
         }

@@ -43,7 +43,11 @@ internal static class PlanetLines
         {
             // The spell may end in the next year; it is told where it begins.
             SkyEvent back = SkyCalendar.Events(turn.Utc, turn.Utc.AddDays(60))
-                .First(e => e.Body == EBody.Mercury && e.Kind == ESkyEventKind.StationDirect);
+                .FirstOrDefault(e => e.Body == EBody.Mercury && e.Kind == ESkyEventKind.StationDirect);
+            if (back.Utc == default)
+            {
+                continue;
+            }
             string range = bank.DateRange(SkyCalendar.LocalDate(turn.Utc, zone), SkyCalendar.LocalDate(back.Utc, zone));
             spells.Add(TemplateText.Fill(bank.MercuryPeriod, ("RANGE", range),
                 ("SIGN_IN", bank.SignsIn[turn.Sign]), ("ORD", Ordinal(bank, turn.Sign, readerSign))));

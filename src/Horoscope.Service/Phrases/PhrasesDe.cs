@@ -72,9 +72,9 @@ internal static class PhrasesDe
                 "Erinnere dich an deine Herkunft; alte Fotos und die Geschichten der Älteren zeigen den Weg nach vorn.",
             ],
             [
-                "Gönn dir etwas Schönes ohne Ausreden&nbsp;&ndash;&nbsp;Spiel und Kreativität heilen jetzt.",
-                "Herzensdinge erwachen: Sag offen, was du fühlst, die Antwort kann angenehm überraschen.",
-                "Widme dich einem Hobby oder verbring Zeit mit Kindern, dann wird alles heller.",
+                "Gönn dir etwas Schönes ohne Ausreden&nbsp;&ndash;&nbsp;Spiel und Kreativität tun dir jetzt gut.",
+                "Herzensangelegenheiten kommen in Bewegung: Sag offen, was du fühlst, die Antwort kann angenehm überraschen.",
+                "Widme dich einem Hobby oder verbring Zeit mit Kindern, dann wirkt alles heller.",
             ],
             [
                 "Schreib eine Liste: Kleine Aufgaben, eine nach der anderen erledigt, ergeben ein großes Ergebnis.",
@@ -104,12 +104,12 @@ internal static class PhrasesDe
             [
                 "Freunde helfen gern&nbsp;&ndash;&nbsp;du musst nur sagen, was du brauchst.",
                 "Ein Treffen mit Gleichgesinnten zeigt einen unerwarteten Weg zu deinem Traum.",
-                "Denk an deine Pläne für das kommende Jahr; ein aufgeschriebener Traum erfüllt sich williger.",
+                "Denk an deine Pläne für das kommende Jahr; ein aufgeschriebener Traum geht eher in Erfüllung.",
             ],
             [
-                "Such die Stille: Ein wenig Alleinsein erholt besser als eine laute Feier.",
+                "Such die Stille: Ein wenig Alleinsein tut dir besser als eine laute Feier.",
                 "Achte auf Träume und Ahnungen, deine Intuition ist jetzt treffsicher.",
-                "Schließ Altes ab und vergib alte Kränkungen, damit du leicht in den neuen Zyklus gehst.",
+                "Schließ Altes ab und vergib alte Kränkungen, damit du mit leichtem Gepäck in den neuen Zyklus gehst.",
             ],
         ],
         PhaseAdvice =

@@ -97,7 +97,7 @@ internal static class PhrasesEn
             [
                 "Friends are ready to help&nbsp;&ndash;&nbsp;all you have to do is say what you need.",
                 "Time with like-minded people suggests an unexpected path towards your dream.",
-                "Think about your plans for the year ahead; a dream written down comes true more willingly.",
+                "Think about your plans for the year ahead; a dream written down is more likely to come true.",
             ],
             [
                 "Seek some quiet: a little solitude restores you better than a noisy party.",

@@ -65,7 +65,7 @@ internal static class PhrasesEs
                 "Recuerde de dónde viene; las fotos antiguas y las historias de los mayores señalan el camino.",
             ],
             [
-                "Permítase un placer sin excusas&nbsp;&ndash;&nbsp;el juego y la creatividad ahora sanan.",
+                "Permítase un placer sin excusas&nbsp;&ndash;&nbsp;el juego y la creatividad le hacen bien ahora.",
                 "El corazón despierta: diga lo que siente con claridad, la respuesta puede sorprenderle gratamente.",
                 "Dedique tiempo a su afición favorita o a los niños, y todo se verá más luminoso.",
             ],
@@ -75,7 +75,7 @@ internal static class PhrasesEs
                 "Cuide su rutina&nbsp;&ndash;&nbsp;el agua, el movimiento y los descansos importan más que las hazañas.",
             ],
             [
-                "Su pareja necesita atención y una conversación sincera, y el acuerdo llega más fácil que de costumbre.",
+                "Su pareja necesita atención y una conversación sincera, y el acuerdo llega más fácilmente que de costumbre.",
                 "Los proyectos en común salen mejor que los solitarios: busque un aliado y no un rival.",
                 "Los acuerdos y las promesas que haga ahora serán duraderos.",
             ],
@@ -97,12 +97,12 @@ internal static class PhrasesEs
             [
                 "Sus amigos están dispuestos a ayudar&nbsp;&ndash;&nbsp;solo tiene que decir qué necesita.",
                 "Un encuentro con personas afines le mostrará un camino inesperado hacia su sueño.",
-                "Piense en sus planes para el año que viene; un sueño escrito se cumple con más ganas.",
+                "Piense en sus planes para el año que viene; un sueño puesto por escrito tiene más posibilidades de cumplirse.",
             ],
             [
-                "Busque el silencio: un poco de soledad le repara mejor que una fiesta ruidosa.",
+                "Busque el silencio: un poco de soledad le sentará mejor que una fiesta ruidosa.",
                 "Preste atención a los sueños y las corazonadas, su intuición es certera ahora.",
-                "Cierre asuntos viejos y perdone antiguos rencores para entrar ligero en el nuevo ciclo.",
+                "Cierre asuntos viejos y perdone antiguos rencores para entrar sin cargas en el nuevo ciclo.",
             ],
         ],
         PhaseAdvice =
@@ -117,7 +117,7 @@ internal static class PhrasesEs
             ],
             [
                 "El <strong>cuarto creciente</strong> pone a prueba sus planes: afronte los obstáculos de frente.",
-                "En el <strong>cuarto creciente</strong> hace falta decisión&nbsp;&ndash;&nbsp;tome la elección que venía aplazando.",
+                "En el <strong>cuarto creciente</strong> hace falta determinación&nbsp;&ndash;&nbsp;tome la decisión que venía aplazando.",
             ],
             [
                 "La <strong>luna gibosa creciente</strong> sigue ganando luz: pula lo que ha empezado y afine los detalles.",
@@ -129,7 +129,7 @@ internal static class PhrasesEs
             ],
             [
                 "La <strong>luna gibosa menguante</strong> invita a compartir: cuente lo que ha aprendido, alguien lo necesita.",
-                "Tras la luna llena la <strong>luna mengua</strong>, tiempo de recoger frutos y de dar las gracias.",
+                "Tras el plenilunio la <strong>luna mengua</strong>, tiempo de recoger frutos y de dar las gracias.",
             ],
             [
                 "El <strong>cuarto menguante</strong> ayuda a soltar lo que sobra: ordene sus planes y sus ideas.",

@@ -15,47 +15,49 @@ internal static class BodyEvents
     {
         var found = new List<SkyEvent>();
         Func<DateTime, double> longitude = t => PlanetPosition.Longitude(body, t);
-        bool canTurn = body != EBody.Sun;
 
-        var grid = new List<DateTime>();
+        var times = new List<DateTime>();
         for (DateTime t = fromUtc; t < toUtc; t += s_step)
         {
-            grid.Add(t);
+            times.Add(t);
         }
-        grid.Add(toUtc);
+        times.Add(toUtc);
+        var places = times.Select(longitude).ToList();
 
-        // Stations split the grid, so that each piece is monotonic.
-        if (canTurn)
+        // A change of sign between two daily motions brackets a station within those two days; the
+        // stations then split the grid, so that each piece is monotonic. The Sun never turns.
+        if (body != EBody.Sun)
         {
-            var withStations = new List<DateTime> { grid[0] };
-            double previous = Speed(longitude, grid[0]);
-            for (int i = 1; i < grid.Count; i++)
+            var stations = new List<DateTime>();
+            for (int i = 1; i + 1 < times.Count; i++)
             {
-                double speed = Speed(longitude, grid[i]);
-                if (Math.Sign(speed) != Math.Sign(previous) && previous != 0)
+                double before = SkyMath.Signed(places[i] - places[i - 1]);
+                double after = SkyMath.Signed(places[i + 1] - places[i]);
+                if (before != 0 && Math.Sign(before) != Math.Sign(after))
                 {
-                    bool turnsBack = previous > 0;
-                    DateTime instant = Bisect(grid[i - 1], grid[i], u => Speed(longitude, u) > 0 != turnsBack);
+                    bool turnsBack = before > 0;
+                    DateTime instant = Bisect(times[i - 1], times[i + 1], u => Speed(longitude, u) > 0 != turnsBack);
                     found.Add(new SkyEvent(body, turnsBack ? ESkyEventKind.StationRetrograde : ESkyEventKind.StationDirect,
                         SkyMath.SignOf(longitude(instant)), instant));
-                    if (instant > grid[i - 1] && instant < grid[i])
-                    {
-                        withStations.Add(instant);
-                    }
+                    stations.Add(instant);
                 }
-                withStations.Add(grid[i]);
-                previous = speed;
             }
-            grid = withStations;
+            foreach (DateTime station in stations)
+            {
+                int at = times.BinarySearch(station);
+                if (at < 0)
+                {
+                    times.Insert(~at, station);
+                    places.Insert(~at, longitude(station));
+                }
+            }
         }
 
-        double before = longitude(grid[0]);
-        for (int i = 1; i < grid.Count; i++)
+        for (int i = 1; i < times.Count; i++)
         {
-            double after = longitude(grid[i]);
-            double moved = SkyMath.Signed(after - before);
-            double start = before;
-            double end = before + moved;
+            double start = places[i - 1];
+            double moved = SkyMath.Signed(places[i] - start);
+            double end = start + moved;
             // Every multiple of 30° strictly passed between the two ends is a boundary crossed.
             for (double boundary = Math.Floor(Math.Min(start, end) / 30.0 + 1) * 30.0; boundary <= Math.Max(start, end); boundary += 30.0)
             {
@@ -65,11 +67,10 @@ internal static class BodyEvents
                 }
                 bool forward = moved > 0;
                 double target = boundary;
-                DateTime instant = Bisect(grid[i - 1], grid[i], u => SkyMath.Signed(longitude(u) - target) >= 0 == forward);
+                DateTime instant = Bisect(times[i - 1], times[i], u => SkyMath.Signed(longitude(u) - target) >= 0 == forward);
                 int sign = (((int)Math.Round(boundary / 30.0) - (forward ? 0 : 1)) % 12 + 12) % 12;
                 found.Add(new SkyEvent(body, ESkyEventKind.Ingress, sign, instant));
             }
-            before = after;
         }
         found.Sort((a, b) => a.Utc.CompareTo(b.Utc));
         return found;

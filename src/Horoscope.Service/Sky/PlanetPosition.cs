@@ -64,9 +64,10 @@ internal static class PlanetPosition
         double ey = r0 * Math.Cos(b0) * Math.Sin(l0);
         double ez = r0 * Math.Sin(b0);
 
-        // Light-time: three rounds settle it far below an arc second.
+        // Light-time: the second round is already far below an arc second (the delay changes by
+        // seconds a day), so two are enough.
         double x = 0, y = 0, z = 0, delay = 0, distance = 0;
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 2; i++)
         {
             (double l, double b, double r) = planet.At(tau - delay / 365250.0);
             x = r * Math.Cos(b) * Math.Cos(l) - ex;

@@ -8,8 +8,7 @@ public static class SkyCalendar
 
     private static readonly SkyMemo<(DateTime Start, DateTime End), DaySky> s_days = new(1 << 16);
     private static readonly SkyMemo<(int Kind, DateTime From, DateTime To), IReadOnlyList<DateTime>> s_phases = new(1 << 12);
-    private static readonly SkyMemo<(EBody Body, DateTime Utc), int> s_signs = new(1 << 14);
-    private static readonly SkyMemo<(EBody Body, DateTime Utc), bool> s_retrograde = new(1 << 12);
+    private static readonly SkyMemo<(EBody Body, DateTime Utc), double> s_longitudes = new(1 << 12);
 
     /// <summary>Moon sign (0 = Aries) at local noon and the phase of the local day.</summary>
     public static DaySky ForDay(DateOnly day, TimeZoneInfo zone) =>
@@ -20,8 +19,8 @@ public static class SkyCalendar
     {
         s_days.Clear();
         s_phases.Clear();
-        s_signs.Clear();
-        s_retrograde.Clear();
+        s_longitudes.Clear();
+        SkyEventCache.Forget();
     }
 
     private static DaySky ForSpan(DateTime start, DateTime end)
@@ -37,16 +36,15 @@ public static class SkyCalendar
     /// <summary>The lit fraction of the Moon's disc, 0 at new moon and 1 at full moon.</summary>
     public static double LitFraction(DateTime utc) => (1 - SkyMath.Cos(SkyEvents.Elongation(utc))) / 2;
 
-    public static double Longitude(EBody body, DateTime utc) => PlanetPosition.Longitude(body, utc);
+    /// <summary>Apparent longitude of date; the instants the texts ask about (starts of days and periods) recur, so they are remembered.</summary>
+    public static double Longitude(EBody body, DateTime utc) =>
+        s_longitudes.Get((body, utc), static k => PlanetPosition.Longitude(k.Body, k.Utc));
 
     /// <summary>Whether the body moves backwards along the zodiac at the instant.</summary>
     public static bool IsRetrograde(EBody body, DateTime utc) =>
-        s_retrograde.Get((body, utc), static k =>
-            SkyMath.Signed(PlanetPosition.Longitude(k.Body, k.Utc.AddHours(3)) - PlanetPosition.Longitude(k.Body, k.Utc.AddHours(-3))) < 0);
+        SkyMath.Signed(Longitude(body, utc.AddHours(3)) - Longitude(body, utc.AddHours(-3))) < 0;
 
-    // Asked at day starts and lunation instants, which many zones share.
-    public static int SignAt(EBody body, DateTime utc) =>
-        s_signs.Get((body, utc), static k => SkyMath.SignOf(PlanetPosition.Longitude(k.Body, k.Utc)));
+    public static int SignAt(EBody body, DateTime utc) => SkyMath.SignOf(Longitude(body, utc));
 
     public static int MoonSignAt(DateTime utc) => SignAt(EBody.Moon, utc);
 

@@ -29,6 +29,9 @@ internal static class SkyEventCache
         return found;
     }
 
+    /// <summary>Forgets every year, so that the next question works them out again.</summary>
+    public static void Forget() => s_years.Clear();
+
     private static SkyEvent[] Year(int year) =>
         s_years.GetOrAdd(year, y => new Lazy<SkyEvent[]>(() => Compute(y))).Value;
 

@@ -43,6 +43,22 @@ public sealed class FaultyComponentTests
     }
 
     [Fact]
+    public void A_widget_that_throws_while_drawn_is_drawn_no_more()
+    {
+        using var app = new AppHarness();
+        app.Runner.Step();
+        var host = new GameObject("Broken", app.Scene.Root);
+        host.Transform.Size = new System.Numerics.Vector2(100, 100);
+        var widget = host.AddComponent(new BrokenWidget());
+
+        app.Runner.Run(0.5);
+
+        Assert.Equal(1, widget.Draws);
+        Assert.Single(app.Log.Errors, e => e.Contains("BrokenWidget on 'Canvas/Broken' failed in Draw", StringComparison.Ordinal));
+        Assert.Equal(app.Localization.Translate(AppScene.INFO_COMPONENT_OFF), Informer.Instance!.CurrentText);
+    }
+
+    [Fact]
     public void The_notice_exists_in_every_language()
     {
         foreach (var (name, _) in global::Horoscope.App.Localization.TermTables.Languages)
@@ -89,6 +105,17 @@ public sealed class FaultyComponentTests
         {
             yield return null;
             Break();
+        }
+    }
+
+    private sealed class BrokenWidget : global::Horoscope.Platform.UI.Widget
+    {
+        public int Draws { get; private set; }
+
+        public override void Draw(global::Horoscope.Platform.UI.DrawContext ctx, float alpha)
+        {
+            Draws++;
+            throw new InvalidOperationException("cannot draw");
         }
     }
 

@@ -42,6 +42,52 @@ public sealed partial class FileLogTests : IDisposable
         Assert.DoesNotContain("s3cr3t", _console.ToString(), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("raw", "pass=пароль &x+1")]
+    [InlineData("percent", "pass=%D0%BF%D0%B0%D1%80%D0%BE%D0%BB%D1%8C%20%26x%2B1")]
+    [InlineData("lower-case percent", "pass=%d0%bf%d0%b0%d1%80%d0%be%d0%bb%d1%8c%20%26x%2b1")]
+    [InlineData("form", "action=getTable&pass=%D0%BF%D0%B0%D1%80%D0%BE%D0%BB%D1%8C+%26x%2B1")]
+    [InlineData("JSON", "{\"pass\":\"\\u043F\\u0430\\u0440\\u043E\\u043B\\u044C \\u0026x\\u002B1\"}")]
+    public void A_secret_is_masked_in_every_encoding_it_travels_in(string encoding, string line)
+    {
+        using (var log = NewLog())
+        {
+            Assert.True(log.AddSecret("пароль &x+1"));
+            log.Info("echo: " + line);
+        }
+
+        var text = File.ReadAllText(_folder.File("horoscope-20250314.log"));
+        Assert.True(text.Contains("***", StringComparison.Ordinal) && !text.Contains("x+1", StringComparison.Ordinal)
+            && !text.Contains("%26x", StringComparison.OrdinalIgnoreCase) && !text.Contains("u0026x", StringComparison.Ordinal), encoding + ": " + text);
+    }
+
+    [Fact]
+    public void A_secret_too_short_to_hide_is_reported_and_ordinary_words_stay_whole()
+    {
+        using (var log = NewLog())
+        {
+            Assert.False(log.AddSecret("p"));
+            log.Info("Banner Appeared");
+        }
+
+        Assert.EndsWith("INFO Banner Appeared\n", File.ReadAllText(_folder.File("horoscope-20250314.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Control_characters_from_outside_are_escaped_and_a_huge_message_is_cut()
+    {
+        using (var log = NewLog())
+        {
+            log.Error("answer: \u001b[2J\u0000binary\r2025-01-01T00:00:00.000Z INFO forged");
+            log.Error(new string('x', FileLog.MAX_MESSAGE + 10));
+        }
+
+        var lines = File.ReadAllLines(_folder.File("horoscope-20250314.log"));
+        Assert.Equal("2025-03-14T15:09:26.535Z ERROR answer: \\u{1B}[2J\\u{0}binary\\u{D}2025-01-01T00:00:00.000Z INFO forged", lines[0]);
+        Assert.EndsWith($"… ({FileLog.MAX_MESSAGE + 10} characters)", lines[1], StringComparison.Ordinal);
+        Assert.Equal(2, lines.Length);
+    }
+
     [Fact]
     public void OneFilePerDayAndOnlyTheNewestSevenAreKept()
     {

@@ -44,7 +44,7 @@ public sealed class ForecastDayTests
     }
 
     [Fact]
-    public async Task At_local_midnight_and_on_a_zone_change_the_new_day_is_shown_keeping_the_sign_and_the_tab()
+    public async Task At_local_midnight_on_a_zone_change_and_after_a_sleep_the_new_day_is_shown_keeping_the_sign_and_the_tab()
     {
         // 23:59:50 on 23 December in India (UTC+5:30); the service's clock is the same manual clock.
         var start = new DateTimeOffset(2026, 12, 23, 23, 59, 50, TimeSpan.FromHours(5.5));
@@ -86,6 +86,38 @@ public sealed class ForecastDayTests
         f.RunUntil(() => Screen._labelDate!.Text.Contains("24 декабря", StringComparison.Ordinal));
         Assert.Equal(EZodiakPeriod.Tomorrow, Screen.ZodiakPeriod);
         Assert.True(LeoAnswered());
+
+        // The lid closes for three days; on waking the clock has jumped and the new day is asked for.
+        f.App.Clock.Advance(3 * 86400);
+        f.RunUntil(() => Screen._labelDate!.Text.Contains("27 декабря", StringComparison.Ordinal));
+        Assert.Equal(EZodiakPeriod.Tomorrow, Screen.ZodiakPeriod);
+        Assert.True(LeoAnswered());
+    }
+
+    [Fact]
+    public async Task A_new_day_that_fails_offline_is_asked_for_again_each_minute_until_it_comes()
+    {
+        var start = new DateTimeOffset(2026, 12, 23, 23, 59, 55, TimeSpan.Zero);
+        await using var server = await CraftedServer.StartAsync();
+        using var f = ForecastApp.Start(ForecastApp.Settings(server.ForecastUrl, server.ActionUrl),
+            dates: clock => new ClockDateSource(clock, start, "UTC"));
+        f.RunUntil(() => Screen._labelDescriprion!.Text.Length > 0 && !Screen.RequestInFlight);
+        Assert.Single(server.ForecastPaths);
+
+        // Midnight comes while the service is down: one request, which fails; the old texts stay.
+        server.Forecast = c => CraftedServer.Text(c, "down", 503);
+        f.RunUntil(() => server.ForecastPaths.Count == 2 && !Screen.RequestInFlight);
+        Assert.True(Screen.LastAnswerFailed);
+        f.App.Runner.Run(ForecastDayWatch.RETRY_SECONDS / 2);
+        Assert.Equal(2, server.ForecastPaths.Count);
+
+        // A minute on it asks again; once the service answers, the asking stops.
+        server.Forecast = c => CraftedServer.Json(c, Answers.Full(tag: "-new"));
+        f.App.Runner.Run(ForecastDayWatch.RETRY_SECONDS / 2);
+        f.RunUntil(() => Screen._labelDescriprion!.Text.Contains("today-new", StringComparison.Ordinal));
+        Assert.Equal(3, server.ForecastPaths.Count);
+        f.App.Runner.Run(3 * ForecastDayWatch.RETRY_SECONDS);
+        Assert.Equal(3, server.ForecastPaths.Count);
     }
 
     // Every text links to the fuller reading of the sign it was written for.

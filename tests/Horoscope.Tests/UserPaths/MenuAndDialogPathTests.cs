@@ -157,6 +157,34 @@ public sealed class MenuAndDialogPathTests : IAsyncLifetime
     }
 
     [Fact]
+    public void The_catalogue_closes_by_its_button_while_its_request_is_still_out_and_gives_back_only_its_busy_count()
+    {
+        var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        try
+        {
+            var port = ((System.Net.IPEndPoint)silent.LocalEndpoint).Port;
+            using var app = new DrivenApp(_server, new() { ["OtherApps:ServiceUrl"] = $"http://127.0.0.1:{port}/spreadsheet" }).UntilForecast();
+            app.Menu("MenuCatalogue");
+
+            // Another request's busy count, taken while the catalogue waits.
+            LoaderController.Instance!.Show();
+            app.App.Runner.Run(0.3);
+            Assert.Equal(2, LoaderController.Instance!.CounterRuns);
+            Assert.True(app.App.Runner.Shows(app.Term(CataloguePanel.TERM_LOADING)));
+
+            app.Driver.Click(app.Term("BTN_CLOSE"));
+            Assert.Equal("UserZodiacDynamic", app.Front);
+            Assert.Equal(1, LoaderController.Instance!.CounterRuns);
+            LoaderController.Instance!.Hide();
+        }
+        finally
+        {
+            silent.Stop();
+        }
+    }
+
+    [Fact]
     public void The_ads_caption_on_the_settings_screen_belongs_to_the_ads_component_in_every_language()
     {
         using var app = new DrivenApp(_server).UntilForecast();
@@ -165,8 +193,11 @@ public sealed class MenuAndDialogPathTests : IAsyncLifetime
         app.Menu("MenuLanguage");
         app.Driver.Click("English");
         Assert.Equal("Settings", app.Front);
-        Assert.True(app.Driver.CanReach(AdsController.LABEL_ADS_OFF));
-        app.Driver.Click(AdsController.LABEL_ADS_OFF);
+
+        // The component's fixed caption, shown in the current language: no term of the button replaces it.
+        var english = global::Horoscope.App.Localization.TermTables.Load("en")[AdsController.LABEL_ADS_OFF];
+        Assert.True(app.Driver.CanReach(english));
+        app.Driver.Click(english);
         Assert.Equal("NoAds", app.Front);
     }
 

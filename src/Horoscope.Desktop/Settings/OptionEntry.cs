@@ -3,7 +3,7 @@ namespace Horoscope.Desktop.Settings;
 /// <summary>One option: its name without the dashes, the value it takes (null for a switch) and the commands that know it.</summary>
 /// <param name="Commands">Empty when every command takes it.</param>
 /// <param name="Apply">Stores the checked value in the options; returns the error or null.</param>
-public sealed record OptionSpec(
+public sealed record OptionEntry(
     string Name,
     string? Value,
     string Help,
