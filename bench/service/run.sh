@@ -14,6 +14,8 @@ set -euo pipefail
 SECONDS_PER_RUN="${1:-10}"
 CONNECTIONS="${2:-64}"
 ROUNDS="${3:-3}"
+# The copies are measured with more connections, so that a closed loop of clients keeps three copies as busy as one.
+COPY_CONNECTIONS="${COPY_CONNECTIONS:-256}"
 ROOT="$(cd "$(dirname "$0")/../.." && pwd)"
 HERE="$ROOT/bench/service"
 WORK="$(mktemp -d /tmp/horoscope-bench.XXXXXX)"
@@ -95,7 +97,7 @@ cpu_ticks() {
 measure() {
     local url=$1; shift
     local before; before=$(cpu_ticks ${CPU_PIDS:-})
-    taskset -c "$WRK_CPUS" wrk -t4 -c"$CONNECTIONS" -d"${SECONDS_PER_RUN}s" --latency "$@" "$url" >"$WORK/wrk.out"
+    taskset -c "$WRK_CPUS" wrk -t4 -c"${WRK_CONNECTIONS:-$CONNECTIONS}" -d"${SECONDS_PER_RUN}s" --latency "$@" "$url" >"$WORK/wrk.out"
     local ticks=$(( $(cpu_ticks ${CPU_PIDS:-}) - before ))
     awk -v ticks="$ticks" -v hz="$(getconf CLK_TCK)" '/requests in/ {n=$1} /Requests\/sec/ {r=int($2)} $1=="99%" {v=$2; if (v ~ /us$/) p=v/1000; else if (v ~ /ms$/) p=v+0; else p=v*1000}
         END {printf "%.0f %.2f %.1f\n", r, p, (n > 0 ? 1e6 * ticks / hz / n : 0)}' "$WORK/wrk.out"
@@ -155,7 +157,7 @@ wait_ok "http://127.0.0.1:$THREE_PORT$PATH_CACHED"
 warm "http://127.0.0.1:$ONE_PORT$PATH_CACHED"
 warm "http://127.0.0.1:$THREE_PORT$PATH_CACHED"
 # The CPU figure here is the balancer's own.
-best_of "one copy" "http://127.0.0.1:$ONE_PORT$PATH_CACHED" "$(cat "$WORK/one.pid")" \
+WRK_CONNECTIONS=$COPY_CONNECTIONS best_of "one copy" "http://127.0.0.1:$ONE_PORT$PATH_CACHED" "$(cat "$WORK/one.pid")" \
     "three copies" "http://127.0.0.1:$THREE_PORT$PATH_CACHED" "$(cat "$WORK/three.pid")"
 ONE_RPS=$A_RPS; ONE_P99=$A_P99; THREE_RPS=$B_RPS; THREE_P99=$B_P99
 stop_nginx one
@@ -164,10 +166,10 @@ stop_nginx three
 awk -v c="$CACHED_RPS" -v cp="$CACHED_P99" -v s="$STATIC_RPS" -v sp="$STATIC_P99" \
     -v z="$CHURN_RPS" -v zp="$CHURN_P99" -v r0="$RSS_START" -v rm="$RSS_MAX" -v zones="$ZONES" \
     -v o="$ONE_RPS" -v op="$ONE_P99" -v t="$THREE_RPS" -v tp="$THREE_P99" -v b="$BYTES" -v n="$CONNECTIONS" -v cc="$CACHED_CPU" -v sc="$STATIC_CPU" -v zc="$CHURN_CPU" \
-    -v rounds="$ROUNDS" -v secs="$SECONDS_PER_RUN" -v load="$(cut -d' ' -f1-3 /proc/loadavg)" 'BEGIN {
+    -v rounds="$ROUNDS" -v cn="$COPY_CONNECTIONS" -v secs="$SECONDS_PER_RUN" -v load="$(cut -d' ' -f1-3 /proc/loadavg)" 'BEGIN {
     printf "%d rounds of %d s, best run of each; load average at the end %s\n", rounds, secs, load
     printf "cached  service %.0f req/s (p99 %.2f ms) vs nginx static %.0f req/s (p99 %.2f ms): %.0f%%; body %d bytes, %d connections\n", c, cp, s, sp, 100 * c / s, b, n
     printf "        CPU per request: service %.1f us, nginx %.1f us: at equal CPU the service does %.0f%% of nginx\n", cc, sc, 100 * sc / cc
     printf "churn   %d zones x 5 languages x 12 signs: %.0f req/s (p99 %.2f ms), %.0f%% of cached; RSS %.0f MB before, max %.0f MB during; %.1f us CPU/request\n", zones, z, zp, 100 * z / c, r0 / 1024, rm / 1024, zc
-    printf "copies  one behind nginx %.0f req/s (p99 %.2f ms), three %.0f req/s (p99 %.2f ms): %.2fx\n", o, op, t, tp, t / o
+    printf "copies  %d connections: one behind nginx %.0f req/s (p99 %.2f ms), three %.0f req/s (p99 %.2f ms): %.2fx\n", cn, o, op, t, tp, t / o
 }'

@@ -45,6 +45,14 @@ public static class Program
             }
             cacheBytes = megabytes * 1024L * 1024;
         }
+        // The heap has a ceiling (DOTNET_GCHeapHardLimit, 128 MB by default); the cache may take half of it.
+        long heap = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes;
+        if (cacheBytes > heap / 2)
+        {
+            await Console.Error.WriteLineAsync(
+                $"{ServiceSettings.CACHE_MEGABYTES} may be at most half the heap ({heap / 2 / (1024 * 1024)} MB); raise DOTNET_GCHeapHardLimit for more.");
+            return 2;
+        }
         var options = new ServiceOptions
         {
             AccessToken = configuration[ServiceSettings.ACCESS_TOKEN] ?? "",

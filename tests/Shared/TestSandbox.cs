@@ -45,7 +45,10 @@ internal static class TestSandbox
         foreach (var folder in Directory.EnumerateDirectories(Path.GetTempPath(), PREFIX + "*"))
         {
             var owner = Path.Combine(folder, OWNER_FILE);
-            if (File.Exists(owner) && int.TryParse(File.ReadAllText(owner), out var pid) && !IsRunning(pid))
+            var abandoned = File.Exists(owner)
+                ? int.TryParse(File.ReadAllText(owner), out var pid) && !IsRunning(pid)
+                : Directory.GetLastWriteTimeUtc(folder) < DateTime.UtcNow.AddHours(-1); // a run that died before it wrote its owner
+            if (abandoned)
             {
                 Remove(folder);
             }

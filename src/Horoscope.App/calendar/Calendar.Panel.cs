@@ -59,8 +59,11 @@ public sealed partial class Calendar
             return;
         }
 
-        SavingData.SetData(SavingData.USER_DATE, string.Format(CultureInfo.InvariantCulture, "{0}.{1}.{2}", _year, _month, _day));
-        SavingData.SetData(SavingData.TUTORIAL, 0);
+        // One change: a start killed in between must not keep the date and lose the way back to it.
+        new SavingBatch()
+            .Set(SavingData.USER_DATE, string.Format(CultureInfo.InvariantCulture, "{0}.{1}.{2}", _year, _month, _day))
+            .Set(SavingData.TUTORIAL, 0)
+            .Commit();
         Goroscope.Instance?.GetUserDate();
         Close();
     }

@@ -22,6 +22,12 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     public bool _isFilling;
 #pragma warning restore IDE1006, CA1051, CA2211
 
+    /// <summary>
+    /// The spreadsheet service's address: a picture address relative to it (a service without a configured public
+    /// address answers "/img/…") is fetched from there, as a browser would.
+    /// </summary>
+    public string PictureBase { get; init; } = "";
+
     /// <summary>Pictures downloaded at once; the others wait for a free place and for their row to be seen.</summary>
     public const int PICTURE_SLOTS = 4;
 
@@ -159,6 +165,17 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
         ReleasePending();
     }
 
+    /// <summary>An absolute picture address as it is; a relative one against <see cref="PictureBase"/>.</summary>
+    public string ResolvePicture(string img) =>
+        // On Unix "/img/a.png" parses as an absolute file address, so only a web address counts as absolute here.
+        img.Length > 0 && !IsWebAddress(img) && IsWebAddress(PictureBase)
+            && Uri.TryCreate(new Uri(PictureBase), img, out Uri? resolved)
+            ? resolved.AbsoluteUri
+            : img;
+
+    private static bool IsWebAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
     public IEnumerator CreateGamePreview(int number, string gameName, string link, string img)
     {
         if (link == "null")
@@ -192,7 +209,7 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
         // A long list loads only what can be seen, a few at a time.
         yield return new WaitUntil(() => _picturesLoading < PICTURE_SLOTS && IsSeen(clone));
         _picturesLoading++;
-        var request = web.GetTexture(img);
+        var request = web.GetTexture(ResolvePicture(img));
         yield return request;
         _picturesLoading--;
         if (request.Error == null && request.Texture != null)

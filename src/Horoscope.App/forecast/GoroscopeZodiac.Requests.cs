@@ -11,6 +11,13 @@ public sealed partial class GoroscopeZodiac
     private int _inFlight;
     private int _shownSignId;
     private bool _wasConnected;
+    private bool _lastAnswerFailed;
+
+    /// <summary>A request of this screen is still out.</summary>
+    public bool RequestInFlight => _inFlight > 0;
+
+    /// <summary>The newest request that was answered failed, so the texts on the screen are older than it.</summary>
+    public bool LastAnswerFailed => _lastAnswerFailed;
 
     private void RequestChosenSign(int signId)
     {
@@ -40,6 +47,8 @@ public sealed partial class GoroscopeZodiac
             Services.Log.Info(string.Format(CultureInfo.InvariantCulture, "Forecast answer for sign {0} in '{1}' dropped: a newer request is out", request.SignId, request.Language));
             return;
         }
+
+        _lastAnswerFailed = response == GenerateDynamicData.ERROR;
 
         // The header names the sign whose text is on the screen: the answered one, or after a failure the one before.
         if (response != GenerateDynamicData.ERROR)

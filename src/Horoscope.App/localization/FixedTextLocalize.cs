@@ -16,7 +16,28 @@ public sealed class FixedTextLocalize : Component
     /// <summary>The untranslated text last written to the label.</summary>
     public string Source => _source;
 
-    public override void Start() => OnLocalize();
+    private Platform.Services.ILocalization? _service;
+
+    public override void Start()
+    {
+        // The service's own event, so the caption follows a language change even while its panel is hidden.
+        _service = Services.Localization;
+        if (_service != null)
+        {
+            _service.LanguageChanged += OnLocalize;
+        }
+
+        OnLocalize();
+    }
+
+    public override void OnDestroy()
+    {
+        if (_service != null)
+        {
+            _service.LanguageChanged -= OnLocalize;
+            _service = null;
+        }
+    }
 
     public override void OnEnable()
     {

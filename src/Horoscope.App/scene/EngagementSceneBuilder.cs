@@ -40,6 +40,7 @@ public static class EngagementSceneBuilder
         {
             _tableName = s.GetString("OtherApps:TableName", "TableName"),
             amazonStore = s.GetBool("OtherApps:AmazonStore", false),
+            PictureBase = s.GetString("OtherApps:ServiceUrl", ""),
         });
         var share = ctx.Managers.AddComponent<ShareCotroller>();
 

@@ -28,15 +28,9 @@ public sealed class AdsCaptionLanguageTests
     public void Switching_the_banner_shows_both_captions_in_the_current_language(string locale, string code)
     {
         var terms = TermTables.Load(code);
-        var folder = Directory.CreateTempSubdirectory("horoscope-test-").FullName;
-        using (var first = new AppHarness(TextBanner, dataFolder: folder))
-        {
-            first.Runner.Step();
-            SavingData.SetData(SavingData.USER_DATE, "1990.3.3");
-        }
 
         // The second launch after installation shows the banner.
-        using var app = new AppHarness(TextBanner, dataFolder: folder, deviceLocale: locale);
+        using var app = AppHarness.AfterRun(() => SavingData.SetData(SavingData.USER_DATE, "1990.3.3"), TextBanner, locale);
         app.Runner.Run(0.5);
         Assert.Equal(terms[AdsController.LABEL_ADS_ON], Text(app, SETTINGS_CAPTION));
         Assert.Equal(terms[AdsController.LABEL_NO_ADS_ON], Text(app, SWITCH_CAPTION));
@@ -56,6 +50,12 @@ public sealed class AdsCaptionLanguageTests
 
         Assert.Equal(terms[AdsController.LABEL_ADS_OFF], Text(app, SETTINGS_CAPTION));
         Assert.Equal(terms[AdsController.LABEL_NO_ADS_OFF], Text(app, SWITCH_CAPTION));
+
+        // A new language reaches both captions, though neither panel is in front.
+        app.Localization.CurrentLanguage = "English";
+        app.Runner.Step();
+        Assert.Equal("Show ads", Text(app, SETTINGS_CAPTION));
+        Assert.Equal("SHOW ADS", Text(app, SWITCH_CAPTION));
     }
 
     private static string Text(AppHarness app, string path) => app.Get(path).GetComponent<Label>()!.Text;

@@ -8,6 +8,7 @@ using Horoscope.Platform.Services;
 using Horoscope.Service;
 using UI = Horoscope.Platform.UI;
 using Horoscope.Tests.Harness;
+using Horoscope.Tests.Service;
 using Xunit;
 
 namespace Horoscope.Tests.Engagement;
@@ -37,12 +38,15 @@ public sealed class OtherAppsTests
 
     private static ISpreadsheetConnector Connector(AppHarness app) => app.Services.Get<ISpreadsheetConnector>();
 
-    [Fact]
-    public async Task The_real_service_fills_the_catalogue_once_with_pictures()
+    [Theory]
+    [InlineData(true)]
+    // A standalone service without a public address gives relative picture addresses, fetched from the service.
+    [InlineData(false)]
+    public async Task The_real_service_fills_the_catalogue_once_with_pictures(bool embedded)
     {
-        await using var svc = await ForecastServiceHost.StartAsync(Options);
+        await using var svc = await RunningCopy.StartAsync(Options, embedded);
         using var web = new HttpWebRequests();
-        using var app = new AppHarness(settings: Settings(svc.BaseAddress + "/spreadsheet"), web: web);
+        using var app = new AppHarness(settings: Settings(svc.Address + "/spreadsheet"), web: web);
         app.Runner.Step();
         app.Get("Overlays/Catalogue").GetComponent<CataloguePanel>()!.Open();
         Assert.Equal(1, LoaderController.Instance!.CounterRuns);

@@ -94,6 +94,32 @@ public sealed class ForecastDayTests
         Assert.True(LeoAnswered());
     }
 
+    [Fact]
+    public async Task A_new_day_that_fails_offline_is_asked_for_again_each_minute_until_it_comes()
+    {
+        var start = new DateTimeOffset(2026, 12, 23, 23, 59, 55, TimeSpan.Zero);
+        await using var server = await CraftedServer.StartAsync();
+        using var f = ForecastApp.Start(ForecastApp.Settings(server.ForecastUrl, server.ActionUrl),
+            dates: clock => new ClockDateSource(clock, start, "UTC"));
+        f.RunUntil(() => Screen._labelDescriprion!.Text.Length > 0 && !Screen.RequestInFlight);
+        Assert.Single(server.ForecastPaths);
+
+        // Midnight comes while the service is down: one request, which fails; the old texts stay.
+        server.Forecast = c => CraftedServer.Text(c, "down", 503);
+        f.RunUntil(() => server.ForecastPaths.Count == 2 && !Screen.RequestInFlight);
+        Assert.True(Screen.LastAnswerFailed);
+        f.App.Runner.Run(ForecastDayWatch.RETRY_SECONDS / 2);
+        Assert.Equal(2, server.ForecastPaths.Count);
+
+        // A minute on it asks again; once the service answers, the asking stops.
+        server.Forecast = c => CraftedServer.Json(c, Answers.Full(tag: "-new"));
+        f.App.Runner.Run(ForecastDayWatch.RETRY_SECONDS / 2);
+        f.RunUntil(() => Screen._labelDescriprion!.Text.Contains("today-new", StringComparison.Ordinal));
+        Assert.Equal(3, server.ForecastPaths.Count);
+        f.App.Runner.Run(3 * ForecastDayWatch.RETRY_SECONDS);
+        Assert.Equal(3, server.ForecastPaths.Count);
+    }
+
     // Every text links to the fuller reading of the sign it was written for.
     private static bool LeoAnswered() =>
         GenerateDynamicData.Instance!._dataToday?["text"] is string text && text.Contains("/reading/ru/5\"", StringComparison.Ordinal);

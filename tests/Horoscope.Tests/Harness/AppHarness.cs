@@ -23,7 +23,7 @@ public sealed class AppHarness : IDisposable
         ["GameController:CurrentVersion"] = "1",
     };
 
-    private readonly bool _ownsFolder;
+    private bool _ownsFolder;
 
     public AppHarness(
         Dictionary<string, string?>? settings = null,
@@ -93,6 +93,22 @@ public sealed class AppHarness : IDisposable
     public Scene Scene { get; }
 
     public SceneRunner Runner { get; }
+
+    /// <summary>
+    /// A launch after an earlier run in which <paramref name="save"/> stored its settings (a birth date, a gender);
+    /// the data folder belongs to the returned harness and goes with it.
+    /// </summary>
+    public static AppHarness AfterRun(Action save, Dictionary<string, string?>? settings = null, string deviceLocale = "ru_RU.UTF-8")
+    {
+        var folder = Directory.CreateTempSubdirectory("horoscope-test-").FullName;
+        using (var first = new AppHarness(settings, folder))
+        {
+            first.Runner.Step();
+            save();
+        }
+
+        return new AppHarness(settings, folder, deviceLocale: deviceLocale) { _ownsFolder = true };
+    }
 
     public GameObject Get(string path) => Scene.Find(path) ?? throw new InvalidOperationException($"No object at '{path}'.");
 

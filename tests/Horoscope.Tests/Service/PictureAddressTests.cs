@@ -1,10 +1,5 @@
 using System.Text.Json;
 using Horoscope.Service;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.AspNetCore.Http.Features;
-using Microsoft.Extensions.DependencyInjection;
 using Xunit;
 
 namespace Horoscope.Tests.Service;
@@ -32,7 +27,7 @@ public sealed class PictureAddressTests
             SpreadsheetPassword = "p",
             PublicBaseUrl = publicBase is null ? null : new Uri(publicBase),
         };
-        await using var copy = await Running.StartAsync(options, embedded);
+        await using var copy = await RunningCopy.StartAsync(options, embedded);
         using var client = new HttpClient { BaseAddress = new Uri(copy.Address) };
         using var request = new HttpRequestMessage(HttpMethod.Post, "/spreadsheet")
         {
@@ -61,27 +56,5 @@ public sealed class PictureAddressTests
     public void PublicBaseSetting_MustBeAnAbsoluteWebAddress(string text, bool accepted)
     {
         Assert.Equal(accepted, Program.TryPublicBase(text, out _));
-    }
-
-    /// <summary>A copy started either as the desktop embeds it or as the standalone program builds it.</summary>
-    private sealed class Running(Func<ValueTask> stop, string address) : IAsyncDisposable
-    {
-        public string Address { get; } = address;
-
-        public static async Task<Running> StartAsync(ServiceOptions options, bool embedded)
-        {
-            if (embedded)
-            {
-                EmbeddedService service = await ForecastServiceHost.StartAsync(options);
-                return new Running(service.DisposeAsync, service.BaseAddress);
-            }
-            WebApplication app = ForecastServiceHost.Build(options, ["http://127.0.0.1:0"], null);
-            await app.StartAsync();
-            string address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>()
-                .Addresses.First().TrimEnd('/');
-            return new Running(app.DisposeAsync, address);
-        }
-
-        public ValueTask DisposeAsync() => stop();
     }
 }

@@ -16,10 +16,8 @@ public sealed class NoticePlacementTests
     [InlineData(true, true)]
     public void A_notice_stays_clear_of_every_visible_button(bool firstStart, bool banner)
     {
-        var folder = Directory.CreateTempSubdirectory("horoscope-test-").FullName;
-        using (var first = new AppHarness(dataFolder: folder))
+        using var app = AppHarness.AfterRun(() =>
         {
-            first.Runner.Step();
             if (!firstStart)
             {
                 SavingData.SetData(SavingData.USER_DATE, "1990.3.3");
@@ -27,9 +25,7 @@ public sealed class NoticePlacementTests
 
             // 0 launches left without the banner: this start shows it and shortens the screens.
             SavingData.SetData(SavingData.ADS_STATE, banner ? 0 : 2);
-        }
-
-        using var app = new AppHarness(dataFolder: folder);
+        });
         app.Runner.Run(1);
         Informer.Instance!.Show("INFO_SERVER_ERROR");
         app.Runner.Run(0.5);

@@ -130,15 +130,5 @@ public sealed class LongTextScrollTests
         return app.Runner.Texts.Any(t => t.Text!.Contains(END, StringComparison.Ordinal) && t.Bounds.Y >= rect.Y - 1 && t.Bounds.Bottom <= rect.Bottom + 1);
     }
 
-    private static AppHarness StartWithDate()
-    {
-        var folder = Directory.CreateTempSubdirectory("horoscope-test-").FullName;
-        using (var first = new AppHarness(dataFolder: folder))
-        {
-            first.Runner.Step();
-            SavingData.SetData(SavingData.USER_DATE, "1990.3.3");
-        }
-
-        return new AppHarness(dataFolder: folder);
-    }
+    private static AppHarness StartWithDate() => AppHarness.AfterRun(() => SavingData.SetData(SavingData.USER_DATE, "1990.3.3"));
 }

@@ -49,15 +49,13 @@ public sealed class SignScreensTests
     [InlineData("en_GB.UTF-8", 2, "A dreamer with a rich imagination.")]
     public void Profile_text_agrees_with_the_stored_gender(string locale, int gender, string firstLine)
     {
-        var folder = Directory.CreateTempSubdirectory("horoscope-test-").FullName;
-        using (var first = new AppHarness(dataFolder: folder))
-        {
-            first.Runner.Step();
-            SavingData.SetData(SavingData.USER_DATE, "1990.3.3");
-            SavingData.SetData(SavingData.USER_GENDER, gender);
-        }
-
-        using var app = new AppHarness(dataFolder: folder, deviceLocale: locale);
+        using var app = AppHarness.AfterRun(
+            () =>
+            {
+                SavingData.SetData(SavingData.USER_DATE, "1990.3.3");
+                SavingData.SetData(SavingData.USER_GENDER, gender);
+            },
+            deviceLocale: locale);
         app.Runner.Run(0.2);
         Assert.StartsWith(firstLine, Text(app, STATIC + "Profile/Text"), StringComparison.Ordinal);
     }
@@ -182,14 +180,7 @@ public sealed class SignScreensTests
     [InlineData("es_ES.UTF-8", "Caballo", "Metal", "Sauce")]
     public void Other_systems_cards_name_the_signs_in_the_current_language(string locale, string animal, string element, string tree)
     {
-        var folder = Directory.CreateTempSubdirectory("horoscope-test-").FullName;
-        using (var first = new AppHarness(dataFolder: folder))
-        {
-            first.Runner.Step();
-            SavingData.SetData(SavingData.USER_DATE, "1990.3.3");
-        }
-
-        using var app = new AppHarness(dataFolder: folder, deviceLocale: locale);
+        using var app = AppHarness.AfterRun(() => SavingData.SetData(SavingData.USER_DATE, "1990.3.3"), deviceLocale: locale);
         app.Get("Screens/UserGoroscopes").GetComponent<Panel>()!.Alpha = 1;
         app.Runner.Run(0.2);
         Assert.Equal(animal, Text(app, CARDS + "Card0/Name"));

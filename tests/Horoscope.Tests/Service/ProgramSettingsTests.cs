@@ -1,0 +1,20 @@
+using Horoscope.Service;
+using Xunit;
+
+namespace Horoscope.Tests.Service;
+
+/// <summary>The standalone program refuses settings it cannot honour before it listens anywhere.</summary>
+public sealed class ProgramSettingsTests
+{
+    [Theory]
+    [InlineData("--Service:CacheMegabytes=0")]
+    [InlineData("--Service:CacheMegabytes=abc")]
+    [InlineData("--Service:CacheMegabytes=-5")]
+    [InlineData("--Service:CacheMegabytes=5000")]
+    [InlineData("--Service:PublicBaseUrl=stars.example")]
+    [InlineData("--Service:TimeZone=Mars/Olympus")]
+    public async Task BadSetting_EndsWithExitCodeTwo(string setting)
+    {
+        Assert.Equal(2, await Program.Main([setting, "--urls", "http://127.0.0.1:1"]));
+    }
+}
