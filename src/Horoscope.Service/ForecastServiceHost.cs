@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
 namespace Horoscope.Service;
@@ -17,7 +18,7 @@ public static class ForecastServiceHost
     /// <summary>Starts a copy on 127.0.0.1 with a free port; the caller owns it and disposes it.</summary>
     public static async Task<EmbeddedService> StartAsync(ServiceOptions options, CancellationToken ct = default)
     {
-        WebApplication app = Build(options, [$"http://127.0.0.1:{options.Port}"], null);
+        WebApplication app = Build(options, [$"http://127.0.0.1:{options.Port}"], null, inProcess: true);
         await app.StartAsync(ct);
         string address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>()
             .Addresses.First().TrimEnd('/');
@@ -30,7 +31,7 @@ public static class ForecastServiceHost
         return new EmbeddedService(app, address, options);
     }
 
-    internal static WebApplication Build(ServiceOptions options, IReadOnlyList<string> urls, IConfiguration? logging)
+    internal static WebApplication Build(ServiceOptions options, IReadOnlyList<string> urls, IConfiguration? logging, bool inProcess = false)
     {
         WebApplicationBuilder builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
@@ -55,6 +56,10 @@ public static class ForecastServiceHost
         });
         var state = new ServiceState(options);
         builder.Services.AddSingleton(state);
+        if (inProcess)
+        {
+            builder.Services.AddSingleton<IHostLifetime, InProcessLifetime>();
+        }
         WebApplication app = builder.Build();
         ILogger log = app.Logger;
         app.Use(async (context, next) =>
