@@ -15,5 +15,8 @@ internal sealed class ServiceState(ServiceOptions options)
     /// <summary>Prefix of the catalogue's picture addresses, without a trailing slash; empty for relative addresses.</summary>
     public string PictureOrigin { get; set; } = options.PublicBaseUrl?.AbsoluteUri.TrimEnd('/') ?? "";
 
-    public CatalogueTable Catalogue { get; } = CatalogueTable.Load();
+    // Painting the catalogue's pictures takes some 30 ms: done on its first request, not while the service starts.
+    private readonly Lazy<CatalogueTable> _catalogue = new(CatalogueTable.Load, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public CatalogueTable Catalogue => _catalogue.Value;
 }

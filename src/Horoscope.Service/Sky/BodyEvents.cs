@@ -8,7 +8,6 @@ namespace Horoscope.Service.Sky;
 internal static class BodyEvents
 {
     private static readonly TimeSpan s_step = TimeSpan.FromDays(1);
-    private static readonly TimeSpan s_precision = TimeSpan.FromMinutes(1);
     private static readonly TimeSpan s_speedSpan = TimeSpan.FromHours(3);
 
     public static List<SkyEvent> Find(EBody body, DateTime fromUtc, DateTime toUtc)
@@ -36,7 +35,7 @@ internal static class BodyEvents
                 if (before != 0 && Math.Sign(before) != Math.Sign(after))
                 {
                     bool turnsBack = before > 0;
-                    DateTime instant = Bisect(times[i - 1], times[i + 1], u => Speed(longitude, u) > 0 != turnsBack);
+                    DateTime instant = SkyEvents.Bisect(times[i - 1], times[i + 1], u => Speed(longitude, u) > 0 != turnsBack);
                     found.Add(new SkyEvent(body, turnsBack ? ESkyEventKind.StationRetrograde : ESkyEventKind.StationDirect,
                         SkyMath.SignOf(longitude(instant)), instant));
                     stations.Add(instant);
@@ -67,7 +66,7 @@ internal static class BodyEvents
                 }
                 bool forward = moved > 0;
                 double target = boundary;
-                DateTime instant = Bisect(times[i - 1], times[i], u => SkyMath.Signed(longitude(u) - target) >= 0 == forward);
+                DateTime instant = SkyEvents.Bisect(times[i - 1], times[i], u => SkyMath.Signed(longitude(u) - target) >= 0 == forward);
                 int sign = (((int)Math.Round(boundary / 30.0) - (forward ? 0 : 1)) % 12 + 12) % 12;
                 found.Add(new SkyEvent(body, ESkyEventKind.Ingress, sign, instant));
             }
@@ -79,21 +78,4 @@ internal static class BodyEvents
     /// <summary>Degrees a day, from the longitudes a few hours either side.</summary>
     private static double Speed(Func<DateTime, double> longitude, DateTime utc) =>
         SkyMath.Signed(longitude(utc + s_speedSpan) - longitude(utc - s_speedSpan)) / (2 * s_speedSpan.TotalDays);
-
-    private static DateTime Bisect(DateTime low, DateTime high, Func<DateTime, bool> isAfter)
-    {
-        while (high - low > s_precision)
-        {
-            DateTime middle = low + (high - low) / 2;
-            if (isAfter(middle))
-            {
-                high = middle;
-            }
-            else
-            {
-                low = middle;
-            }
-        }
-        return low + (high - low) / 2;
-    }
 }

@@ -33,7 +33,8 @@ internal static class SkyEvents
         return found;
     }
 
-    private static DateTime Bisect(DateTime low, DateTime high, Func<DateTime, bool> isAfter)
+    /// <summary>The instant, to a minute, where <paramref name="isAfter"/> turns true between two instants.</summary>
+    internal static DateTime Bisect(DateTime low, DateTime high, Func<DateTime, bool> isAfter)
     {
         while (high - low > s_precision)
         {
