@@ -23,6 +23,9 @@ public static class DesktopApp
 
     public static int Run(CommandLineOptions options)
     {
+        NativeHeap.TuneForDesktop();
+        // Now and then the pages the last screens freed go back to the system; a pass takes well under a millisecond.
+        using var trimmer = new Timer(_ => NativeHeap.ReleaseFreed(), null, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(20));
         var paths = DataPaths.Resolve(options.DataDir);
         using var log = new FileLog(paths.LogFolder);
         UnhandledExceptionEventHandler lastWord = (_, e) => log.Error($"Unhandled exception, the application ends: {e.ExceptionObject}");

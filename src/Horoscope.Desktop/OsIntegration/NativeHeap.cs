@@ -1,0 +1,57 @@
+using System.Runtime.InteropServices;
+
+namespace Horoscope.Desktop.OsIntegration;
+
+/// <summary>
+/// The C library's allocator set for a mostly idle window rather than a server: most of the process's native memory
+/// is the software rasteriser's, whose many threads would each get an allocator arena of their own, and freed
+/// memory goes back to the system instead of waiting for a burst of allocations that never comes.
+/// </summary>
+internal static partial class NativeHeap
+{
+    private const int M_TRIM_THRESHOLD = -1;
+    private const int M_ARENA_MAX = -8;
+
+    /// <summary>Call before the window's threads start; does nothing where the C library has no such settings.</summary>
+    public static void TuneForDesktop()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = MallOpt(M_ARENA_MAX, 2);
+            _ = MallOpt(M_TRIM_THRESHOLD, 128 * 1024);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // Another C library: its defaults stay.
+        }
+    }
+
+    /// <summary>Gives freed pages (font rasterising, parsing, screens drawn and left) back to the system.</summary>
+    public static void ReleaseFreed()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = MallocTrim(0);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // Another C library: it keeps what it keeps.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int parameter, int value);
+}
