@@ -21,7 +21,7 @@ HERE="$ROOT/bench/service"
 WORK="$(mktemp -d /tmp/horoscope-bench.XXXXXX)"
 chmod 755 "$WORK"  # nginx workers run as another user when started by root
 WRK_CPUS=0-3; SERVER_CPUS=4-7; BALANCER_CPUS=4-9; COPY_CPUS=(10 11 12)
-SERVICE_PORT=5091; STATIC_PORT=5092; ONE_PORT=5093; THREE_PORT=5097; COPY_PORTS=(5094 5095 5096)
+SERVICE_PORT=5091; STATIC_PORT=5092; CACHING_PORT=5098; ONE_PORT=5093; THREE_PORT=5097; COPY_PORTS=(5094 5095 5096)
 PATH_CACHED=/forecast/ru/5
 
 if (( $(nproc) < 13 )); then
@@ -133,6 +133,23 @@ best_of service "http://127.0.0.1:$SERVICE_PORT$PATH_CACHED" "$SERVICE_PID" \
 CACHED_RPS=$A_RPS; CACHED_P99=$A_P99; CACHED_CPU=$A_CPU; STATIC_RPS=$B_RPS; STATIC_P99=$B_P99; STATIC_CPU=$B_CPU
 stop_nginx static
 
+# 1b. The deployment's way to the file's rate: nginx in front of the service keeps the answers as long as their
+# Cache-Control allows and serves them itself. nginx and the service share the same four cores.
+mkdir -p "$WORK/cache"
+start_nginx caching "$SERVER_CPUS" 4 "proxy_cache_path $WORK/cache keys_zone=answers:10m max_size=64m;
+    upstream service { server 127.0.0.1:$SERVICE_PORT; keepalive 64; }
+    server { listen 127.0.0.1:$CACHING_PORT reuseport; location / { proxy_pass http://service; proxy_http_version 1.1;
+        proxy_set_header Connection \"\"; proxy_cache answers; proxy_cache_lock on; } }"
+wait_ok "http://127.0.0.1:$CACHING_PORT$PATH_CACHED"
+warm "http://127.0.0.1:$CACHING_PORT$PATH_CACHED"
+PROXY_RPS=0; PROXY_P99=0
+for round in $(seq "$ROUNDS"); do
+    read -r rps p99 cpu < <(CPU_PIDS="$(cat "$WORK/caching.pid") $SERVICE_PID" measure "http://127.0.0.1:$CACHING_PORT$PATH_CACHED")
+    echo "  nginx caching the service round $round: $rps req/s, p99 $p99 ms, $cpu us CPU/request" >&2
+    if (( rps > PROXY_RPS )); then PROXY_RPS=$rps; PROXY_P99=$p99; fi
+done
+stop_nginx caching
+
 # 2. Zone churn: every zone name x 5 languages x 12 signs, resident memory sampled every 0.2 s.
 (cd /usr/share/zoneinfo && find . \( -type f -o -type l \) ! -path './right/*' -print0 | while IFS= read -r -d '' f; do
     head -c4 "$f" 2>/dev/null | grep -q TZif && echo "${f#./}"; done) | sort >"$WORK/zones.txt"
@@ -166,9 +183,10 @@ stop_nginx three
 awk -v c="$CACHED_RPS" -v cp="$CACHED_P99" -v s="$STATIC_RPS" -v sp="$STATIC_P99" \
     -v z="$CHURN_RPS" -v zp="$CHURN_P99" -v r0="$RSS_START" -v rm="$RSS_MAX" -v zones="$ZONES" \
     -v o="$ONE_RPS" -v op="$ONE_P99" -v t="$THREE_RPS" -v tp="$THREE_P99" -v b="$BYTES" -v n="$CONNECTIONS" -v cc="$CACHED_CPU" -v sc="$STATIC_CPU" -v zc="$CHURN_CPU" \
-    -v rounds="$ROUNDS" -v cn="$COPY_CONNECTIONS" -v secs="$SECONDS_PER_RUN" -v load="$(cut -d' ' -f1-3 /proc/loadavg)" 'BEGIN {
+    -v pr="$PROXY_RPS" -v pp="$PROXY_P99" -v rounds="$ROUNDS" -v cn="$COPY_CONNECTIONS" -v secs="$SECONDS_PER_RUN" -v load="$(cut -d' ' -f1-3 /proc/loadavg)" 'BEGIN {
     printf "%d rounds of %d s, best run of each; load average at the end %s\n", rounds, secs, load
     printf "cached  service %.0f req/s (p99 %.2f ms) vs nginx static %.0f req/s (p99 %.2f ms): %.0f%%; body %d bytes, %d connections\n", c, cp, s, sp, 100 * c / s, b, n
+    printf "        nginx caching in front of the service: %.0f req/s (p99 %.2f ms), %.0f%% of the static file\n", pr, pp, 100 * pr / s
     printf "        CPU per request: service %.1f us, nginx %.1f us: at equal CPU the service does %.0f%% of nginx\n", cc, sc, 100 * sc / cc
     printf "churn   %d zones x 5 languages x 12 signs: %.0f req/s (p99 %.2f ms), %.0f%% of cached; RSS %.0f MB before, max %.0f MB during; %.1f us CPU/request\n", zones, z, zp, 100 * z / c, r0 / 1024, rm / 1024, zc
     printf "copies  %d connections: one behind nginx %.0f req/s (p99 %.2f ms), three %.0f req/s (p99 %.2f ms): %.2fx\n", cn, o, op, t, tp, t / o

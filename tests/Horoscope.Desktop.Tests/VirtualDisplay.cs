@@ -102,8 +102,14 @@ public sealed class VirtualDisplay : IDisposable
         {
             if (!process.HasExited)
             {
-                process.Kill();
-                process.WaitForExit(5000);
+                // A terminated Xvfb removes its socket and lock file; a killed one leaves them, and left ones
+                // use up the display numbers of later runs.
+                _ = Kill(process.Id, SIGTERM);
+                if (!process.WaitForExit(5000))
+                {
+                    process.Kill();
+                    process.WaitForExit(5000);
+                }
             }
         }
         catch (InvalidOperationException)
@@ -113,4 +119,9 @@ public sealed class VirtualDisplay : IDisposable
 
         process.Dispose();
     }
+
+    private const int SIGTERM = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
 }

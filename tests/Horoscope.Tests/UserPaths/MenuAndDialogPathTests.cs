@@ -246,13 +246,17 @@ public sealed class MenuAndDialogPathTests : IAsyncLifetime
         // Share sheet: copy, save, mail and close each end the sheet.
         app.Menu("MenuShare");
         d.Click(app.Term("SHARE_COPY"));
+        // Copying, saving and opening run off the frame; wait for them as the user waits for their notice.
+        app.App.Runner.RunUntil(() => app.Clipboard.Texts.Count > 0, 10, realMillisPerFrame: 5);
         Assert.Contains(app.Term("SHARE_APP_LINE"), Assert.Single(app.Clipboard.Texts), StringComparison.Ordinal);
         Assert.Equal("UserZodiacDynamic", app.Front);
         d.Click("ShareButton");
         d.Click(app.Term("SHARE_SAVE"));
+        app.App.Runner.RunUntil(() => Directory.GetFiles(app.Documents).Length > 0, 10, realMillisPerFrame: 5);
         Assert.Single(Directory.GetFiles(app.Documents));
         d.Click("ShareButton");
         d.Click(app.Term("SHARE_MAIL"));
+        app.App.Runner.RunUntil(() => app.Opener.Opened?.StartsWith("mailto:", StringComparison.Ordinal) == true, 10, realMillisPerFrame: 5);
         Assert.StartsWith("mailto:", app.Opener.Opened, StringComparison.Ordinal);
         d.Click("ShareButton");
         d.Click(app.Term("BTN_CLOSE"));

@@ -9,10 +9,12 @@ public sealed class LoadBalancerTests : IAsyncLifetime
 {
     private static readonly TimeSpan s_startTimeout = TimeSpan.FromSeconds(15);
 
+    // Named days, so that a run across some zone's midnight cannot make two copies' answers differ.
     private static readonly string[] s_paths =
     [
-        "/forecast/ru/5", "/forecast/en/1?tz=America/Havana", "/forecast/de/12?tz=Europe/Berlin",
-        "/forecast/uk/7?tz=Asia/Kolkata", "/forecast/es/3?tz=Pacific/Kiritimati",
+        "/forecast/ru/5?date=2026-07-05", "/forecast/en/1?tz=America/Havana&date=2026-03-08",
+        "/forecast/de/12?tz=Europe/Berlin&date=2026-10-25", "/forecast/uk/7?tz=Asia/Kolkata&date=2026-12-31",
+        "/forecast/es/3?tz=Pacific/Kiritimati&date=2027-01-01",
     ];
 
     private readonly List<ServiceCopy> _copies = [];
