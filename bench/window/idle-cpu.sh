@@ -6,9 +6,10 @@ source "$(dirname "$0")/common.sh"
 ensure_display "$0" "$@"
 build_release
 
-"$app" >/dev/null 2>&1 &
+data="$(mktemp -d)" # a data folder of its own: the user's settings stay untouched
+"$app" --data-dir "$data" >/dev/null 2>&1 &
 pid=$!
-trap 'kill "$pid" 2>/dev/null || true' EXIT
+trap 'kill "$pid" 2>/dev/null || true; rm -rf "$data"' EXIT
 
 ticks() { # utime + stime of the process, after the parenthesised name that may hold spaces
   local stat
