@@ -29,7 +29,6 @@ public sealed partial class GoroscopeZodiac
     private void Request(int signId)
     {
         LoaderController.Instance?.Show();
-        _lastSignId = signId;
         _latest = new ForecastRequest(this, (_latest?.Serial ?? 0) + 1, signId, Services.Localization?.CurrentLanguageCode ?? "");
         _inFlight++;
         GenerateDynamicData.Instance!.GetGoroscopeData(signId, _latest.ResponseZodiacDynamic);

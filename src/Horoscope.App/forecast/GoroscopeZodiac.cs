@@ -47,9 +47,6 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     private bool _initialize;
     private bool _shownOnce;
 
-    // The sign of the last request, asked for again when the day changes.
-    private int _lastSignId;
-
     // The digit row: three cells that no forecast answer fills, so it stays hidden.
     internal TweenAlpha[] _digitTweenAlphas = [];
     internal TweenPosition?[] _digitTweenPositions = [];
@@ -98,12 +95,12 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     /// </summary>
     public void RequestNewDay()
     {
-        if (!_initialize)
+        if (!_initialize || _latest == null)
         {
             return;
         }
 
-        Request(_lastSignId);
+        Request(_latest.SignId);
     }
 
     /// <summary>
