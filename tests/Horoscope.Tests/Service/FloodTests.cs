@@ -61,7 +61,8 @@ public sealed class FloodTests
         {
             string end = await task;
             Assert.True(end != "open", $"a {name} connection was never closed");
-            if (name == "slow headers")
+            // A close with the attacker's bytes unread is a reset, which may overtake the status line.
+            if (name == "slow headers" && end.StartsWith("HTTP/", StringComparison.Ordinal))
             {
                 Assert.StartsWith("HTTP/1.1 431", end, StringComparison.Ordinal);
             }
