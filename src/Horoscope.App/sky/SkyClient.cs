@@ -14,6 +14,10 @@ public sealed class SkyClient : MonoSingleton<SkyClient>
 {
     private const string FORECAST_PATH = "/forecast/";
 
+    /// <summary>The first and the last day the service computes a sky for.</summary>
+    public static readonly DateOnly FirstDay = new(1900, 1, 1);
+    public static readonly DateOnly LastDay = new(2100, 12, 31);
+
     /// <summary>Scene setting: the service's base address; empty to take it from the forecast address.</summary>
     public string BaseUrl { get; set; } = "";
 
