@@ -55,6 +55,7 @@ public static class DesktopApp
         host = new DesktopWindowHost(new WindowOptions
         {
             ScreenshotPath = options.Screenshot,
+            FirstSwapColor = Theme.SkyTop,
             ExitAfterSeconds = options.ExitAfter,
             FirstFrameShown = () =>
             {
