@@ -56,6 +56,9 @@ public static class DesktopApp
         {
             ScreenshotPath = options.Screenshot,
             FirstSwapColor = Theme.SkyTop,
+            Noted = log.Info,
+            // For benchmarks and pixel checks: "Whole", "Retained" or "BackBuffer" instead of the way found at start.
+            Paint = Enum.TryParse<EPaintMode>(Environment.GetEnvironmentVariable("HOROSCOPE_PAINT"), out var paint) ? paint : null,
             ExitAfterSeconds = options.ExitAfter,
             FirstFrameShown = () =>
             {

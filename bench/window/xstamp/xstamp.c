@@ -3,7 +3,7 @@
 // "launch -> exit". Optionally writes the first pictures out as PPM files for a test to look at.
 //
 //   XSTAMP_FILE=path    one line per put: CLOCK_REALTIME nanoseconds, width, height (first 64 puts)
-//   XSTAMP_DUMP=dir     the first XSTAMP_DUMP_COUNT (default 2) full-window puts as dir/put-N.ppm
+//   XSTAMP_DUMP=dir     the first XSTAMP_DUMP_COUNT (default 2) window-sized puts as dir/put-N.ppm
 //
 // Build: cc -shared -fPIC -O2 -o xstamp.so xstamp.c -ldl
 #define _GNU_SOURCE
@@ -50,7 +50,8 @@ static void stamp(XImage *image, unsigned int w, unsigned int h)
     const char *dir = getenv("XSTAMP_DUMP");
     const char *count = getenv("XSTAMP_DUMP_COUNT");
     int wanted = count ? atoi(count) : 2;
-    if (!dir || dumps_done >= wanted || !image || image->bits_per_pixel != 32) {
+    // Only window-sized pictures: the cursor's and the icon's small puts are not frames.
+    if (!dir || dumps_done >= wanted || !image || image->bits_per_pixel != 32 || w < 100 || h < 100) {
         return;
     }
     char path[4096];

@@ -54,7 +54,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
         using var fonts = new FontSet();
         using var textures = new TextureCache();
-        var renderer = new DrawListRenderer(fonts, textures);
+        var renderer = new DrawListRenderer(fonts, textures, _options.Paint);
         var measurer = new RaylibTextMeasurer(fonts);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -120,6 +120,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
         var unchanged = 0;
         var loops = 0L;
         InputSnapshot? lastInput = null;
+        var paintTold = false;
 
         while (!Raylib.WindowShouldClose())
         {
@@ -179,6 +180,14 @@ public sealed class DesktopWindowHost(WindowOptions options)
                 var drawAt = _since.Elapsed.TotalMilliseconds;
                 Raylib.BeginDrawing();
                 renderer.Render(scene.DrawList, box);
+                if (!paintTold && renderer.Mode is EPaintMode.BackBuffer or EPaintMode.Retained)
+                {
+                    paintTold = true;
+                    _options.Noted?.Invoke(renderer.Mode == EPaintMode.BackBuffer
+                        ? "Frames are painted where they changed, straight into the back buffer (it keeps the last frame)"
+                        : "Frames are painted where they changed into a kept picture (the back buffer does not keep the last frame)");
+                }
+
                 Image? shot = shoot ? ScreenCapture.Grab() : null;
                 var swapAt = _since.Elapsed.TotalMilliseconds;
                 Raylib.EndDrawing(); // swaps and polls input

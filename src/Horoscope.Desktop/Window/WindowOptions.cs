@@ -19,6 +19,12 @@ public sealed record WindowOptions
     /// </summary>
     public UIColor FirstSwapColor { get; init; } = new(0, 0, 0);
 
+    /// <summary>A line for the log about how the window works on this machine (how frames reach it).</summary>
+    public Action<string>? Noted { get; init; }
+
+    /// <summary>How frames are painted; null finds the cheapest way this machine's window allows.</summary>
+    public EPaintMode? Paint { get; init; }
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
