@@ -73,7 +73,15 @@ public sealed class SkyClient : MonoSingleton<SkyClient>
     {
         var root = Base;
         var address = root + path;
-        var request = root.Length > 0 && Services.Web != null ? Services.Web.Get(address) : WebAnswer.Unavailable(address);
+        if (root.Length == 0 || Services.Web == null)
+        {
+            // A scene without a service: nothing to ask, and nothing to report.
+            yield return null;
+            answer(null, "no service");
+            yield break;
+        }
+
+        var request = Services.Web.Get(address);
         do
         {
             yield return null;
@@ -83,7 +91,8 @@ public sealed class SkyClient : MonoSingleton<SkyClient>
         var error = WebAnswer.ErrorOf(request);
         if (error != null)
         {
-            Services.Log.Error("Sky request " + LogText.Escape(path) + " failed: " + LogText.Escape(error));
+            // The screens that asked say so themselves; the forecast's own request reports the connection.
+            Services.Log.Info("Sky request " + LogText.Escape(path) + " failed: " + LogText.Escape(error));
             answer(null, error);
             yield break;
         }
