@@ -94,6 +94,7 @@ public sealed partial class Scene : IHostedScene
             return;
         }
 
+        using var current = Enter();
         _booted = true;
         _startedAt = _clock.Now;
         _lastNow = _startedAt;
@@ -108,6 +109,7 @@ public sealed partial class Scene : IHostedScene
 
     public void Frame(InputSnapshot input)
     {
+        using var current = Enter();
         Boot();
         var now = _clock.Now;
         DeltaTime = (float)Math.Max(0, now - _lastNow);
@@ -178,6 +180,7 @@ public sealed partial class Scene : IHostedScene
 
     public DrawList Preview()
     {
+        using var current = Enter();
         Layout();
         _draw.Build(DrawList);
         return DrawList;
@@ -185,6 +188,7 @@ public sealed partial class Scene : IHostedScene
 
     public void Quit()
     {
+        using var current = Enter();
         foreach (var c in Walk(Root, activeOnly: false).ToList())
         {
             if (c.Awoken && !c.Destroyed)
@@ -197,7 +201,11 @@ public sealed partial class Scene : IHostedScene
     /// <summary>The object at a path of names below the canvas.</summary>
     public GameObject? Find(string path) => Root.Find(path);
 
-    public void Layout() => LayoutNode(Root, new RectF(0, 0, Canvas.WIDTH, Canvas.HEIGHT), 1);
+    public void Layout()
+    {
+        using var current = Enter();
+        LayoutNode(Root, new RectF(0, 0, Canvas.WIDTH, Canvas.HEIGHT), 1);
+    }
 
     internal IReadOnlyList<HitTarget> HitTargets => _draw.HitTargets;
 
@@ -206,6 +214,7 @@ public sealed partial class Scene : IHostedScene
         _walkDirty = true;
         if (_booted && c.GameObject.ActiveInHierarchy)
         {
+            using var current = Enter();
             Activate(c);
         }
     }
@@ -217,6 +226,7 @@ public sealed partial class Scene : IHostedScene
             return;
         }
 
+        using var current = Enter();
         if (c.Enabled)
         {
             c.EnabledNotified = true;
@@ -237,6 +247,7 @@ public sealed partial class Scene : IHostedScene
             return;
         }
 
+        using var current = Enter();
         foreach (var c in Walk(go, activeOnly: true))
         {
             if (active)
@@ -255,6 +266,7 @@ public sealed partial class Scene : IHostedScene
         _walkDirty = true;
         if (_booted)
         {
+            using var current = Enter();
             foreach (var c in Walk(go, activeOnly: true))
             {
                 Activate(c);
@@ -272,6 +284,7 @@ public sealed partial class Scene : IHostedScene
 
     internal void OnDestroying(GameObject go)
     {
+        using var current = Enter();
         _walkDirty = true;
         foreach (var c in Walk(go, activeOnly: false).ToList())
         {
