@@ -52,10 +52,11 @@ public static class ForecastServiceHost
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.AddServerHeader = false;
-            k.Limits.MaxRequestBodySize = ServiceSettings.MAX_BODY_BYTES;
+            options.Limits.Apply(k.Limits);
         });
         var state = new ServiceState(options);
-        builder.Services.AddSingleton(state);
+        // Made by a factory, so the container disposes it with the host.
+        builder.Services.AddSingleton(_ => state);
         if (inProcess)
         {
             builder.Services.AddSingleton<IHostLifetime, InProcessLifetime>();
