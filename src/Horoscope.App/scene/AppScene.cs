@@ -44,6 +44,7 @@ public static class AppScene
         colors._flowersColors = settings.GetColors("ColorSchemes:FlowersColors", DefaultPalettes.FlowersColors);
         colors._zoroastrColors = settings.GetColors("ColorSchemes:ZoroastrColors", DefaultPalettes.ZoroastrColors);
         managers.AddComponent<Goroscope>();
+        managers.AddComponent(new Sky.SkyClient { BaseUrl = settings.GetString("SkyClient:BaseUrl", "") });
         RegisterSprites(scene);
 
         var background = UiFactory.Anchored(root, "Background", 0, 0, 0, 0);
