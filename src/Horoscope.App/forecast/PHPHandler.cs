@@ -83,7 +83,7 @@ public sealed class PHPHandler : MonoSingleton<PHPHandler>
         }
         while (!request.IsDone);
 
-        var error = WebAnswer.ErrorOf(request);
+        var error = WebAnswer.ErrorOf(request, Services.Log);
         if (error != null)
         {
             var name = callback?.Method.Name ?? "без обработчика";
