@@ -44,6 +44,7 @@ public static class AppScene
         colors._flowersColors = settings.GetColors("ColorSchemes:FlowersColors", DefaultPalettes.FlowersColors);
         colors._zoroastrColors = settings.GetColors("ColorSchemes:ZoroastrColors", DefaultPalettes.ZoroastrColors);
         managers.AddComponent<Goroscope>();
+        managers.AddComponent(new Sky.SkyClient { BaseUrl = settings.GetString("SkyClient:BaseUrl", "") });
         RegisterSprites(scene);
 
         var background = UiFactory.Anchored(root, "Background", 0, 0, 0, 0);
@@ -124,6 +125,7 @@ public static class AppScene
             new(e.ShareSheet.GameObject, () => e.ShareSheet.IsOpen, e.ShareSheet.OnClose),
             new(e.Catalogue.GameObject, () => e.Catalogue.IsOpen, e.Catalogue.Close),
             new(language.Panel, () => language.Controller.IsPanelOpen, language.Controller.HidePanel),
+            new(views.Forecast.NonConnection, () => screen._nonConnection?.IsShown == true, screen.CloseNonConnection),
         };
 
         // Drawing order: a prompt that opens over another dialog is closed first.
