@@ -20,8 +20,8 @@ public static class AppScene
     /// <summary>Builds the scene and returns it with the typed views of what each builder made.</summary>
     public static (Platform.Engine.Scene Scene, SceneViews Views) Build(AppHostContext app)
     {
-        SingletonRegistry.ResetAll();
         var scene = new Platform.Engine.Scene(app.Services, app.Clock, app.Dates, app.Measurer);
+        using var building = scene.Enter();
         var settings = new SceneSettings(app.Configuration);
         var root = scene.Root;
         root.AddComponent<LocaLizationRoot>();
@@ -32,7 +32,10 @@ public static class AppScene
             settings.GetBool("GameController:ResetAllData", false),
             settings.GetInt("GameController:CurrentVersion", 1),
             settings.GetString("GameController:PrefsPrivatKey", ""),
-            settings.GetArray("GameController:PrefsKeys", [])));
+            settings.GetArray("GameController:PrefsKeys", []))
+        {
+            KeyDraw = app.KeyDraw,
+        });
         var urls = managers.AddComponent<URLS>();
         urls.PLAYGOOGLE_LINK = settings.GetString("URLS:PLAYGOOGLE_LINK", URLS.EMPTY);
         urls.COPYRIGHT = settings.GetString("URLS:COPYRIGHT", URLS.EMPTY);
