@@ -88,7 +88,7 @@ public sealed class SkyClient : MonoSingleton<SkyClient>
         }
         while (!request.IsDone);
 
-        var error = WebAnswer.ErrorOf(request);
+        var error = WebAnswer.ErrorOf(request, Services.Log);
         if (error != null)
         {
             // The screens that asked say so themselves; the forecast's own request reports the connection.
