@@ -125,6 +125,7 @@ public static class AppScene
             new(e.ShareSheet.GameObject, () => e.ShareSheet.IsOpen, e.ShareSheet.OnClose),
             new(e.Catalogue.GameObject, () => e.Catalogue.IsOpen, e.Catalogue.Close),
             new(language.Panel, () => language.Controller.IsPanelOpen, language.Controller.HidePanel),
+            new(views.Forecast.NonConnection, () => screen._nonConnection?.IsShown == true, screen.CloseNonConnection),
         };
 
         // Drawing order: a prompt that opens over another dialog is closed first.
