@@ -126,6 +126,14 @@ public static class ForecastSceneBuilder
         hint.AddComponent(new Stack { Spacing = Theme.GAP_L, Justify = EAlign.Center });
         var hintText = UiFactory.Child(hint, "Text");
         UiFactory.Term(hintText, "FORECAST_UNAVAILABLE", Theme.BODY, Theme.Caption, EHAlign.Center, EVAlign.Middle);
+
+        // Loaded but held back by a failed connection test is not "not loaded".
+        hintText.AddComponent(new TermWhile
+        {
+            Condition = () => screen.DynamicGoroscopeNotNull && PHPHandler.Instance?.PHPState != true,
+            WhenTrue = "FORECAST_REFUSED",
+            WhenFalse = "FORECAST_UNAVAILABLE",
+        });
         var retry = UiFactory.GoldButton(hint, "Retry", "BTN_RETRY", Theme.DIALOG_BUTTON);
         retry.OnClickHandlers.Add(screen.RequestReconnection);
         var watch = card.AddComponent(new ShowWhile { Target = hint });
@@ -214,15 +222,23 @@ public static class ForecastSceneBuilder
         var panel = go.AddComponent<NonConection>();
         screen._nonConnection = panel;
 
-        // The first child is the message that Show activates; it is as tall as its text.
+        // A click on the dimmed screen around the message closes the panel, as Close and Back do; the tests go on behind it.
+        var outside = UiFactory.Anchored(go, "Outside", 0, 0, 0, 0);
+        outside.AddComponent<Button>().OnClickHandlers.Add(screen.CloseNonConnection);
+
+        // The message, which Show activates: as tall as its text, the two buttons side by side on the line under it.
         var info = UiFactory.Sized(go, "Info", Canvas.WIDTH - (2 * Theme.MARGIN), 0);
+        panel._infoObject = info;
         UiFactory.Fill(info, Theme.PanelFill, Theme.RADIUS);
-        UiFactory.Column(info, Theme.GAP_L, Edges.All(Theme.GAP_L), fit: true);
-        var text = UiFactory.Child(info, "Text");
+        info.GetComponent<Box>()!.BlocksInput = true;
+        info.AddComponent(new Flow { Spacing = Theme.CARD_PAD, LineSpacing = Theme.GAP_L, Padding = Edges.All(Theme.GAP_L), FitContent = true });
+        var text = UiFactory.Item(info, "Text", new LayoutItem { WidthFraction = 1 });
         UiFactory.Term(text, "NO_CONNECTION_TEXT", Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
-        var retry = UiFactory.GoldButton(info, "Retry", "BTN_RETRY", Theme.DIALOG_BUTTON);
+        var retry = UiFactory.GoldButton(info, "Retry", "BTN_RETRY", Theme.LANGUAGE_CLOSE);
         retry.OnClickHandlers.Add(panel.RequestAction);
         retry.OnClickHandlers.Add(screen.RequestReconnection);
+        var close = UiFactory.GhostButton(info, "Close", "BTN_CLOSE", Theme.LANGUAGE_CLOSE);
+        close.OnClickHandlers.Add(screen.CloseNonConnection);
         info.SetActive(false);
         return go;
     }
