@@ -169,7 +169,9 @@ public static class ForecastSceneBuilder
 
     private static (Button Choose, Button Share) BuildButtons(GameObject body, GoroscopeZodiac screen)
     {
-        var row = UiFactory.Anchored(body, "Buttons", Theme.MARGIN, Canvas.HEIGHT - Theme.HEADER - BUTTONS_BOTTOM - Theme.CONTROL_HEIGHT, Theme.MARGIN, BUTTONS_BOTTOM);
+        // Pinned to the body's bottom edge at its own height: a body shortened for the banner moves the row by as much as the card.
+        var row = UiFactory.Anchored(body, "Buttons", Theme.MARGIN, -(BUTTONS_BOTTOM + Theme.CONTROL_HEIGHT), Theme.MARGIN, BUTTONS_BOTTOM);
+        row.Transform.RelativeAnchors = new Edges(0, 1, 0, 0);
         var width = (Canvas.WIDTH - (2 * Theme.MARGIN) - 32) / 2;
         var choose = UiFactory.GoldButton(row, "ChooseSign", "BTN_CHOOSE_SIGN", width, Theme.CONTROL_HEIGHT, -(width + 32) / 2, 0);
         choose.OnClickHandlers.Add(screen.ShowSelectDynamicZodiak);
