@@ -88,7 +88,7 @@ public sealed class SingleInstanceTests
 
         Assert.Equal((1, 0, 0), (first.InitRuns, second.InitRuns, late.InitRuns));
         Assert.Same(first, CountingSingleton.Instance);
-        Assert.Same(app.Get("Top/Busy").GetComponent<LoaderController>(), LoaderController.Instance);
+        Assert.Same(app.Get("Busy").GetComponent<LoaderController>(), LoaderController.Instance);
         Assert.NotSame(lateLoader, LoaderController.Instance);
 
         // Destroying an unregistered one leaves the registered one in place; destroying that one empties it.
