@@ -46,7 +46,8 @@ public static class SettingsScreenBuilder
         ads.GameObject.Find("Caption")!.SetActive(false);
         var adsCaption = UiFactory.Text(UiFactory.Anchored(ads.GameObject, "AdsCaption", 16, 0, 16, 0), AdsController.LABEL_ADS_ON, Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
         var catalogue = Ghost("SettingsCatalogue", "MENU_CATALOGUE");
-        return new SettingsView(birth, language, ads, adsCaption, catalogue);
+        var reminder = ReminderSettingsBuilder.Build(ctx, body, 360 + (4 * (Theme.CONTROL_HEIGHT + 32)), width);
+        return new SettingsView(birth, language, ads, adsCaption, catalogue, reminder);
     }
 
     private static void Place(Button button, float top)
