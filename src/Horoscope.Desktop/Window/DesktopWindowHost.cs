@@ -85,6 +85,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
             _windowOpenMs = _since.Elapsed.TotalMilliseconds;
             var scene = building.GetAwaiter().GetResult();
             _sceneWaitMs = _since.Elapsed.TotalMilliseconds - _windowOpenMs;
+            scene.MakeCurrent(); // the loop is the scene's own: its frames need not enter it one by one
             try
             {
                 Loop(scene, fonts, renderer);
