@@ -80,7 +80,8 @@ public static class ForecastServiceHost
             }
             catch (Exception ex) when (ex is not OperationCanceledException && !context.Response.HasStarted)
             {
-                log.LogError(ex, "Request {Path} failed", context.Request.Path.Value);
+                // As the client sent it, percent-encoded: a decoded path could carry line breaks or bidi controls into the log.
+                log.LogError(ex, "Request {Path} failed", context.Request.Path.ToUriComponent());
                 await PlainText.WriteAsync(context, StatusCodes.Status500InternalServerError, "SERVER_ERROR");
             }
         });

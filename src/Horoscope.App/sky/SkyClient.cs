@@ -76,7 +76,7 @@ public sealed class SkyClient : MonoSingleton<SkyClient>
         }
         while (!request.IsDone);
 
-        var error = WebAnswer.ErrorOf(request);
+        var error = WebAnswer.ErrorOf(request, Services.Log);
         if (error != null)
         {
             Services.Log.Error("Sky request " + LogText.Escape(path) + " failed: " + LogText.Escape(error));
