@@ -11,15 +11,16 @@ public static class ReminderSettingsBuilder
     private const float SWITCH_WIDTH = 200;
     private const float KNOB = 96;
 
-    public static ReminderView Build(SceneBuildContext ctx, GameObject parent, float top, float width)
+    /// <summary>The card below the settings' buttons, in the screen's column <paramref name="column"/>.</summary>
+    public static ReminderView Build(SceneBuildContext ctx, GameObject column)
     {
-        var card = UiFactory.At(parent, "SettingsReminder", 0, top, width, 0);
+        var card = UiFactory.Item(column, "SettingsReminder", new LayoutItem { Margin = new Edges(0, Theme.GAP, 0, 0) });
         UiFactory.Fill(card, Theme.Card, Theme.RADIUS);
-        card.AddComponent(new Stack { Padding = new Edges(40, 32, 40, 32), Spacing = 24, FitContent = true });
+        UiFactory.Column(card, Theme.GAP_M, new Edges(Theme.CARD_PAD, Theme.GAP, Theme.CARD_PAD, Theme.GAP), fit: true);
         var setting = ctx.Managers.AddComponent<ReminderSetting>();
 
         var head = new GameObject("ReminderHead", card);
-        head.AddComponent(new Stack { Axis = EAxis.Horizontal, Spacing = 24, Align = EAlign.Center });
+        UiFactory.Row(head, Theme.GAP_M, align: EAlign.Center);
         head.AddComponent(new LayoutItem { Height = Theme.CONTROL_HEIGHT });
         var title = new GameObject("ReminderTitle", head);
         UiFactory.Term(title, "MENU_REMINDER", Theme.BODY, Theme.Text, EHAlign.Left, EVAlign.Middle, bold: true);
@@ -35,14 +36,15 @@ public static class ReminderSettingsBuilder
         knob.AddComponent(new SwitchKnob { Switch = toggle, Travel = SWITCH_WIDTH - Theme.CONTROL_HEIGHT });
 
         var row = new GameObject("ReminderTimeRow", card);
-        row.AddComponent(new Stack { Axis = EAxis.Horizontal, Spacing = 24, Align = EAlign.Center });
+        UiFactory.Row(row, Theme.GAP_M, align: EAlign.Center);
         row.AddComponent(new LayoutItem { Height = Theme.CONTROL_HEIGHT });
-        var buttonWidth = (width - 80 - 48) * 0.36f;
-        var earlier = UiFactory.GhostButton(row, "ReminderEarlier", "REMINDER_EARLIER", buttonWidth);
+        var earlier = UiFactory.GhostButton(row, "ReminderEarlier", "REMINDER_EARLIER", 0);
+        earlier.GameObject.With(new LayoutItem { WidthFraction = 0.36f });
         var time = new GameObject("ReminderTime", row);
         var timeLabel = UiFactory.Text(time, "09:00", Theme.TITLE, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true);
         time.AddComponent(new LayoutItem { Grow = 1, Height = Theme.CONTROL_HEIGHT });
-        var later = UiFactory.GhostButton(row, "ReminderLater", "REMINDER_LATER", buttonWidth);
+        var later = UiFactory.GhostButton(row, "ReminderLater", "REMINDER_LATER", 0);
+        later.GameObject.With(new LayoutItem { WidthFraction = 0.36f });
 
         setting.Switch = toggle;
         setting.TimeLabel = timeLabel;
