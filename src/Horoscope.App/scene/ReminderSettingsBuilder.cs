@@ -39,12 +39,12 @@ public static class ReminderSettingsBuilder
         UiFactory.Row(row, Theme.GAP_M, align: EAlign.Center);
         row.AddComponent(new LayoutItem { Height = Theme.CONTROL_HEIGHT });
         var earlier = UiFactory.GhostButton(row, "ReminderEarlier", "REMINDER_EARLIER", 0);
-        earlier.GameObject.With(new LayoutItem { WidthFraction = 0.36f });
+        earlier.GameObject.With(new LayoutItem { WidthFraction = 0.32f });
         var time = new GameObject("ReminderTime", row);
         var timeLabel = UiFactory.Text(time, "09:00", Theme.TITLE, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true);
         time.AddComponent(new LayoutItem { Grow = 1, Height = Theme.CONTROL_HEIGHT });
         var later = UiFactory.GhostButton(row, "ReminderLater", "REMINDER_LATER", 0);
-        later.GameObject.With(new LayoutItem { WidthFraction = 0.36f });
+        later.GameObject.With(new LayoutItem { WidthFraction = 0.32f });
 
         setting.Switch = toggle;
         setting.TimeLabel = timeLabel;
