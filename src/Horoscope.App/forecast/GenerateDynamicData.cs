@@ -150,7 +150,7 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
             }
             while (!request.IsDone);
 
-            var error = WebAnswer.ErrorOf(request);
+            var error = WebAnswer.ErrorOf(request, Services.Log);
             if (error == null)
             {
                 var answered = AnsweredDay(request.Text);

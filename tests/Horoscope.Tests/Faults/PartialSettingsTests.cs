@@ -17,11 +17,9 @@ public sealed class PartialSettingsTests : IDisposable
     private const string DATE = "1990.3.3";
 
     private readonly string _folder = Launch.NewFolder();
-    private readonly Func<double> _random = VerifiedPrefs.Random;
 
     public void Dispose()
     {
-        VerifiedPrefs.Random = _random;
         Directory.Delete(_folder, recursive: true);
     }
 

@@ -12,7 +12,6 @@ public sealed class FirstStartTests : IDisposable
     private static readonly byte[] NotADatabase = "этот файл не база данных\n"u8.ToArray();
 
     private readonly string _folder = Launch.NewFolder();
-    private readonly Func<double> _random = VerifiedPrefs.Random;
 
     public enum EBefore
     {
@@ -24,7 +23,6 @@ public sealed class FirstStartTests : IDisposable
 
     public void Dispose()
     {
-        VerifiedPrefs.Random = _random;
         Directory.Delete(_folder, recursive: true);
     }
 

@@ -18,11 +18,9 @@ namespace Horoscope.Tests.Shell;
 public sealed class LaterStartTests : IDisposable
 {
     private readonly string _folder = Launch.NewFolder();
-    private readonly Func<double> _random = VerifiedPrefs.Random;
 
     public void Dispose()
     {
-        VerifiedPrefs.Random = _random;
         Directory.Delete(_folder, recursive: true);
     }
 
