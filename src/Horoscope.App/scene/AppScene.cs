@@ -48,6 +48,8 @@ public static class AppScene
         colors._zoroastrColors = settings.GetColors("ColorSchemes:ZoroastrColors", DefaultPalettes.ZoroastrColors);
         managers.AddComponent<Goroscope>();
         managers.AddComponent(new Sky.SkyClient { BaseUrl = settings.GetString("SkyClient:BaseUrl", "") });
+        var birthSky = managers.AddComponent<Sky.BirthSky>();
+        managers.AddComponent(new Sky.BirthTransits { Birth = birthSky });
         RegisterSprites(scene);
 
         var background = UiFactory.Anchored(root, "Background", 0, 0, 0, 0);

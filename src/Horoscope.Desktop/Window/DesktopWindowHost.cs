@@ -44,9 +44,10 @@ public sealed class DesktopWindowHost(WindowOptions options)
     public IFrameClock Clock => _clock;
 
     /// <summary>
-    /// Opens the window first and shows the sky's colour, then builds the scene on a worker thread with the real
-    /// text measurer and the host clock (building touches no window or GPU state) while the window settles; then runs
-    /// the scene until it ends. Nothing competes with the window library while it opens the window.
+    /// Opens the window and, meanwhile on a worker thread, builds the scene with the real text measurer and the host
+    /// clock (building touches no window or GPU state); the window's first swap shows the sky's colour at once, the
+    /// scene's first frame follows. The scene is built beside the window, not after it, because its start-up steps
+    /// run on its own clock (the forecast is asked for 0.11 s after it starts).
     /// </summary>
     public int Run(Func<ITextMeasurer, IFrameClock, IHostedScene> createScene)
     {
@@ -56,6 +57,14 @@ public sealed class DesktopWindowHost(WindowOptions options)
         using var textures = new TextureCache();
         var renderer = new DrawListRenderer(fonts, textures, _options.Paint);
         var measurer = new RaylibTextMeasurer(fonts);
+        var building = Task.Run(() =>
+        {
+            var built = createScene(measurer, _clock);
+
+            // The first frame's fonts rasterise while the window is still opening; only their upload waits for it.
+            renderer.PrepareFonts(built.Preview(), Letterbox.Fit(_options.Width, _options.Height));
+            return built;
+        });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // The window system takes the class (WM_CLASS) from the first title; the translated title follows at once.
@@ -70,14 +79,6 @@ public sealed class DesktopWindowHost(WindowOptions options)
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_options.FirstSwapColor.ToRaylib());
         Raylib.EndDrawing();
-        var building = Task.Run(() =>
-        {
-            var built = createScene(measurer, _clock);
-
-            // The first frame's fonts rasterise while the window shows the sky's colour; only their upload waits for it.
-            renderer.PrepareFonts(built.Preview(), Letterbox.Fit(_options.Width, _options.Height));
-            return built;
-        });
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit.
         Raylib.SetWindowMinSize(135, 240);
         try

@@ -6,7 +6,6 @@ using Xunit;
 namespace Horoscope.Tests.Shell;
 
 /// <summary>A notice never covers a control that can be pressed while it shows.</summary>
-[Collection(AppCollection.NAME)]
 public sealed class NoticePlacementTests
 {
     [Theory]
