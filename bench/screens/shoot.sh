@@ -3,9 +3,10 @@
 # screen and overlay into docs/screens/, driving the window with xdotool as a user would.
 # Usage: bench/screens/shoot.sh            (inside xvfb-run when DISPLAY is unset)
 #        bench/screens/shoot.sh --inner    (already on a display)
+#        SHOTS_OUT=DIR bench/screens/shoot.sh   (pictures into DIR instead, e.g. to compare two builds)
 set -euo pipefail
 root="$(cd "$(dirname "$0")/../.." && pwd)"
-out="$root/docs/screens"
+out="${SHOTS_OUT:-$root/docs/screens}"
 
 if [[ "${1:-}" != "--inner" ]]; then
   dotnet build "$root/src/Horoscope.Desktop" -c Release -v quiet -nologo >/dev/null

@@ -10,7 +10,7 @@
 set -euo pipefail
 source "$(dirname "$0")/../window/common.sh"
 ensure_display "$0" "$@"
-build_release
+[ "${SKIP_BUILD:-}" = 1 ] || build_release
 runs="${RUNS:-10}"
 data="$out/forecast-data"
 dotnet build "$root/bench/SeedPrefs/SeedPrefs.csproj" -c Release -o "$out/seed" -nologo -v quiet >/dev/null || exit 1

@@ -7,7 +7,7 @@ set -euo pipefail
 source "$(dirname "$0")/common.sh"
 ensure_display "$0" "$@"
 command -v xdotool >/dev/null || { echo "needs xdotool (apt-get install -y xdotool)" >&2; exit 1; }
-build_release
+[ "${SKIP_BUILD:-}" = 1 ] || build_release
 seconds="${SECONDS_OF_USE:-8}"
 flick="${FLICK_SECONDS:-0.7}"
 data="$(mktemp -d)"

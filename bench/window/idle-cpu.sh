@@ -4,7 +4,7 @@
 set -euo pipefail
 source "$(dirname "$0")/common.sh"
 ensure_display "$0" "$@"
-build_release
+[ "${SKIP_BUILD:-}" = 1 ] || build_release
 
 data="$(mktemp -d)" # a data folder of its own: the user's settings stay untouched
 "$app" --data-dir "$data" >/dev/null 2>&1 &

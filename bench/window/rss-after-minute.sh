@@ -6,7 +6,7 @@ set -euo pipefail
 source "$(dirname "$0")/common.sh"
 ensure_display "$0" "$@"
 command -v xdotool >/dev/null || { echo "needs xdotool (apt-get install -y xdotool)" >&2; exit 1; }
-build_release
+[ "${SKIP_BUILD:-}" = 1 ] || build_release
 seconds="${SECONDS_OF_USE:-65}"
 data="$out/rss-data"
 dotnet build "$root/bench/SeedPrefs/SeedPrefs.csproj" -c Release -o "$out/seed" -nologo -v quiet >/dev/null || exit 1

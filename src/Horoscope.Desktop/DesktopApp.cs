@@ -55,6 +55,10 @@ public static class DesktopApp
         host = new DesktopWindowHost(new WindowOptions
         {
             ScreenshotPath = options.Screenshot,
+            FirstSwapColor = Theme.SkyTop,
+            Noted = log.Info,
+            // For benchmarks and pixel checks: "Whole", "Retained" or "BackBuffer" instead of the way found at start.
+            Paint = Enum.TryParse<EPaintMode>(Environment.GetEnvironmentVariable("HOROSCOPE_PAINT"), out var paint) ? paint : null,
             ExitAfterSeconds = options.ExitAfter,
             FirstFrameShown = () =>
             {

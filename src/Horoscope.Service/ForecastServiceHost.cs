@@ -52,10 +52,11 @@ public static class ForecastServiceHost
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.AddServerHeader = false;
-            k.Limits.MaxRequestBodySize = ServiceSettings.MAX_BODY_BYTES;
+            options.Limits.Apply(k.Limits);
         });
         var state = new ServiceState(options);
-        builder.Services.AddSingleton(state);
+        // Made by a factory, so the container disposes it with the host.
+        builder.Services.AddSingleton(_ => state);
         if (inProcess)
         {
             builder.Services.AddSingleton<IHostLifetime, InProcessLifetime>();
@@ -86,6 +87,7 @@ public static class ForecastServiceHost
         app.MapGet(HealthEndpoint.PATH, HealthEndpoint.HandleAsync);
         app.MapGet("/forecast/{lang}/{sign}", context => ForecastEndpoint.HandleAsync(context, state));
         app.MapGet("/sky/{date}", context => SkyEndpoint.HandleAsync(context, state));
+        app.MapGet("/lunar-year/{year}", LunarYearEndpoint.HandleAsync);
         app.MapGet("/reading/{lang}/{sign}", context => ReadingEndpoint.HandleAsync(context, state));
         app.MapPost("/action", context => ActionEndpoint.HandleAsync(context, state));
         app.MapPost("/spreadsheet", context => SpreadsheetEndpoint.HandleAsync(context, state));

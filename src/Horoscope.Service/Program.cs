@@ -45,12 +45,20 @@ public static class Program
             }
             cacheBytes = megabytes * 1024L * 1024;
         }
-        // The heap has a ceiling (DOTNET_GCHeapHardLimit, 128 MB by default); the cache may take half of it.
-        long heap = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes;
-        if (cacheBytes > heap / 2)
+        if (!ServiceLimits.TryRead(configuration, out ServiceLimits limits, out string? limitError))
         {
-            await Console.Error.WriteLineAsync(
-                $"{ServiceSettings.CACHE_MEGABYTES} may be at most half the heap ({heap / 2 / (1024 * 1024)} MB); raise DOTNET_GCHeapHardLimit for more.");
+            await Console.Error.WriteLineAsync(limitError);
+            return 2;
+        }
+        // The heap has a ceiling (DOTNET_GCHeapHardLimit, 768 MB by default): the cache and every connection holding
+        // full buffers must fit in it together, or a flood of slow clients ends the process instead of being refused.
+        long heap = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes;
+        long needed = cacheBytes + limits.WorstConnectionBytes + ServiceLimits.RESERVED_HEAP_BYTES;
+        if (needed > heap)
+        {
+            await Console.Error.WriteLineAsync(string.Create(CultureInfo.InvariantCulture,
+                $"{ServiceSettings.CACHE_MEGABYTES} and {ServiceSettings.MAX_CONNECTIONS} need {needed / (1024 * 1024)} MB of heap, "
+                + $"{heap / (1024 * 1024)} MB are allowed; lower them or raise DOTNET_GCHeapHardLimit."));
             return 2;
         }
         var options = new ServiceOptions
@@ -61,6 +69,7 @@ public static class Program
             TimeZone = zone,
             PublicBaseUrl = publicBase,
             CacheBytes = cacheBytes,
+            Limits = limits,
             MinimumLogLevel = LogLevel.Information,
         };
         string[] urls = (configuration[ServiceSettings.URLS] ?? ServiceSettings.DEFAULT_URL)

@@ -28,6 +28,9 @@ public sealed class ServiceOptions
     /// <summary>Memory the cached answers may take, in bytes.</summary>
     public long CacheBytes { get; init; } = Forecasts.ForecastCache.DEFAULT_BUDGET_BYTES;
 
+    /// <summary>Connections, buffers, timeouts and the rate of fresh answers per client address.</summary>
+    public ServiceLimits Limits { get; init; } = new();
+
     /// <summary>Console logging threshold; embedded copies stay quiet below warnings.</summary>
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Warning;
 

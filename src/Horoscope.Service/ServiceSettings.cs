@@ -9,6 +9,16 @@ public static class ServiceSettings
     public const string TIME_ZONE = "Service:TimeZone";
     public const string PUBLIC_BASE_URL = "Service:PublicBaseUrl";
     public const string CACHE_MEGABYTES = "Service:CacheMegabytes";
+    public const string MAX_CONNECTIONS = "Service:MaxConnections";
+    public const string MAX_UPGRADED_CONNECTIONS = "Service:MaxUpgradedConnections";
+    public const string HEADER_TIMEOUT_SECONDS = "Service:HeaderTimeoutSeconds";
+    public const string KEEP_ALIVE_SECONDS = "Service:KeepAliveSeconds";
+    public const string MIN_BODY_BYTES_PER_SECOND = "Service:MinBodyBytesPerSecond";
+    public const string MIN_RESPONSE_BYTES_PER_SECOND = "Service:MinResponseBytesPerSecond";
+    public const string MAX_HEADER_BYTES = "Service:MaxHeaderBytes";
+    public const string UNCACHED_PER_SECOND = "Service:UncachedPerSecond";
+    public const string UNCACHED_BURST = "Service:UncachedBurst";
+    public const string UNCACHED_QUEUE = "Service:UncachedQueue";
     public const string URLS = "urls";
 
     /// <summary>"--probe http://host:port/healthz": ask a running copy instead of starting one.</summary>

@@ -47,7 +47,10 @@ public sealed class AppProcess : IDisposable
     public int ExitCode => _process.ExitCode;
 
     /// <summary>Starts <c>dotnet horoscope.dll</c> with <paramref name="args"/> on the display.</summary>
-    public static AppProcess Start(VirtualDisplay display, params string[] args)
+    public static AppProcess Start(VirtualDisplay display, params string[] args) => Start(display, new Dictionary<string, string>(), args);
+
+    /// <summary>The same with extra environment variables for the process.</summary>
+    public static AppProcess Start(VirtualDisplay display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var info = new ProcessStartInfo(DotnetHost())
         {
@@ -63,6 +66,11 @@ public sealed class AppProcess : IDisposable
         }
 
         display.Apply(info);
+        foreach (var (key, value) in environment)
+        {
+            info.Environment[key] = value;
+        }
+
         var app = new AppProcess(display, Process.Start(info)!);
         app._process.OutputDataReceived += (_, e) => app.Append(e.Data);
         app._process.ErrorDataReceived += (_, e) => app.Append(e.Data);

@@ -1,3 +1,4 @@
+using Horoscope.Platform.UI;
 using Xunit;
 
 namespace Horoscope.Desktop.Tests;
@@ -34,6 +35,33 @@ public sealed class BackAndKeysWindowTests(VirtualDisplay display) : IDisposable
         var after = ForecastDriver.WaitUntilSettled(app, Path.Combine(_dir, "after.png"));
         var changed = Pixels.Differing(after, forecast, x0, y0, x1, y1, 24);
         Assert.True(changed < 300, $"the forecast is not what it was before the sign choice ({changed} pixels differ)\n{app.Output}");
+    }
+
+    [DisplayFact]
+    public void RightAndADragOverTheShareSheet_LeaveTheForecastTab_AndEscapeClosesOnlyTheSheet()
+    {
+        PickerDriver.SeedBirthDate(display, _dir);
+        using var app = AppProcess.Start(display, "--data-dir", _dir);
+        var forecast = ForecastDriver.WaitUntilShown(app, Path.Combine(_dir, "forecast.png"));
+        var (x0, y0, x1, y1) = ForecastDriver.TabsAndCaption(app);
+
+        // The share button is the right one of the two, mirrored about the middle.
+        app.Click(Canvas.WIDTH - CHOOSE_SIGN_X, ChooseSignY(app, forecast));
+        app.CaptureWhen(Path.Combine(_dir, "share.png"), image => Pixels.Differing(image, forecast, x0, y0, x1, y1, 24) > 2000, TimeSpan.FromSeconds(20));
+
+        app.HoldKey("Right");
+        Thread.Sleep(300);
+        app.Drag(900, 1000, 200, 1000, steps: 10);
+        Thread.Sleep(600);
+        var open = app.Capture(Path.Combine(_dir, "share-after.png"));
+        Assert.True(Pixels.Differing(open, forecast, x0, y0, x1, y1, 24) > 2000, $"the share sheet closed under the key and the drag\n{app.Output}");
+
+        app.HoldKey("Escape");
+        Thread.Sleep(800);
+        Assert.False(app.HasExited, $"the application quit\n{app.Output}");
+        var after = ForecastDriver.WaitUntilSettled(app, Path.Combine(_dir, "after.png"));
+        var changed = Pixels.Differing(after, forecast, x0, y0, x1, y1, 24);
+        Assert.True(changed < 300, $"the forecast does not show the tab it showed before the sheet ({changed} pixels differ)\n{app.Output}");
     }
 
     [DisplayFact]

@@ -99,7 +99,7 @@ public sealed partial class Calendar
             return;
         }
 
-        var input = Scene.Input;
+        var input = Scene.InputFor(GameObject);
         if (input.IsPressed(EKey.Tab))
         {
             MoveFocus(input.Shift ? -1 : 1);

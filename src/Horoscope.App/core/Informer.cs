@@ -11,6 +11,9 @@ public sealed class Informer : MonoSingleton<Informer>
 
     public string CurrentText => _labelInfo?.Text ?? "";
 
+    /// <summary>Notices shown since start-up.</summary>
+    public int ShownCount { get; private set; }
+
     public override void Init()
     {
         base.Init();
@@ -40,6 +43,7 @@ public sealed class Informer : MonoSingleton<Informer>
 
     private void Present(string text)
     {
+        ShownCount++;
         if (_labelInfo != null)
         {
             _labelInfo.Text = text;

@@ -24,6 +24,12 @@ public sealed class AdsController : MonoSingleton<AdsController>
 
     public bool IsOpen { get; private set; }
 
+    /// <summary>The notice when the banner the user just switched on cannot come up.</summary>
+    public const string INFO_BANNER_FAILED = "INFO_BANNER_FAILED";
+
+    // Set while a banner the user switched on is on its way: a failure then is told, not only logged.
+    private bool _userAsked;
+
     public override void Start()
     {
         _client = Services.TryGet<IAdsClient>();
@@ -96,6 +102,7 @@ public sealed class AdsController : MonoSingleton<AdsController>
             return;
         }
 
+        _userAsked = false;
         _client.Banner.Show(() => Services.Log.Info("Banner Appeared"));
     }
 
@@ -115,6 +122,7 @@ public sealed class AdsController : MonoSingleton<AdsController>
         if (panels.IsMinimize)
         {
             SetCaptions(bannerOn: true);
+            _userAsked = true;
             ShowBanner();
         }
         else
@@ -150,6 +158,12 @@ public sealed class AdsController : MonoSingleton<AdsController>
         {
             panels.Maximize();
             SetCaptions(bannerOn: false);
+        }
+
+        if (_userAsked)
+        {
+            _userAsked = false;
+            Informer.Instance?.Show(INFO_BANNER_FAILED);
         }
     }
 

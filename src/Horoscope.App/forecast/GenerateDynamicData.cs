@@ -50,11 +50,20 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
         };
     }
 
+    /// <summary>The refusal notice: the service answered with an error status.</summary>
+    public const string INFO_REFUSED = "INFO_REFUSED";
+
+    private bool _failing;
+
     /// <summary>Starts the forecast routine for the service's sign id 1 to 12 and returns at once.</summary>
-    public void GetGoroscopeData(int signId, Callback callback)
+    /// <param name="retry">
+    /// Asked by the application itself, not by the user: a failure tells the user only when it starts a run of
+    /// failures, so a window left offline shows one notice, not one per attempt.
+    /// </param>
+    public void GetGoroscopeData(int signId, Callback callback, bool retry = false)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        StartCoroutine(RequestRoutine(signId, callback));
+        StartCoroutine(RequestRoutine(signId, callback, retry));
     }
 
     /// <summary>
@@ -105,7 +114,7 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
                 ? entry
                 : _emptyDictionary;
 
-    private IEnumerator RequestRoutine(int signId, Callback callback)
+    private IEnumerator RequestRoutine(int signId, Callback callback, bool retry)
     {
         var language = Services.Localization?.CurrentLanguageCode ?? "";
         var address = FormatAddress(url ?? "", language, signId, Scene.Dates.ZoneId);
@@ -122,13 +131,19 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
         if (error != null)
         {
             LastError = error;
-            Informer.Instance?.Show("ERROR_WWW_REQUEST");
+            if (!retry || !_failing)
+            {
+                Informer.Instance?.Show(WebAnswer.NoticeOf(request, "ERROR_WWW_REQUEST", INFO_REFUSED, "INFO_ERROR_LATER"));
+            }
+
+            _failing = true;
             Services.Log.Error(string.Format(CultureInfo.InvariantCulture, "Запрос {0} не состоялся, ошибка {1}", callback.Method.Name, LogText.Escape(error)));
             callback(ERROR);
             yield break;
         }
 
         LastError = null;
+        _failing = false;
         Store(request.Text);
         callback("");
     }

@@ -26,12 +26,12 @@ public sealed partial class GoroscopeZodiac
         Request(signId);
     }
 
-    private void Request(int signId)
+    private void Request(int signId, bool retry = false)
     {
         LoaderController.Instance?.Show();
         _latest = new ForecastRequest(this, (_latest?.Serial ?? 0) + 1, signId, Services.Localization?.CurrentLanguageCode ?? "");
         _inFlight++;
-        GenerateDynamicData.Instance!.GetGoroscopeData(signId, _latest.ResponseZodiacDynamic);
+        GenerateDynamicData.Instance!.GetGoroscopeData(signId, _latest.ResponseZodiacDynamic, retry);
     }
 
     /// <summary>An answer to one of this screen's requests: only the newest request's answer is shown.</summary>
@@ -80,7 +80,7 @@ public sealed partial class GoroscopeZodiac
         }
         else
         {
-            Request(_latest.SignId);
+            Request(_latest.SignId, retry: true);
         }
     }
 }

@@ -100,7 +100,7 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
             return;
         }
 
-        Request(_latest.SignId);
+        Request(_latest.SignId, retry: true);
     }
 
     /// <summary>
@@ -154,8 +154,8 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     {
         if (response == GenerateDynamicData.ERROR)
         {
+            // The client's notice already says what happened (offline, refused, unreadable); it stands.
             LoaderController.Instance?.Hide();
-            Informer.Instance?.Show("INFO_SERVER_ERROR");
             return;
         }
 
@@ -189,7 +189,8 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     {
         if (!_dynamicGoroscopeNotNull || PHPHandler.Instance?.PHPState != true)
         {
-            Informer.Instance?.Show("INFO_SERVER_ERROR");
+            // A loaded forecast the connection test has not let through is not "not loaded".
+            Informer.Instance?.Show(_dynamicGoroscopeNotNull ? PHPHandler.INFO_CONNECTION_REFUSED : "INFO_SERVER_ERROR");
             return;
         }
 
@@ -283,6 +284,21 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
         StopCoroutine(WAITING_CONNECTION_STATE);
         PHPHandler.Instance?.RequestTestConnection();
         StartCoroutine(WAITING_CONNECTION_STATE, WaitingConnectionState());
+    }
+
+    /// <summary>
+    /// Closes the no-connection panel (its Close, Back, a click beside it): the connection tests go on by themselves,
+    /// and the forecast comes when one passes.
+    /// </summary>
+    public void CloseNonConnection()
+    {
+        if (_nonConnection?.IsShown != true)
+        {
+            return;
+        }
+
+        StopCoroutine(WAITING_CONNECTION_STATE);
+        _nonConnection.Hide();
     }
 
     public IEnumerator WaitingConnectionState()

@@ -28,7 +28,7 @@ public sealed class NonConection : Component
     public override void Start()
     {
         _panelTweenAlpha = GetComponent<TweenAlpha>();
-        _infoObject = GameObject.Children.Count > 0 ? GameObject.GetChild(0) : null;
+        _infoObject ??= GameObject.Children.Count > 0 ? GameObject.GetChild(0) : null;
     }
 
     public void Show()

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Horoscope.App.Core;
+using Horoscope.Platform.Engine;
 using Horoscope.Platform.Services;
 
 namespace Horoscope.App.Forecast;
@@ -13,12 +14,28 @@ public sealed class PHPHandler : MonoSingleton<PHPHandler>
 {
     public const string SUCCESS = "success";
 
+    /// <summary>The connection test got no answer at all.</summary>
+    public const string INFO_CONNECTION_OFFLINE = "INFO_CONNECTION_OFFLINE";
+
+    /// <summary>The action service answered the connection test, but not with a pass.</summary>
+    public const string INFO_CONNECTION_REFUSED = "INFO_CONNECTION_REFUSED";
+
+    /// <summary>First wait before a failed connection test is sent again by itself; each failure doubles it up to <see cref="RETRY_MAX_SECONDS"/>.</summary>
+    public const float RETRY_FIRST_SECONDS = 2f;
+
+    public const float RETRY_MAX_SECONDS = 60f;
+
+    public const string RETRY_ROUTINE = nameof(RetryConnection);
+
 #pragma warning disable IDE1006, CA1051 // the scene builder sets the fields by these names
     public string baseUrl = "";
     public string hash = "";
 #pragma warning restore IDE1006, CA1051
 
     private bool _phpState;
+    private bool _failing;
+    private float _retryWait = RETRY_FIRST_SECONDS;
+    private string _failureNotice = INFO_CONNECTION_OFFLINE;
 
     /// <summary>The action of a request; its member's name is what the request carries.</summary>
     public enum RequestType
@@ -86,9 +103,14 @@ public sealed class PHPHandler : MonoSingleton<PHPHandler>
         var error = WebAnswer.ErrorOf(request);
         if (error != null)
         {
+            // The handler tells the user; the log keeps the action's name and the transport's words.
+            _failureNotice = WebAnswer.NoticeOf(request, INFO_CONNECTION_OFFLINE, INFO_CONNECTION_REFUSED, INFO_CONNECTION_REFUSED);
             var name = callback?.Method.Name ?? "без обработчика";
-            Informer.Instance?.Show(string.Format(CultureInfo.InvariantCulture, "Запрос {0} не состоялся", name));
-            Services.Log.Error("PHP Handle: Failed. ");
+            Services.Log.Error(string.Format(CultureInfo.InvariantCulture, "PHP Handle: {0} failed: {1}", name, LogText.Escape(error)));
+        }
+        else
+        {
+            _failureNotice = INFO_CONNECTION_REFUSED;
         }
 
         if (callback != null)
@@ -97,20 +119,44 @@ public sealed class PHPHandler : MonoSingleton<PHPHandler>
         }
     }
 
-    public void RequestTestConnection() => Request(RequestType.TestConnection, TestConnection);
+    /// <summary>A test asked for by the user: sent at once, and the waits between the tests that follow start short again.</summary>
+    public void RequestTestConnection()
+    {
+        StopCoroutine(RETRY_ROUTINE);
+        _retryWait = RETRY_FIRST_SECONDS;
+        Request(RequestType.TestConnection, TestConnection);
+    }
 
     /// <summary>The handler of the connection test: exactly "success" passes.</summary>
     public void TestConnection(string data)
     {
+        StopCoroutine(RETRY_ROUTINE);
         if (string.Equals(data, SUCCESS, StringComparison.Ordinal))
         {
             Services.Log.Info("Connection test successful.");
             _phpState = true;
+            _failing = false;
+            _retryWait = RETRY_FIRST_SECONDS;
             return;
         }
 
-        Informer.Instance?.Show("Соединение с сервером не установлено");
+        // One notice when the trouble starts; the tests that follow by themselves stay quiet until one passes.
+        if (!_failing)
+        {
+            Informer.Instance?.Show(_failureNotice);
+        }
+
+        _failing = true;
         Services.Log.Error("Connection test fail.");
         _phpState = false;
+        StartCoroutine(RETRY_ROUTINE, RetryConnection(_retryWait));
+        _retryWait = Math.Min(RETRY_MAX_SECONDS, _retryWait * 2);
+    }
+
+    /// <summary>Sends the connection test again after <paramref name="seconds"/>.</summary>
+    public IEnumerator RetryConnection(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        Request(RequestType.TestConnection, TestConnection);
     }
 }

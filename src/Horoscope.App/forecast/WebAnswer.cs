@@ -34,6 +34,15 @@ public static class WebAnswer
         return body.Length == 0 ? code : code + " " + body;
     }
 
+    /// <summary>
+    /// The notice term that says what happened to a failed request: no answer at all (offline or unreachable),
+    /// an answer that refused it (an HTTP error status), or an answer that could not be read.
+    /// </summary>
+    public static string NoticeOf(WebRequest request, string offline, string refused, string unreadable) =>
+        request.StatusCode >= 400 ? refused
+        : request.StatusCode == 0 ? offline
+        : unreadable;
+
     /// <summary>A request that has already failed, for a scene without web requests.</summary>
     public static WebRequest Unavailable(string url)
     {

@@ -44,12 +44,13 @@ public static class TermTables
         return _cache.GetOrAdd(code, Read);
     }
 
-    // The interface's terms and, beside them, the names of the signs of every system and the fixed captions.
+    // The interface's terms and, beside them, the names of the signs of every system and the fixed captions, and the sky's texts.
     private static IReadOnlyDictionary<string, string> Read(string code)
     {
         var terms = new Dictionary<string, string>(512, StringComparer.Ordinal);
         ReadInto(terms, $"terms.{code}.json");
         ReadInto(terms, $"signs.{code}.json");
+        ReadInto(terms, $"sky.{code}.json");
         return terms;
     }
 

@@ -110,11 +110,14 @@ public sealed class InputController : MonoSingleton<InputController>
     public override void Update()
     {
         var input = Scene.Input;
-        if (input.IsPressed(EKey.Right))
+
+        // Arrows flick the screen only while no dialog, panel or menu owns the input.
+        var free = Scene.InputOwner == null;
+        if (free && input.IsPressed(EKey.Right))
         {
             Scene.Gestures.Inject(KeyFlickStart, new Vector2(-KEY_FLICK_LENGTH, 0));
         }
-        else if (input.IsPressed(EKey.Left))
+        else if (free && input.IsPressed(EKey.Left))
         {
             Scene.Gestures.Inject(KeyFlickStart, new Vector2(KEY_FLICK_LENGTH, 0));
         }
@@ -187,6 +190,14 @@ public sealed class InputController : MonoSingleton<InputController>
 
     public void On_SwipeDown(SwipeEvent e)
     {
+        // Over an open layer a swipe moves nothing below it; the side menu only closes by a leftward one.
+        var owner = Scene.InputOwner;
+        var menu = MenuLeftSide.Instance;
+        if (owner != null && (menu == null || !ReferenceEquals(owner, menu.GameObject)))
+        {
+            return;
+        }
+
         switch (e.Direction)
         {
             case ESwipeDirection.Left or ESwipeDirection.UpLeft or ESwipeDirection.DownLeft:
@@ -239,7 +250,12 @@ public sealed class InputController : MonoSingleton<InputController>
     private bool OnRightward(SwipeEvent e)
     {
         var menuOpen = MenuLeftSide.Instance?.IsOpen == true;
-        if (!menuOpen && e.StartPosition.X < LEFT_EDGE)
+        if (menuOpen)
+        {
+            return false;
+        }
+
+        if (e.StartPosition.X < LEFT_EDGE)
         {
             if (!IsOverlay(CurrentPanel))
             {

@@ -5,6 +5,7 @@ using Horoscope.App.Horoscope;
 using Horoscope.App.Localization;
 using Horoscope.App.Navigation;
 using Horoscope.Platform.Engine;
+using Horoscope.Platform.Input;
 using Horoscope.Platform.UI;
 
 namespace Horoscope.App.SceneBuild;
@@ -43,6 +44,7 @@ public static class AppScene
         colors._flowersColors = settings.GetColors("ColorSchemes:FlowersColors", DefaultPalettes.FlowersColors);
         colors._zoroastrColors = settings.GetColors("ColorSchemes:ZoroastrColors", DefaultPalettes.ZoroastrColors);
         managers.AddComponent<Goroscope>();
+        managers.AddComponent(new Sky.SkyClient { BaseUrl = settings.GetString("SkyClient:BaseUrl", "") });
         RegisterSprites(scene);
 
         var background = UiFactory.Anchored(root, "Background", 0, 0, 0, 0);
@@ -123,11 +125,30 @@ public static class AppScene
             new(e.ShareSheet.GameObject, () => e.ShareSheet.IsOpen, e.ShareSheet.OnClose),
             new(e.Catalogue.GameObject, () => e.Catalogue.IsOpen, e.Catalogue.Close),
             new(language.Panel, () => language.Controller.IsPanelOpen, language.Controller.HidePanel),
+            new(views.Forecast.NonConnection, () => screen._nonConnection?.IsShown == true, screen.CloseNonConnection),
         };
 
         // Drawing order: a prompt that opens over another dialog is closed first.
         var order = DrawingOrder(ctx.Scene.Root);
         ctx.Managers.GetComponent<InputController>()!._dialogs = [.. dialogs.OrderBy(d => order.IndexOf(d.Panel))];
+
+        // Each open dialog, panel or menu owns the input: nothing below it hears a key or feels a drag.
+        var layers = new List<(GameObject Panel, Func<bool> IsOpen)>
+        {
+            (views.Forecast.SelectZodiak, () => screen.IsSelectOpen),
+            (picker.Panel, () => picker.Picker.IsOpen),
+            (e.Rate._panelTweenAlpha!.GameObject, () => e.Rate.IsOpen),
+            (e.Ads._panelTweenAlpha!.GameObject, () => e.Ads.IsOpen),
+            (e.ShareSheet.GameObject, () => e.ShareSheet.IsOpen),
+            (e.Catalogue.GameObject, () => e.Catalogue.IsOpen),
+            (language.Panel, () => language.Controller.IsPanelOpen),
+            (ctx.Menu, () => MenuLeftSide.Instance?.IsOpen == true),
+            (views.Forecast.NonConnection, () => screen._nonConnection?.IsShown == true),
+        };
+        foreach (var (panel, isOpen) in layers)
+        {
+            panel.AddComponent(new InputLayer { IsOpen = isOpen });
+        }
     }
 
     private static List<GameObject> DrawingOrder(GameObject root)

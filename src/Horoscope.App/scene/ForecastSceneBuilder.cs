@@ -130,6 +130,14 @@ public static class ForecastSceneBuilder
         var hint = UiFactory.Anchored(card, "RetryHint", 40, 196, 40, 32);
         var hintText = UiFactory.At(hint, "Text", 0, 40, inner, 160);
         UiFactory.Term(hintText, "FORECAST_UNAVAILABLE", Theme.BODY, Theme.Caption, EHAlign.Center, EVAlign.Middle);
+
+        // Loaded but held back by a failed connection test is not "not loaded".
+        hintText.AddComponent(new TermWhile
+        {
+            Condition = () => screen.DynamicGoroscopeNotNull && PHPHandler.Instance?.PHPState != true,
+            WhenTrue = "FORECAST_REFUSED",
+            WhenFalse = "FORECAST_UNAVAILABLE",
+        });
         var retry = UiFactory.GoldButton(hint, "Retry", "BTN_RETRY", 420, Theme.CONTROL_HEIGHT, 0, 0);
         retry.OnClickHandlers.Add(screen.RequestReconnection);
         var watch = card.AddComponent(new ShowWhile { Target = hint });
@@ -209,14 +217,23 @@ public static class ForecastSceneBuilder
         var panel = go.AddComponent<NonConection>();
         screen._nonConnection = panel;
 
-        // The first child is the message that Show activates.
+        // A click on the dimmed screen around the message closes the panel, as Close and Back do; the tests go on behind it.
+        var outside = UiFactory.Anchored(go, "Outside", 0, 0, 0, 0);
+        outside.AddComponent<Button>().OnClickHandlers.Add(screen.CloseNonConnection);
+
+        // The message, which Show activates.
         var info = UiFactory.Sized(go, "Info", Canvas.WIDTH - (2 * Theme.MARGIN), 520);
+        panel._infoObject = info;
         UiFactory.Fill(info, Theme.PanelFill, Theme.RADIUS);
+        info.GetComponent<Box>()!.BlocksInput = true;
         var text = UiFactory.At(info, "Text", 48, 48, Canvas.WIDTH - (4 * Theme.MARGIN) - 48, 260);
         UiFactory.Term(text, "NO_CONNECTION_TEXT", Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
-        var retry = UiFactory.GoldButton(info, "Retry", "BTN_RETRY", 420, Theme.CONTROL_HEIGHT, 0, 150);
+        const float button = 400;
+        var retry = UiFactory.GoldButton(info, "Retry", "BTN_RETRY", button, Theme.CONTROL_HEIGHT, -(button + 40) / 2, 150);
         retry.OnClickHandlers.Add(panel.RequestAction);
         retry.OnClickHandlers.Add(screen.RequestReconnection);
+        var close = UiFactory.GhostButton(info, "Close", "BTN_CLOSE", button, Theme.CONTROL_HEIGHT, (button + 40) / 2, 150);
+        close.OnClickHandlers.Add(screen.CloseNonConnection);
         info.SetActive(false);
         return go;
     }

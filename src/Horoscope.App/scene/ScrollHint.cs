@@ -33,7 +33,7 @@ public sealed class ScrollHint : Component
 
         if (InputController.Instance is { } input && input.CurrentPanel == Panel && View.GameObject.ActiveInHierarchy)
         {
-            var keys = Scene.Input;
+            var keys = Scene.InputFor(GameObject);
             var page = MathF.Max(KEY_STEP, View.Rect.Height * 0.8f);
             var delta = keys.IsPressed(EKey.Down) ? -KEY_STEP
                 : keys.IsPressed(EKey.Up) ? KEY_STEP

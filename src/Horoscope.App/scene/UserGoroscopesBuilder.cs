@@ -19,6 +19,9 @@ public static class UserGoroscopesBuilder
     public const float TAB_GAP = 24;
     private const float TABS_TOP = Theme.HEADER + 24;
 
+    // Room under the Chinese animal's name for its lunar-year line.
+    private const float FACTS_DOWN = 40;
+
     private static readonly string[] _systemTerms = ["SYSTEM_CHINA", "SYSTEM_ZOROASTR", "SYSTEM_DRUID", "SYSTEM_FLOWER"];
 
     /// <summary>Builds the screen; returns the system tabs in their order on screen.</summary>
@@ -71,7 +74,7 @@ public static class UserGoroscopesBuilder
     {
         const float width = SignScreensSceneBuilder.CONTENT_WIDTH;
         var china = system == SystemSign.CHINA;
-        var card = UiFactory.At(cards, "Card" + system, 0, 0, width, china ? 960 : 820);
+        var card = UiFactory.At(cards, "Card" + system, 0, 0, width, china ? 960 + FACTS_DOWN + 60 : 820);
         UiFactory.Fill(card, Theme.Card, Theme.RADIUS);
 
         var caption = UiFactory.At(card, "System", 40, 36, width - 80, 56);
@@ -91,15 +94,18 @@ public static class UserGoroscopesBuilder
         if (china)
         {
             const float half = (width - 120) / 2;
+            var lunar = card.AddComponent<LunarYearNote>();
+            lunar.Animal = LunarLine(card, "LunarAnimal", 40, 572, width - 80, 50);
             screens.ChinaElement = Fact(card, "Element", "LBL_ELEMENT_CHINA", 40);
             screens.ChinaYear = Fact(card, "Year", "LBL_YEAR_OF", 80 + half);
-            noteTop = 780;
+            lunar.Element = LunarLine(card, "LunarElement", 40, 734 + FACTS_DOWN, width - 80, 50);
+            noteTop = 780 + FACTS_DOWN + 60;
             chinaTerms.Add(caption.GetComponent<GUILocalize>()!);
         }
 
         var note = UiFactory.At(card, "Note", 40, noteTop, width - 80, 220);
         UiFactory.Term(note, _systemTerms[system] + "_NOTE", Theme.SMALL, Theme.Caption, EHAlign.Center).AutoHeight = true;
-        card.AddComponent(new GrowToFit { Child = note, MinHeight = china ? 960 : 820 });
+        card.AddComponent(new GrowToFit { Child = note, MinHeight = china ? 960 + FACTS_DOWN + 60 : 820 });
         if (china)
         {
             chinaTerms.Add(note.GetComponent<GUILocalize>()!);
@@ -112,11 +118,21 @@ public static class UserGoroscopesBuilder
     private static Label Fact(GameObject card, string name, string captionTerm, float left)
     {
         const float width = (SignScreensSceneBuilder.CONTENT_WIDTH - 120) / 2;
-        var caption = UiFactory.At(card, name + "Caption", left, 610, width, 50);
+        var caption = UiFactory.At(card, name + "Caption", left, 610 + FACTS_DOWN, width, 50);
         UiFactory.Term(caption, captionTerm, Theme.SMALL, Theme.Caption, EHAlign.Center);
-        var value = UiFactory.At(card, name, left, 664, width, 70);
+        var value = UiFactory.At(card, name, left, 664 + FACTS_DOWN, width, 70);
         return name == "Element"
             ? UiFactory.Term(value, "EMPTY", Theme.BODY, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true)
             : UiFactory.Text(value, "", Theme.BODY, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true);
+    }
+
+    // A lunar-year line in the caption style, hidden until the birth day turns out to precede the New Year.
+    private static TermLine LunarLine(GameObject card, string name, float left, float top, float width, float height)
+    {
+        var go = UiFactory.At(card, name, left, top, width, height);
+        UiFactory.Text(go, "", Theme.SMALL, Theme.Gold, EHAlign.Center, EVAlign.Top);
+        var line = go.AddComponent<TermLine>();
+        go.SetActive(false);
+        return line;
     }
 }

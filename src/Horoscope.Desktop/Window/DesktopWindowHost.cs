@@ -44,8 +44,9 @@ public sealed class DesktopWindowHost(WindowOptions options)
     public IFrameClock Clock => _clock;
 
     /// <summary>
-    /// Opens the window and, meanwhile on a worker thread, builds the scene with the real text measurer and
-    /// the host clock (building touches no window or GPU state); then runs the scene until it ends.
+    /// Opens the window first and shows the sky's colour, then builds the scene on a worker thread with the real
+    /// text measurer and the host clock (building touches no window or GPU state) while the window settles; then runs
+    /// the scene until it ends. Nothing competes with the window library while it opens the window.
     /// </summary>
     public int Run(Func<ITextMeasurer, IFrameClock, IHostedScene> createScene)
     {
@@ -53,16 +54,8 @@ public sealed class DesktopWindowHost(WindowOptions options)
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
         using var fonts = new FontSet();
         using var textures = new TextureCache();
-        var renderer = new DrawListRenderer(fonts, textures);
+        var renderer = new DrawListRenderer(fonts, textures, _options.Paint);
         var measurer = new RaylibTextMeasurer(fonts);
-        var building = Task.Run(() =>
-        {
-            var built = createScene(measurer, _clock);
-
-            // The first frame's fonts rasterise while the window is still opening; only their upload waits for it.
-            renderer.PrepareFonts(built.Preview(), Letterbox.Fit(_options.Width, _options.Height));
-            return built;
-        });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // The window system takes the class (WM_CLASS) from the first title; the translated title follows at once.
@@ -73,7 +66,18 @@ public sealed class DesktopWindowHost(WindowOptions options)
             throw new NoDisplayException();
         }
 
-        WindowIcon.Apply();
+        // Before anything else the window shows the sky's colour; the icon and the real frame come after.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(_options.FirstSwapColor.ToRaylib());
+        Raylib.EndDrawing();
+        var building = Task.Run(() =>
+        {
+            var built = createScene(measurer, _clock);
+
+            // The first frame's fonts rasterise while the window shows the sky's colour; only their upload waits for it.
+            renderer.PrepareFonts(built.Preview(), Letterbox.Fit(_options.Width, _options.Height));
+            return built;
+        });
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit.
         Raylib.SetWindowMinSize(135, 240);
         try
@@ -116,6 +120,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
         var unchanged = 0;
         var loops = 0L;
         InputSnapshot? lastInput = null;
+        var paintTold = false;
 
         while (!Raylib.WindowShouldClose())
         {
@@ -175,6 +180,14 @@ public sealed class DesktopWindowHost(WindowOptions options)
                 var drawAt = _since.Elapsed.TotalMilliseconds;
                 Raylib.BeginDrawing();
                 renderer.Render(scene.DrawList, box);
+                if (!paintTold && renderer.Mode is EPaintMode.BackBuffer or EPaintMode.Retained)
+                {
+                    paintTold = true;
+                    _options.Noted?.Invoke(renderer.Mode == EPaintMode.BackBuffer
+                        ? "Frames are painted where they changed, straight into the back buffer (it keeps the last frame)"
+                        : "Frames are painted where they changed into a kept picture (the back buffer does not keep the last frame)");
+                }
+
                 Image? shot = shoot ? ScreenCapture.Grab() : null;
                 var swapAt = _since.Elapsed.TotalMilliseconds;
                 Raylib.EndDrawing(); // swaps and polls input
@@ -195,6 +208,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
                 if (drawn++ == 0)
                 {
                     _options.FirstFrameShown?.Invoke();
+                    WindowIcon.Apply(); // the title bar's picture can wait for the first frame
                 }
             }
             else

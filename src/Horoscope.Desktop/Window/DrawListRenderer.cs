@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace Horoscope.Desktop.Window;
 
 /// <summary>Executes a draw list between BeginDrawing and EndDrawing, mapping canvas pixels through the letterbox.</summary>
-public sealed class DrawListRenderer(FontSet fonts, TextureCache textures) : IDisposable
+/// <param name="paint">How frames after the first are painted; left out, the renderer finds the cheapest way that works.</param>
+public sealed class DrawListRenderer(FontSet fonts, TextureCache textures, EPaintMode? paint = null) : IDisposable
 {
     private static readonly Color Bars = new(0, 0, 0, 255);
 
@@ -13,25 +14,58 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures) : IDi
     private readonly TextureCache _textures = textures;
     private readonly Stack<RectF> _clips = new();
     private readonly HashSet<(bool Bold, int Px)> _missing = [];
+    private readonly FrameDamage _damage = new();
     private readonly RetainedFrame _frame = new();
-    private bool _direct = true;
+    private EPaintMode _mode = EPaintMode.First;
+    private byte[]? _sampled;
     private Letterbox _box;
+
+    /// <summary>How frames after the first reach the window, once that is known.</summary>
+    public EPaintMode Mode => _mode;
 
     public void Render(DrawList list, Letterbox box)
     {
         _box = box;
         PrepareFonts(list);
-        if (_direct)
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        switch (_mode)
         {
-            // The first frame goes straight to the window: the kept picture's first use costs some 30 ms under a
-            // software rasteriser, which the next frame pays instead.
-            _direct = false;
-            _frame.Invalidate();
-            Execute(list, new RectF(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            case EPaintMode.First:
+                // The first frame is painted whole, straight into the back buffer; a row of it, read again after the
+                // swap, tells whether the back buffer keeps its frames.
+                Execute(list, new RectF(0, 0, width, height));
+                _damage.Next(list, box, width, height);
+                _sampled = paint is null ? BackBufferCheck.Sample(width, height) : null;
+                _mode = paint ?? EPaintMode.Checking;
+                return;
+            case EPaintMode.Checking:
+                _mode = _sampled != null && BackBufferCheck.StillHolds(_sampled, width, height) ? EPaintMode.BackBuffer : EPaintMode.Retained;
+                _sampled = null;
+                break;
+        }
+
+        if (_mode == EPaintMode.Whole)
+        {
+            Execute(list, new RectF(0, 0, width, height));
             return;
         }
 
-        var damage = _frame.Damage(list, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_mode == EPaintMode.BackBuffer)
+        {
+            foreach (var area in _damage.Next(list, box, width, height))
+            {
+                Execute(list, area);
+            }
+
+            return;
+        }
+
+        if (!_frame.Fit(width, height))
+        {
+            _damage.Invalidate();
+        }
+
+        var damage = _damage.Next(list, box, width, height);
         if (damage.Count > 0)
         {
             _frame.BeginPaint();
@@ -46,8 +80,8 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures) : IDi
         _frame.Copy();
     }
 
-    /// <summary>Forgets the kept picture of the last frame (its fonts or size are gone).</summary>
-    public void Invalidate() => _frame.Invalidate();
+    /// <summary>Forgets what the last frame looked like (its fonts or size are gone): the next one is painted whole.</summary>
+    public void Invalidate() => _damage.Invalidate();
 
     public void Dispose() => _frame.Dispose();
 
@@ -63,7 +97,7 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures) : IDi
         Scissor(_clips.Peek());
         foreach (var c in list.Commands)
         {
-            if (c.Kind is EDrawKind.PushClip or EDrawKind.PopClip || RetainedFrame.Touches(c, _box, damage))
+            if (c.Kind is EDrawKind.PushClip or EDrawKind.PopClip || FrameDamage.Touches(c, _box, damage))
             {
                 Execute(c);
             }

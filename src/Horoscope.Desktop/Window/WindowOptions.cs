@@ -1,3 +1,5 @@
+using Horoscope.Platform.UI;
+
 namespace Horoscope.Desktop.Window;
 
 /// <summary>How the window runs: its size, and the picture and closing time asked for on the command line.</summary>
@@ -10,6 +12,18 @@ public sealed record WindowOptions
 
     /// <summary>Called once, right after the first frame was swapped onto the screen.</summary>
     public Action? FirstFrameShown { get; init; }
+
+    /// <summary>
+    /// The colour of the very first swap, made as soon as the window exists: the screen shows the night sky at once,
+    /// at an empty window's cost, and the first real frame follows as soon as the scene is ready.
+    /// </summary>
+    public UIColor FirstSwapColor { get; init; } = new(0, 0, 0);
+
+    /// <summary>A line for the log about how the window works on this machine (how frames reach it).</summary>
+    public Action<string>? Noted { get; init; }
+
+    /// <summary>How frames are painted; null finds the cheapest way this machine's window allows.</summary>
+    public EPaintMode? Paint { get; init; }
 
     public int Width { get; init; } = 540;
 

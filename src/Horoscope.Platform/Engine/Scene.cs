@@ -116,11 +116,13 @@ public sealed partial class Scene : IHostedScene
         FrameCount++;
         _inFrame = true;
 
-        Input = input;
+        TakeInput(input);
         try
         {
+            FindInputOwner();
             Pointer.Process(input);
             Gestures.Process(input);
+            FindInputOwner();
         }
         catch (Exception e)
         {

@@ -6,7 +6,8 @@ namespace Horoscope.Platform.Engine;
 /// <summary>
 /// Where an object sits inside its parent. Without a <see cref="Size"/> the object is anchored:
 /// its edges keep the <see cref="Anchors"/> distances from the parent's edges. With a size it is
-/// centred on the parent's centre. <see cref="LocalPosition"/> moves it in both cases (slides, scrolling).
+/// centred on the parent's centre. Inside a container (<see cref="Stack"/>, <see cref="Flow"/>) the container
+/// gives it a <see cref="Slot"/> instead. <see cref="LocalPosition"/> moves it in every case (slides, scrolling).
 /// </summary>
 public sealed class Transform
 {
@@ -20,6 +21,12 @@ public sealed class Transform
     public Vector2? Size { get; set; }
 
     public Edges Anchors { get; set; } = Edges.Fill;
+
+    /// <summary>Edge distances as parts of the parent's size, added to <see cref="Anchors"/>: (0, 0, 0.5, 0) is the left half.</summary>
+    public Edges RelativeAnchors { get; set; } = Edges.Fill;
+
+    /// <summary>The place a container arranged for this object, relative to the parent's top-left; null outside containers.</summary>
+    public RectF? Slot { get; internal set; }
 
     /// <summary>With a <see cref="Size"/>: place the top-left corner at the parent's top-left (plus the local position) instead of centring.</summary>
     public bool FromTopLeft { get; set; }
@@ -42,12 +49,17 @@ public sealed class Transform
         Size = other.Size;
         Anchors = other.Anchors;
         FromTopLeft = other.FromTopLeft;
+        RelativeAnchors = other.RelativeAnchors;
     }
 
     internal void Layout(RectF parent, float parentScale)
     {
         RectF r;
-        if (Size is { } s)
+        if (Slot is { } slot)
+        {
+            r = new RectF(parent.X + slot.X, parent.Y + slot.Y, slot.Width, slot.Height);
+        }
+        else if (Size is { } s)
         {
             r = FromTopLeft
                 ? new RectF(parent.X, parent.Y, s.X, s.Y)
@@ -56,7 +68,12 @@ public sealed class Transform
         else
         {
             var a = Anchors;
-            r = new RectF(parent.X + a.Left, parent.Y + a.Top, parent.Width - a.Left - a.Right, parent.Height - a.Top - a.Bottom);
+            var f = RelativeAnchors;
+            var left = a.Left + (f.Left * parent.Width);
+            var top = a.Top + (f.Top * parent.Height);
+            var right = a.Right + (f.Right * parent.Width);
+            var bottom = a.Bottom + (f.Bottom * parent.Height);
+            r = new RectF(parent.X + left, parent.Y + top, parent.Width - left - right, parent.Height - top - bottom);
         }
 
         r = new RectF(r.X + LocalPosition.X, r.Y + LocalPosition.Y, r.Width, r.Height);

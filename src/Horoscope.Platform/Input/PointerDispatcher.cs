@@ -26,14 +26,14 @@ public sealed class PointerDispatcher
 
     public bool IsDragging => _dragging;
 
-    /// <summary>The topmost object under a canvas point that takes input, or null.</summary>
+    /// <summary>The topmost object under a canvas point that takes input, or null; outside an open layer nothing does.</summary>
     public GameObject? HitTest(Vector2 p)
     {
         var targets = _scene.HitTargets;
         for (var i = targets.Count - 1; i >= 0; i--)
         {
             var t = targets[i];
-            if (!t.Object.IsDestroyed && t.Object.ActiveInHierarchy && t.Rect.Contains(p.X, p.Y) && t.Clip.Contains(p.X, p.Y))
+            if (!t.Object.IsDestroyed && t.Object.ActiveInHierarchy && t.Rect.Contains(p.X, p.Y) && t.Clip.Contains(p.X, p.Y) && _scene.TakesInput(t.Object))
             {
                 return t.Object;
             }

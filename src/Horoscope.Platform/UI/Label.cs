@@ -3,10 +3,12 @@ using Horoscope.Platform.Engine;
 namespace Horoscope.Platform.UI;
 
 /// <summary>Text with word wrap, alignment and "[b]…[/b]" bold runs.</summary>
-public sealed class Label : Widget, ILayoutHook
+public sealed class Label : Widget, ILayoutHook, IMeasured
 {
     private IReadOnlyList<TextLine>? _lines;
     private (string Text, float Size, bool Bold, float Width, bool Wrap) _laidOutFor;
+    private IReadOnlyList<TextLine>? _measured;
+    private (string Text, float Size, bool Bold, float Width, bool Wrap) _measuredFor;
 
     public string Text { get; set; } = "";
 
@@ -35,13 +37,43 @@ public sealed class Label : Widget, ILayoutHook
 
     public IReadOnlyList<TextLine> Lines => _lines ?? [];
 
+    /// <summary>In a container: as tall as its lines at the offered width; as wide as its longest line.</summary>
+    public System.Numerics.Vector2 Measure(float width, float height)
+    {
+        var size = FontSize * Transform.WorldScale;
+        var key = (Text, size, Bold, width, WordWrap);
+        if (key == _laidOutFor && _lines != null)
+        {
+            _measured = _lines;
+        }
+        else if (_measured == null || key != _measuredFor)
+        {
+            _measured = TextLayout.Layout(Text, size, Bold, width, WordWrap, Scene.Measurer, Markup);
+            _measuredFor = key;
+        }
+
+        var widest = 0f;
+        foreach (var line in _measured)
+        {
+            widest = MathF.Max(widest, line.Width);
+        }
+
+        // A hair wider than the longest line, so laying the text out again at this width breaks it the same way.
+        // An empty label takes no room; the container's spacing around it stays.
+        widest = Text.Length == 0 ? 0 : MathF.Ceiling(widest) + 1;
+        var lines = Text.Length == 0 ? 0 : _measured.Count;
+        return new System.Numerics.Vector2(WordWrap ? MathF.Min(width, widest) : widest, lines * LineHeight);
+    }
+
     public void BeforeChildrenLayout()
     {
         var size = FontSize * Transform.WorldScale;
         var key = (Text, size, Bold, Rect.Width, WordWrap);
         if (_lines == null || key != _laidOutFor)
         {
-            _lines = TextLayout.Layout(Text, size, Bold, Rect.Width, WordWrap, Scene.Measurer, Markup);
+            _lines = _measured != null && key == _measuredFor
+                ? _measured
+                : TextLayout.Layout(Text, size, Bold, Rect.Width, WordWrap, Scene.Measurer, Markup);
             _laidOutFor = key;
         }
 

@@ -33,13 +33,29 @@ internal static class ForecastEndpoint
         {
             return PlainText.WriteAsync(context, StatusCodes.Status400BadRequest, DayParameter.INVALID);
         }
-        ForecastAnswer answer = state.Forecasts.Get(bank, sign, today, zone);
+        long maxAge = dated ? DATED_MAX_AGE_SECONDS : Math.Max(1, (long)(day.EndUtc - now).TotalSeconds);
+        return state.Forecasts.TryGetCached(bank, sign, today, zone, out ForecastAnswer? answer)
+            ? WriteAsync(context, answer, maxAge)
+            : WriteFreshAsync(context, state, bank, sign, today, zone, maxAge);
+    }
 
+    // A miss costs a hundred hits, so it waits at the gate of fresh work; hits never do.
+    private static async Task WriteFreshAsync(HttpContext context, ServiceState state, PhraseBank bank, int sign, DateOnly today,
+        TimeZoneInfo zone, long maxAge)
+    {
+        using System.Threading.RateLimiting.RateLimitLease? lease = await state.Uncached.EnterAsync(context);
+        if (lease is not null)
+        {
+            await WriteAsync(context, state.Forecasts.Get(bank, sign, today, zone), maxAge);
+        }
+    }
+
+    private static Task WriteAsync(HttpContext context, ForecastAnswer answer, long maxAge)
+    {
         HttpResponse response = context.Response;
         response.Headers.ETag = answer.ETag;
         response.Headers.ContentLanguage = answer.Language;
         // The answer of a named day never changes; today's changes when the zone's next day starts.
-        long maxAge = dated ? DATED_MAX_AGE_SECONDS : Math.Max(1, (long)(day.EndUtc - now).TotalSeconds);
         response.Headers.CacheControl = "public, max-age=" + maxAge.ToString(CultureInfo.InvariantCulture);
         if (Matches(context.Request.Headers.IfNoneMatch, answer.ETag))
         {

@@ -12,11 +12,17 @@ internal static class ReadingEndpoint
 {
     private const string MORE_LINK = "<p><strong><a";
 
-    public static Task HandleAsync(HttpContext context, ServiceState state)
+    public static async Task HandleAsync(HttpContext context, ServiceState state)
     {
         if (!ForecastEndpoint.TryResolve(context, state, out PhraseBank? bank, out int sign, out TimeZoneInfo? zone, out Task? failure))
         {
-            return failure;
+            await failure;
+            return;
+        }
+        using System.Threading.RateLimiting.RateLimitLease? lease = await state.Uncached.EnterAsync(context);
+        if (lease is null)
+        {
+            return;
         }
         DateOnly today = SkyCalendar.LocalDate(state.Options.Time.GetUtcNow().UtcDateTime, zone);
         // Rarely read, so written afresh rather than kept beside the cached answers.
@@ -32,6 +38,6 @@ internal static class ReadingEndpoint
         page.Append("</body></html>");
         context.Response.Headers.ContentLanguage = bank.Code;
         context.Response.ContentType = "text/html; charset=utf-8";
-        return context.Response.WriteAsync(page.ToString(), context.RequestAborted);
+        await context.Response.WriteAsync(page.ToString(), context.RequestAborted);
     }
 }

@@ -6,17 +6,25 @@ namespace Horoscope.Service.Endpoints;
 /// <summary>GET /sky/{YYYY-MM-DD}?tz=Zone: the built-in sky of one local day as JSON.</summary>
 internal static class SkyEndpoint
 {
-    public static Task HandleAsync(HttpContext context, ServiceState state)
+    public static async Task HandleAsync(HttpContext context, ServiceState state)
     {
         if (!DayParameter.TryParse(context.Request.RouteValues["date"] as string, out DateOnly day))
         {
-            return PlainText.WriteAsync(context, StatusCodes.Status400BadRequest, DayParameter.INVALID);
+            await PlainText.WriteAsync(context, StatusCodes.Status400BadRequest, DayParameter.INVALID);
+            return;
         }
         string? zoneId = context.Request.Query["tz"];
         TimeZoneInfo? zone = string.IsNullOrEmpty(zoneId) ? state.Zone : ForecastEndpoint.FindZone(zoneId);
         if (zone is null)
         {
-            return PlainText.WriteAsync(context, StatusCodes.Status400BadRequest, "UNKNOWN_TIME_ZONE");
+            await PlainText.WriteAsync(context, StatusCodes.Status400BadRequest, "UNKNOWN_TIME_ZONE");
+            return;
+        }
+        // Every answer is computed afresh, so every one passes the gate of fresh work.
+        using System.Threading.RateLimiting.RateLimitLease? lease = await state.Uncached.EnterAsync(context);
+        if (lease is null)
+        {
+            return;
         }
         byte[] body = SkyJson.Write(day, zone, zone.Id);
         HttpResponse response = context.Response;
@@ -24,6 +32,6 @@ internal static class SkyEndpoint
         response.Headers.CacheControl = "public, max-age=86400";
         response.ContentType = "application/json; charset=utf-8";
         response.ContentLength = body.Length;
-        return response.Body.WriteAsync(body, context.RequestAborted).AsTask();
+        await response.Body.WriteAsync(body, context.RequestAborted);
     }
 }

@@ -26,6 +26,18 @@ internal sealed class ForecastCache(long budgetBytes)
 
     public int Count => _answers.Count;
 
+    /// <summary>The answer when it is already cached; nothing is written on a miss.</summary>
+    public bool TryGetCached(PhraseBank bank, int sign, DateOnly today, TimeZoneInfo zone,
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out ForecastAnswer? answer)
+    {
+        if (_answers.TryGetValue(new ForecastKey(bank.Code, sign, today, ZoneSignature.For(zone, today.Year)), out answer))
+        {
+            answer.Used = true;
+            return true;
+        }
+        return false;
+    }
+
     public ForecastAnswer Get(PhraseBank bank, int sign, DateOnly today, TimeZoneInfo zone)
     {
         var key = new ForecastKey(bank.Code, sign, today, ZoneSignature.For(zone, today.Year));

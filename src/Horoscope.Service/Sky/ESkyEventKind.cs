@@ -10,4 +10,7 @@ public enum ESkyEventKind
 
     /// <summary>The body stands still and moves forwards again.</summary>
     StationDirect = 2,
+
+    /// <summary>An eclipse of the Sun (body Sun) or of the Moon (body Moon) at its greatest; its type in <see cref="SkyEvent.Eclipse"/>.</summary>
+    Eclipse = 3,
 }

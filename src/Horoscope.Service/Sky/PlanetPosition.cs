@@ -22,6 +22,9 @@ internal static class PlanetPosition
         _ => throw new ArgumentOutOfRangeException(nameof(body)),
     };
 
+    /// <summary>The distance of the Sun from the Earth's centre, in astronomical units.</summary>
+    public static double SunDistance(DateTime utc) => Vsop87Earth.Body.At(SkyMath.CenturiesTt(utc) / 10).R;
+
     private static double Sun(DateTime utc)
     {
         double t = SkyMath.CenturiesTt(utc);

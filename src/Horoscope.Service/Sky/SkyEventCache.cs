@@ -3,14 +3,16 @@ using System.Collections.Concurrent;
 namespace Horoscope.Service.Sky;
 
 /// <summary>
-/// The ingresses and stations of the Sun, Mercury, Venus, Mars and Jupiter by UTC year, computed once
-/// per year and process: every zone's and every period's texts read them from here.
+/// The ingresses and stations of the Sun, Mercury, Venus, Mars and Jupiter and the eclipses, by UTC year,
+/// computed once per year and process: every zone's and every period's texts read them from here.
 /// </summary>
 internal static class SkyEventCache
 {
     public static readonly EBody[] Bodies = [EBody.Sun, EBody.Mercury, EBody.Venus, EBody.Mars, EBody.Jupiter];
 
     private static readonly ConcurrentDictionary<int, Lazy<SkyEvent[]>> s_years = new();
+
+    private static readonly TimeSpan s_overlap = TimeSpan.FromDays(10);
 
     /// <summary>Events with instants in [from, to), in time order.</summary>
     public static List<SkyEvent> Between(DateTime fromUtc, DateTime toUtc)
@@ -42,8 +44,12 @@ internal static class SkyEventCache
         var all = new List<SkyEvent>();
         foreach (EBody body in Bodies)
         {
-            all.AddRange(BodyEvents.Find(body, from, to));
+            // The search runs over a window reaching into both neighbouring years, so that a station close to
+            // 1 January still has the days either side that bracket it; each year keeps only its own instants,
+            // and since every window's grid falls on the same UTC midnights, both years find the same instant.
+            all.AddRange(BodyEvents.Find(body, from - s_overlap, to + s_overlap).Where(e => e.Utc >= from && e.Utc < to));
         }
+        all.AddRange(Eclipses.Find(from, to));
         all.Sort((a, b) => a.Utc.CompareTo(b.Utc));
         return [.. all];
     }

@@ -5,7 +5,8 @@ namespace Horoscope.Service.Sky;
 
 /// <summary>
 /// The sky of one local day as JSON: each body's apparent longitude and sign (1–12) at local noon, the
-/// Moon's phase and lit fraction, and the local year's ingresses and stations of the Sun and the planets.
+/// Moon's phase and lit fraction, and the local year's ingresses and stations of the Sun and the planets and its
+/// eclipses.
 /// </summary>
 public static class SkyJson
 {
@@ -13,6 +14,8 @@ public static class SkyJson
 
     private static readonly string[] s_phases =
         ["new_moon", "waxing_crescent", "first_quarter", "waxing_gibbous", "full_moon", "waning_gibbous", "last_quarter", "waning_crescent"];
+
+    private static readonly string[] s_eclipses = ["", "total", "annular", "hybrid", "partial", "total", "partial", "penumbral"];
 
     public static byte[] Write(DateOnly day, TimeZoneInfo zone, string zoneName)
     {
@@ -51,11 +54,19 @@ public static class SkyJson
                 {
                     ESkyEventKind.Ingress => "ingress",
                     ESkyEventKind.StationRetrograde => "station-retrograde",
-                    _ => "station-direct",
+                    ESkyEventKind.StationDirect => "station-direct",
+                    _ => "eclipse",
                 });
+                if (e.Kind == ESkyEventKind.Eclipse)
+                {
+                    json.WriteString("type", s_eclipses[(int)e.Eclipse]);
+                }
                 json.WriteNumber("sign", e.Sign + 1);
-                json.WriteString("utc", ToMinute(e.Utc).ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture));
-                json.WriteString("local_date", Day(SkyCalendar.LocalDate(e.Utc, zone)));
+                // The date is the one of the instant as shown, so that an event a few seconds before midnight
+                // that shows as 00:00 falls on the day it names.
+                DateTime shown = ToMinute(e.Utc);
+                json.WriteString("utc", shown.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture));
+                json.WriteString("local_date", Day(SkyCalendar.LocalDate(shown, zone)));
                 json.WriteEndObject();
             }
             json.WriteEndArray();

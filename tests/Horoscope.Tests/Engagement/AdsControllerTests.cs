@@ -130,6 +130,28 @@ public sealed class AdsControllerTests
     }
 
     [Fact]
+    public void Switching_the_banner_on_when_it_cannot_come_up_says_so_and_a_failure_at_start_does_not()
+    {
+        var settings = new Dictionary<string, string?> { ["AdsController:BannerSource"] = "" };
+        using var series = new LaunchSeries();
+        using (var first = series.Launch(settings))
+        {
+            first.Runner.Step();
+        }
+
+        using var app = series.Launch(settings);
+        app.Runner.Step(3);
+        var told = app.Localization.Translate(AdsController.INFO_BANNER_FAILED);
+        Assert.NotEqual(told, Informer.Instance!.CurrentText);
+
+        // The banner went off by itself; the user switches it on again from the ads dialog.
+        new SceneDriver(app.Runner).Click("MenuOpen").Click("MenuAds").Click("Switch");
+        Assert.Equal(told, Informer.Instance!.CurrentText);
+        Assert.False(PanelUpdater.Instance!.IsMinimize);
+        Assert.False(BannerShown(app));
+    }
+
+    [Fact]
     public void A_house_banner_that_cannot_be_fetched_fails_the_load_once()
     {
         using var series = new LaunchSeries();

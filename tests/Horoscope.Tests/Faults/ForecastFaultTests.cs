@@ -127,7 +127,7 @@ public sealed class ForecastFaultTests : IAsyncLifetime
         Assert.True(Screen.RequestSignFromList(5));
         RunUntil(() => App.Log.Errors.Any(l => l.StartsWith("Запрос ResponseZodiacDynamic не состоялся", StringComparison.Ordinal)) && Busy.CounterRuns == 0);
         App.Runner.Step(2);
-        Assert.Equal(App.Localization.Translate("INFO_SERVER_ERROR"), Informer.Instance!.CurrentText);
+        Assert.Equal(App.Localization.Translate("ERROR_WWW_REQUEST"), Informer.Instance!.CurrentText);
         Assert.Equal(shown, Screen._labelDescriprion!.Text);
         AssertStillRunning();
 

@@ -38,8 +38,8 @@ public sealed class ActionClientTests : IAsyncLifetime
         using var f = Start();
         f.RunUntil(() => f.App.Log.Errors.Contains("Connection test fail."));
         Assert.False(PHPHandler.Instance!.PHPState);
-        Assert.Equal("Соединение с сервером не установлено", Informer.Instance!.CurrentText);
-        Assert.DoesNotContain("PHP Handle: Failed. ", f.App.Log.Errors);
+        Assert.Equal(f.App.Localization.Translate(PHPHandler.INFO_CONNECTION_REFUSED), Informer.Instance!.CurrentText);
+        Assert.DoesNotContain(f.App.Log.Errors, l => l.StartsWith("PHP Handle:", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -50,11 +50,12 @@ public sealed class ActionClientTests : IAsyncLifetime
         f.RunUntil(() => f.App.Log.Errors.Contains("Connection test fail."));
         Assert.False(PHPHandler.Instance!.PHPState);
         var errors = f.App.Log.Errors.ToList();
-        Assert.True(errors.IndexOf("PHP Handle: Failed. ") < errors.IndexOf("Connection test fail."));
+        var handle = errors.FindIndex(l => l.StartsWith("PHP Handle: TestConnection failed", StringComparison.Ordinal));
+        Assert.InRange(handle, 0, errors.IndexOf("Connection test fail.") - 1);
 
-        // Two notices in one frame: the second replaces the first.
-        Assert.Equal("Соединение с сервером не установлено", Informer.Instance!.CurrentText);
-        Assert.Equal("Запрос TestConnection не состоялся", f.App.Localization.Translate("Запрос TestConnection не состоялся"));
+        // One notice, in the user's language, saying what happened; no internal name reaches the user.
+        Assert.Equal(f.App.Localization.Translate(PHPHandler.INFO_CONNECTION_OFFLINE), Informer.Instance!.CurrentText);
+        Assert.DoesNotContain("TestConnection", Informer.Instance!.CurrentText, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -63,7 +64,8 @@ public sealed class ActionClientTests : IAsyncLifetime
         _server.Action = c => CraftedServer.Text(c, "HASH_ERROR", 403);
         using var f = Start();
         f.RunUntil(() => f.App.Log.Errors.Contains("Connection test fail."));
-        Assert.Contains("PHP Handle: Failed. ", f.App.Log.Errors);
+        Assert.Contains(f.App.Log.Errors, l => l.StartsWith("PHP Handle: TestConnection failed: HTTP 403", StringComparison.Ordinal));
+        Assert.Equal(f.App.Localization.Translate(PHPHandler.INFO_CONNECTION_REFUSED), Informer.Instance!.CurrentText);
         Assert.False(PHPHandler.Instance!.PHPState);
     }
 

@@ -143,9 +143,12 @@ public sealed class ForecastScreenTests : IAsyncLifetime
         RunUntil(f, () => Screen.DynamicGoroscopeNotNull && f.App.Log.Errors.Contains("Connection test fail.") && Busy.CounterRuns == 0);
         f.App.Runner.Step(2);
         Assert.Equal("", Screen._labelDescriprion!.Text);
-        Assert.Equal(Translate(f, "INFO_SERVER_ERROR"), Informer.Instance!.CurrentText);
+        Assert.Equal(Translate(f, PHPHandler.INFO_CONNECTION_REFUSED), Informer.Instance!.CurrentText);
         var hint = f.App.Get(CARD + "RetryHint");
         Assert.True(hint.ActiveSelf);
+
+        // Loaded but refused is not "not loaded".
+        Assert.Equal(Translate(f, "FORECAST_REFUSED"), f.App.Get(CARD + "RetryHint/Text").GetComponent<Label>()!.Text);
 
         f.App.Runner.Click(f.App.Get(CARD + "RetryHint/Retry"));
         Assert.True(panel.IsShown);
@@ -227,7 +230,7 @@ public sealed class ForecastScreenTests : IAsyncLifetime
         Screen.RequestZodiacDynamic();
         RunUntil(f, () => _server.ForecastPaths.Count == 2 && Busy.CounterRuns == 0);
         f.App.Runner.Step(2);
-        Assert.Equal(Translate(f, "INFO_SERVER_ERROR"), Informer.Instance!.CurrentText);
+        Assert.Equal(Translate(f, GenerateDynamicData.INFO_REFUSED), Informer.Instance!.CurrentText);
         Assert.True(Screen.DynamicGoroscopeNotNull);
 
         f.App.Runner.Click(f.App.Get(TABS + "Week"));

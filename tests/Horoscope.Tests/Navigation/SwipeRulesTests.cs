@@ -108,14 +108,16 @@ public sealed class SwipeRulesTests
         Check(panel, menuOpen: false, 30, 1900, 20, 0, expected);
     }
 
+    // The menu owns the input while it is open: a rightward swipe, from the edge or not, moves nothing behind it.
     [Theory]
-    [InlineData(EPanel.UserZodiacDynamic, EOutcome.PreviousPeriod)]
-    [InlineData(EPanel.UserGoroscopes, EOutcome.PreviousSystem)]
-    [InlineData(EPanel.UserZodiacStatic, EOutcome.StepBack)]
-    [InlineData(EPanel.Settings, EOutcome.StepBack)]
-    [InlineData(EPanel.Calendar, EOutcome.Nothing)]
-    public void Edge_swipe_with_the_menu_open_is_an_ordinary_rightward_swipe(EPanel panel, EOutcome expected) =>
-        Check(panel, menuOpen: true, 30, LOW, 400, 0, expected);
+    [InlineData(EPanel.UserZodiacDynamic, 30)]
+    [InlineData(EPanel.UserZodiacDynamic, 540)]
+    [InlineData(EPanel.UserGoroscopes, 540)]
+    [InlineData(EPanel.UserZodiacStatic, 30)]
+    [InlineData(EPanel.Settings, 540)]
+    [InlineData(EPanel.Calendar, 30)]
+    public void A_rightward_swipe_with_the_menu_open_changes_nothing_behind_it(EPanel panel, float sx) =>
+        Check(panel, menuOpen: true, sx, LOW, 400, 0, EOutcome.Nothing);
 
     [Theory]
     [InlineData(EPanel.UserZodiacDynamic, 540, LOW, -400, 0)]

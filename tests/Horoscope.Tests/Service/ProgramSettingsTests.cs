@@ -13,6 +13,11 @@ public sealed class ProgramSettingsTests
     [InlineData("--Service:CacheMegabytes=5000")]
     [InlineData("--Service:PublicBaseUrl=stars.example")]
     [InlineData("--Service:TimeZone=Mars/Olympus")]
+    [InlineData("--Service:MaxConnections=0")]
+    [InlineData("--Service:HeaderTimeoutSeconds=0")]
+    [InlineData("--Service:MaxHeaderBytes=10")]
+    [InlineData("--Service:UncachedPerSecond=-1")]
+    [InlineData("--Service:UncachedBurst=many")]
     public async Task BadSetting_EndsWithExitCodeTwo(string setting)
     {
         Assert.Equal(2, await Program.Main([setting, "--urls", "http://127.0.0.1:1"]));

@@ -37,7 +37,12 @@ public sealed class SkyEndpointTests(ServiceOnLoopback host) : IClassFixture<Ser
         Assert.Equal(5, jupiter.GetProperty("sign").GetInt32());
         Assert.Equal("2026-06-30", jupiter.GetProperty("local_date").GetString());
         Assert.StartsWith("2026-06-30T05:", jupiter.GetProperty("utc").GetString());
-        Assert.Equal(12, events.Count(e => e.GetProperty("body").GetString() == "sun"));
+        Assert.Equal(12, events.Count(e => e.GetProperty("body").GetString() == "sun" && e.GetProperty("kind").GetString() == "ingress"));
+        // The year's four eclipses, with the sign of the eclipsed body.
+        Assert.Equal(
+            ["sun annular 11 2026-02-17", "moon total 6 2026-03-03", "sun total 5 2026-08-12", "moon partial 12 2026-08-28"],
+            events.Where(e => e.GetProperty("kind").GetString() == "eclipse").Select(e =>
+                $"{e.GetProperty("body").GetString()} {e.GetProperty("type").GetString()} {e.GetProperty("sign").GetInt32()} {e.GetProperty("local_date").GetString()}"));
         // Mercury turns three times a year, back and forth.
         Assert.Equal(3, events.Count(e => e.GetProperty("kind").GetString() == "station-retrograde" && e.GetProperty("body").GetString() == "mercury"));
         Assert.Equal(3, events.Count(e => e.GetProperty("kind").GetString() == "station-direct" && e.GetProperty("body").GetString() == "mercury"));

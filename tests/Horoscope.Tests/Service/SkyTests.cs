@@ -66,7 +66,7 @@ public sealed class SkyTests
     [InlineData("Pacific/Kiritimati")]
     [InlineData("Pacific/Pago_Pago")]
     [InlineData("Asia/Kolkata")]
-    public void PhaseWords_FollowWhatTheEyeSeesOnEveryDayOfAYear(string zoneId)
+    public void PhaseWords_NameAPrincipalPhaseOnlyOnItsDayInItsSignAndOtherwiseWhatTheEyeSees(string zoneId)
     {
         TimeZoneInfo zone = TimeZoneInfo.FindSystemTimeZoneById(zoneId);
         var first = new DateOnly(2026, 1, 1);
@@ -76,27 +76,42 @@ public sealed class SkyTests
             DaySky sky = SkyCalendar.ForDay(day, zone);
             DateTime from = SkyCalendar.StartOfDayUtc(day, zone);
             DateTime to = SkyCalendar.StartOfDayUtc(day.AddDays(1), zone);
-            int principal = SkyCalendar.NewMoons(from, to).Count + SkyCalendar.FullMoons(from, to).Count;
-            switch (sky.Phase)
+            (EMoonPhase Phase, IReadOnlyList<DateTime> Instants)[] principal =
+            [
+                (EMoonPhase.NewMoon, SkyCalendar.NewMoons(from, to)), (EMoonPhase.FirstQuarter, SkyCalendar.Quarters(from, to, true)),
+                (EMoonPhase.FullMoon, SkyCalendar.FullMoons(from, to)), (EMoonPhase.LastQuarter, SkyCalendar.Quarters(from, to, false)),
+            ];
+            var happening = principal.Where(p => p.Instants.Count > 0).ToList();
+            if (happening.Count > 0)
             {
-                case EMoonPhase.NewMoon or EMoonPhase.FullMoon:
-                    Assert.Equal(1, principal);
-                    break;
-                case EMoonPhase.WaxingCrescent or EMoonPhase.WaningCrescent:
-                    Assert.True(sky.Lit < 0.35, $"{day}: a crescent at {sky.Lit:P0}");
-                    break;
-                case EMoonPhase.WaxingGibbous or EMoonPhase.WaningGibbous:
-                    Assert.True(sky.Lit > 0.65, $"{day}: gibbous at {sky.Lit:P0}");
-                    break;
-                default:
-                    Assert.InRange(sky.Lit, 0.3, 0.7);
-                    break;
+                (EMoonPhase phase, IReadOnlyList<DateTime> instants) = Assert.Single(happening);
+                Assert.Equal(phase, sky.Phase);
+                // The month names the sign of the phase by its instant; the day names the same one.
+                Assert.Equal(SkyCalendar.MoonSignAtPhase(Assert.Single(instants)), sky.MoonSign);
+                continue;
             }
-            if (sky.Phase is not (EMoonPhase.NewMoon or EMoonPhase.FullMoon))
-            {
-                Assert.Equal(0, principal);
-            }
+            EMoonPhase seen = sky.Lit < 0.5
+                ? sky.Phase is EMoonPhase.WaxingCrescent or EMoonPhase.WaningCrescent ? sky.Phase : EMoonPhase.NewMoon
+                : sky.Phase is EMoonPhase.WaxingGibbous or EMoonPhase.WaningGibbous ? sky.Phase : EMoonPhase.FullMoon;
+            Assert.True(seen == sky.Phase, $"{day}: {sky.Phase} at {sky.Lit:P0} lit");
         }
+    }
+
+    [Theory]
+    // Widely published spells: Venus from Aries back into Pisces in 2025, Mars from Leo back into Cancer over
+    // the turn of 2024 and 2025, Venus within Scorpio and Libra in 2026, Mercury's of August 2026.
+    [InlineData(EBody.Venus, "2025-03-02", 0, "2025-04-13", 11)]
+    [InlineData(EBody.Mars, "2024-12-06", 4, "2025-02-24", 3)]
+    [InlineData(EBody.Venus, "2026-10-03", 7, "2026-11-14", 6)]
+    [InlineData(EBody.Mercury, "2026-06-29", 3, "2026-07-23", 3)]
+    public void RetrogradeSpells_RunFromTheTurnBackToTheTurnForward(EBody body, string start, int startSign, string end, int endSign)
+    {
+        // Asked for a window inside the spell, the whole spell comes back.
+        DateTime middle = Utc(start + " 00:00") + (Utc(end + " 00:00") - Utc(start + " 00:00")) / 2;
+        RetrogradeSpell spell = Assert.Single(SkyCalendar.RetrogradeSpells(body, middle, middle.AddDays(1)));
+        Assert.InRange(spell.StartUtc, Utc(start + " 00:00").AddDays(-1), Utc(start + " 00:00").AddDays(1));
+        Assert.InRange(spell.EndUtc, Utc(end + " 00:00").AddDays(-1), Utc(end + " 00:00").AddDays(1));
+        Assert.Equal((startSign, endSign), (spell.StartSign, spell.EndSign));
     }
 
     [Theory]

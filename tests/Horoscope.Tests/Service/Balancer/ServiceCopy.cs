@@ -20,7 +20,9 @@ internal sealed class ServiceCopy : IDisposable
 
     public string Address { get; }
 
-    public static ServiceCopy Start()
+    /// <param name="settings">Further command-line settings, e.g. "--Service:MaxConnections=500".</param>
+    /// <param name="heapBytes">A heap ceiling other than the program's own.</param>
+    public static ServiceCopy Start(IEnumerable<string>? settings = null, long? heapBytes = null)
     {
         int port = FreePort();
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -36,6 +38,14 @@ internal sealed class ServiceCopy : IDisposable
                 "--Logging:LogLevel:Default=Warning",
             },
         };
+        foreach (string setting in settings ?? [])
+        {
+            start.ArgumentList.Add(setting);
+        }
+        if (heapBytes is { } heap)
+        {
+            start.Environment["DOTNET_GCHeapHardLimit"] = heap.ToString("X", System.Globalization.CultureInfo.InvariantCulture);
+        }
         Process process = Process.Start(start) ?? throw new InvalidOperationException("the service did not start");
         // Nobody reads the logs; drain them so a full pipe never blocks the copy.
         process.OutputDataReceived += (_, _) => { };
@@ -51,6 +61,8 @@ internal sealed class ServiceCopy : IDisposable
         listener.Start();
         return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
+
+    public bool HasExited => _process.HasExited;
 
     /// <summary>Waits until the copy's health address answers.</summary>
     public Task WaitHealthyAsync(HttpClient client, TimeSpan timeout) =>

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Horoscope.Platform.Engine;
+
+namespace Horoscope.Platform.UI;
+
+/// <summary>
+/// Lines up its active children one after another, top to bottom or left to right.
+/// <code>
+/// card.AddComponent(new Stack { Spacing = 16, Padding = new Edges(40, 32, 40, 32), FitContent = true });
+/// new GameObject("Title", card).AddComponent(new Label { Text = "…" });     // as tall as its wrapped lines
+/// new GameObject("Gap", card).AddComponent(new LayoutItem { Grow = 1 });    // takes the space left over
+/// new GameObject("Ok", card).Transform.Size = new Vector2(420, 120);        // a fixed size: centred across
+/// </code>
+/// Children are measured and arranged in the same layout pass that draws them: a card grows with its
+/// text in the frame the text changes. A child's size comes from its <see cref="LayoutItem"/>, else its
+/// <see cref="Transform.Size"/>, else its content (a label's lines, a nested stack or flow); across the
+/// stack it is stretched (<see cref="Align"/>) unless it has a size of its own. The child's
+/// <see cref="Transform.LocalPosition"/> still moves it from its place, so slides and tweens keep working.
+/// </summary>
+public sealed class Stack : Component, ILayoutHook, IMeasured
+{
+    private readonly List<(GameObject Child, Vector2 Size, Edges Margin)> _items = [];
+
+    public EAxis Axis { get; set; } = EAxis.Vertical;
+
+    /// <summary>Between two children along the axis.</summary>
+    public float Spacing { get; set; }
+
+    /// <summary>Inside the stack's own edges.</summary>
+    public Edges Padding { get; set; }
+
+    /// <summary>Across the axis: where children without a cross size of their own sit.</summary>
+    public EAlign Align { get; set; } = EAlign.Stretch;
+
+    /// <summary>Along the axis, when no child grows: where the row of children sits.</summary>
+    public EAlign Justify { get; set; } = EAlign.Start;
+
+    /// <summary>The stack's own length along its axis follows its children (a centred stack keeps its centre).</summary>
+    public bool FitContent { get; set; }
+
+    public Vector2 Measure(float width, float height)
+    {
+        Collect(width - Padding.Left - Padding.Right, height - Padding.Top - Padding.Bottom);
+        var along = 0f;
+        var across = 0f;
+        foreach (var (_, size, m) in _items)
+        {
+            along += Along(size) + Along(m);
+            across = MathF.Max(across, Across(size) + Across(m));
+        }
+
+        along += Spacing * Math.Max(0, _items.Count - 1);
+        return Axis == EAxis.Vertical
+            ? new Vector2(across + Padding.Left + Padding.Right, along + Padding.Top + Padding.Bottom)
+            : new Vector2(along + Padding.Left + Padding.Right, across + Padding.Top + Padding.Bottom);
+    }
+
+    public void BeforeChildrenLayout()
+    {
+        if (FitContent)
+        {
+            Fit(Measure(Transform.WorldRect.Width, Transform.WorldRect.Height));
+        }
+
+        Arrange();
+    }
+
+    private void Fit(Vector2 wanted)
+    {
+        var r = Transform.WorldRect;
+        var centred = Transform.Slot == null && Transform.Size != null && !Transform.FromTopLeft;
+        Transform.WorldRect = Axis == EAxis.Vertical
+            ? r with { Y = centred ? r.CenterY - (wanted.Y / 2) : r.Y, Height = wanted.Y }
+            : r with { X = centred ? r.CenterX - (wanted.X / 2) : r.X, Width = wanted.X };
+    }
+
+    private void Arrange()
+    {
+        var r = Transform.WorldRect;
+        var innerW = r.Width - Padding.Left - Padding.Right;
+        var innerH = r.Height - Padding.Top - Padding.Bottom;
+        Collect(innerW, innerH);
+        var vertical = Axis == EAxis.Vertical;
+        var innerAlong = vertical ? innerH : innerW;
+        var innerAcross = vertical ? innerW : innerH;
+        var used = Spacing * Math.Max(0, _items.Count - 1);
+        var grow = 0f;
+        foreach (var (child, size, m) in _items)
+        {
+            used += Along(size) + Along(m);
+            grow += child.GetComponent<LayoutItem>()?.Grow ?? 0;
+        }
+
+        var left = innerAlong - used;
+        var pos = grow > 0 ? 0 : Justify switch
+        {
+            EAlign.Center => left / 2,
+            EAlign.End => left,
+            _ => 0,
+        };
+        pos += vertical ? Padding.Top : Padding.Left;
+        foreach (var (child, size, m) in _items)
+        {
+            var item = child.GetComponent<LayoutItem>();
+            var share = grow > 0 ? left * (item?.Grow ?? 0) / grow : 0;
+            var length = MathF.Max(0, Along(size) + share);
+            var free = innerAcross - Across(m);
+            var fixedAcross = vertical ? Measuring.HasFixedWidth(child) : Measuring.HasFixedHeight(child);
+            var align = item?.Align ?? Align;
+            var thick = align == EAlign.Stretch && !fixedAcross ? free : Across(size);
+            var offset = align switch
+            {
+                EAlign.Start => 0,
+                EAlign.End => free - thick,
+                _ => (free - thick) / 2,
+            };
+            child.Transform.Slot = vertical
+                ? new RectF(Padding.Left + m.Left + offset, pos + m.Top, thick, length)
+                : new RectF(pos + m.Left, Padding.Top + m.Top + offset, length, thick);
+            pos += length + Along(m) + Spacing;
+        }
+    }
+
+    private void Collect(float innerW, float innerH)
+    {
+        _items.Clear();
+        foreach (var child in GameObject.Children)
+        {
+            if (child.ActiveSelf)
+            {
+                var m = Measuring.MarginOf(child);
+                _items.Add((child, Measuring.Of(child, innerW - m.Left - m.Right, innerH - m.Top - m.Bottom), m));
+            }
+        }
+    }
+
+    private float Along(Vector2 size) => Axis == EAxis.Vertical ? size.Y : size.X;
+
+    private float Across(Vector2 size) => Axis == EAxis.Vertical ? size.X : size.Y;
+
+    private float Along(Edges m) => Axis == EAxis.Vertical ? m.Top + m.Bottom : m.Left + m.Right;
+
+    private float Across(Edges m) => Axis == EAxis.Vertical ? m.Left + m.Right : m.Top + m.Bottom;
+}

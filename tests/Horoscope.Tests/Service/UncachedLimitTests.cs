@@ -1,0 +1,60 @@
+using System.Net;
+using Horoscope.Service;
+using Xunit;
+
+namespace Horoscope.Tests.Service;
+
+/// <summary>Answers written afresh are rate-limited per client address; cached ones never are.</summary>
+public sealed class UncachedLimitTests
+{
+    private const int BURST = 3;
+
+    [Theory]
+    [InlineData("/forecast/ru/5?date=2030-01-{0:00}")]
+    [InlineData("/forecast/en/7?tz=Asia/Tokyo&date=2031-02-{0:00}")]
+    [InlineData("/sky/2030-03-{0:00}")]
+    public async Task FreshAnswersBeyondTheBurst_Get429_WhileCachedOnesFlow(string pathFormat)
+    {
+        await using EmbeddedService service = await ForecastServiceHost.StartAsync(new ServiceOptions
+        {
+            Time = new FixedTime(ServiceOnLoopback.Now),
+            TimeZone = TimeZoneInfo.Utc,
+            Limits = new ServiceLimits { UncachedPerSecond = 1, UncachedBurst = BURST },
+        });
+        using var client = new HttpClient { BaseAddress = new Uri(service.BaseAddress) };
+        // Written afresh the first time, so it takes one of the burst.
+        using HttpResponseMessage cached = await client.GetAsync("/forecast/ru/5");
+        Assert.Equal(HttpStatusCode.OK, cached.StatusCode);
+
+        var statuses = new List<HttpStatusCode>();
+        for (int day = 1; day <= 12; day++)
+        {
+            using HttpResponseMessage fresh = await client.GetAsync(string.Format(System.Globalization.CultureInfo.InvariantCulture, pathFormat, day));
+            statuses.Add(fresh.StatusCode);
+            if (fresh.StatusCode == HttpStatusCode.TooManyRequests)
+            {
+                Assert.Equal("TOO_MANY_REQUESTS", await fresh.Content.ReadAsStringAsync());
+                Assert.NotNull(fresh.Headers.RetryAfter);
+                // Refused fresh work leaves the cached answers alone.
+                using HttpResponseMessage again = await client.GetAsync("/forecast/ru/5");
+                Assert.Equal(HttpStatusCode.OK, again.StatusCode);
+            }
+        }
+
+        Assert.All(statuses.Take(BURST - 1), s => Assert.Equal(HttpStatusCode.OK, s));
+        Assert.Contains(HttpStatusCode.TooManyRequests, statuses);
+        Assert.All(statuses, s => Assert.True(s is HttpStatusCode.OK or HttpStatusCode.TooManyRequests, s.ToString()));
+    }
+
+    [Theory]
+    [InlineData("10.1.2.3", "10.1.2.3", true)]
+    [InlineData("10.1.2.3", "10.1.2.4", false)]
+    [InlineData("::ffff:10.1.2.3", "10.1.2.3", true)]
+    [InlineData("2001:db8:1:2::1", "2001:db8:1:2:ffff::9", true)]
+    [InlineData("2001:db8:1:2::1", "2001:db8:1:3::1", false)]
+    [InlineData("::1", "127.0.0.1", false)]
+    public void ClientKey_IsTheAddressForIPv4AndTheSlash64ForIPv6(string a, string b, bool same)
+    {
+        Assert.Equal(same, UncachedWork.ClientKey(IPAddress.Parse(a)) == UncachedWork.ClientKey(IPAddress.Parse(b)));
+    }
+}
