@@ -15,6 +15,8 @@ internal static partial class Sentences
         {
             text = text[(title + "</strong>".Length)..].TrimStart('.', ' ');
         }
+        // Headings of the day's parts are labels, not sentences: they are not read as text.
+        text = Heading().Replace(text, " ");
         text = Tags().Replace(text, " ");
         text = WebUtility.HtmlDecode(text).Replace('\u00A0', ' ');
         return Blanks().Replace(text, " ").Trim();
@@ -28,11 +30,14 @@ internal static partial class Sentences
     [GeneratedRegex("<[^>]*>")]
     private static partial Regex Tags();
 
+    [GeneratedRegex("<p><strong>[^<.]*</strong></p>")]
+    private static partial Regex Heading();
+
     [GeneratedRegex(@"\s+")]
     private static partial Regex Blanks();
 
     // A sentence ends at . ! ? before a blank and a capital, a digit or the end; "22. Dezember" is not an end.
-    [GeneratedRegex(@"(?<=[.!?])\s+(?=[\p{Lu}«""(])")]
+    [GeneratedRegex(@"(?<=\D[.!?])\s+(?=[\p{Lu}\d«""(])")]
     private static partial Regex Split();
 
     [GeneratedRegex(@"[\p{L}\p{N}][\p{L}\p{N}'’\-]*")]

@@ -12,11 +12,11 @@ internal sealed class YearFigures
     // A day that tells the reader to start something and also not to start anything.
     private static readonly Dictionary<string, (Regex Start, Regex Hold)> s_clash = new()
     {
-        ["ru"] = (new("(?<!не )начните|(?<!не )начинайте|беритесь за новое"), new("не начинайте|не берите новых|отложите начало")),
-        ["uk"] = (new("(?<!не )почніть|(?<!не )починайте|беріться за нове"), new("не починайте|не беріть нових|відкладіть початок")),
-        ["en"] = (new(@"(?<!n't )(?<!not )\bstart\b|\bbegin\b|launch"), new(@"don't start|do not start|hold off|avoid starting|nothing new")),
-        ["de"] = (new(@"\bbeginne\b|fang(e)? .*an\b|starte\b"), new(@"beginne nichts|fang nichts|nichts neues|verschieb")),
-        ["es"] = (new(@"(?<!no )empieza|(?<!no )comienza|(?<!no )empiece|(?<!no )comience"), new(@"no empieces|no comiences|no empiece|no comience|nada nuevo")),
+        ["ru"] = (Imperative("начните|начинайте|беритесь за новое|запустите"), Words("не начинайте|не беритесь за новое|отложите начало")),
+        ["uk"] = (Imperative("почніть|починайте|беріться за нове|запустіть"), Words("не починайте|не беріться за великі|відкладіть початок")),
+        ["en"] = (Imperative("start|begin|launch"), Words("don't start|do not start|avoid starting|nothing new")),
+        ["de"] = (Imperative("beginne|fang|starte"), Words("beginne nichts|fang nichts|nichts Neues an|nichts Großes an")),
+        ["es"] = (Imperative("empieza|comienza|empiece|comience|pon en marcha"), Words("no empieces|no comiences|no empiece|no comience")),
     };
 
     private readonly List<string> _cells = [];
@@ -150,6 +150,12 @@ internal sealed class YearFigures
     }
 
     public string Row() => string.Join(" | ", _cells);
+
+    private static Regex Words(string words) => new(words, RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+
+    // Telling the reader to start: the verb opening a sentence or the advice after a colon or "so".
+    private static Regex Imperative(string verbs) =>
+        new($@"(^|[.!:] |, so )({verbs})\b", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
 
     private static int Month(int days, int dayOfYear) =>
         new DateOnly(days == 366 ? 2024 : 2026, 1, 1).AddDays(dayOfYear).Month;
