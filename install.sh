@@ -4,6 +4,7 @@
 #   PREFIX/bin/horoscope       the launcher
 #   PREFIX/share/applications  the desktop entry
 #   PREFIX/share/icons/hicolor the icon
+#   PREFIX/share/systemd/user  the daily reminder's timer (PREFIX/lib/systemd/user under /usr), switched off
 # --uninstall removes exactly what the install put there (the saved settings in ~/.local/share/horoscope stay).
 # --from DIR installs an existing publish instead of building one.
 set -euo pipefail
@@ -44,6 +45,10 @@ remove_installed() {
 
 if $uninstall; then
   [ -f "$manifest" ] || { echo "horoscope is not installed in $prefix" >&2; exit 1; }
+  # A reminder switched on in the application would otherwise point at a removed program.
+  if command -v systemctl >/dev/null 2>&1 && systemctl --user is-enabled horoscope-remind.timer >/dev/null 2>&1; then
+    systemctl --user disable --now horoscope-remind.timer >/dev/null 2>&1 || true
+  fi
   remove_installed
   echo "Removed horoscope from $prefix"
   exit 0
@@ -67,6 +72,7 @@ fi
 
 # Folders that do not exist yet belong to this install; they are recorded so that --uninstall removes them again.
 dirs=(bin lib share share/applications share/icons share/icons/hicolor)
+if [ "$prefix" = /usr ]; then dirs+=(lib/systemd lib/systemd/user); else dirs+=(share/systemd share/systemd/user); fi
 for png in "$repo"/assets/icons/horoscope-*.png; do
   [ -e "$png" ] || continue
   size="${png##*-}"; size="${size%.png}"

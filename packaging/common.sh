@@ -29,6 +29,16 @@ lay_out() {
   sed "s|@EXEC@|$exec|g" "$repo/packaging/horoscope.desktop.in" > "$root$apps/horoscope.desktop"
   chmod 644 "$root$apps/horoscope.desktop"
   echo "$apps/horoscope.desktop"
+  # The daily reminder's user timer; systemd looks for user units in PREFIX/lib under /usr, in PREFIX/share
+  # under /usr/local and ~/.local. It is installed switched off: the application's setting enables it.
+  local units="$prefix/share/systemd/user"
+  [ "$prefix" = /usr ] && units="$prefix/lib/systemd/user"
+  mkdir -p "$root$units"
+  sed "s|@EXEC@|$exec|g" "$repo/packaging/horoscope-remind.service.in" > "$root$units/horoscope-remind.service"
+  install -m 644 "$repo/packaging/horoscope-remind.timer" "$root$units/horoscope-remind.timer"
+  chmod 644 "$root$units/horoscope-remind.service"
+  echo "$units/horoscope-remind.service"
+  echo "$units/horoscope-remind.timer"
   local png size
   for png in "$repo"/assets/icons/horoscope-*.png; do
     [ -e "$png" ] || continue

@@ -59,6 +59,7 @@ public class ScreenFrameBenchmark
             Measurer = new FixedTextMeasurer(),
             Configuration = settings,
         });
+        _scene.MakeCurrent();
         Run(seconds: 2);
         if (GoroscopeZodiac.Instance is not { DynamicGoroscopeNotNull: true })
         {
@@ -104,17 +105,15 @@ public class ScreenFrameBenchmark
     // As a first run and the date picker leave the store: the first-run settings, then the date.
     private static void SeedBirthDate(IPreferences prefs, IConfiguration settings)
     {
-        VerifiedPrefs.Store = prefs;
-        VerifiedPrefs.privateKey = settings["GameController:PrefsPrivatKey"] ?? "";
-        VerifiedPrefs.keys = [.. settings.GetSection("GameController:PrefsKeys").GetChildren().Select(c => c.Value ?? "")];
-        SavingData.SetData(SavingData.GAME_VERSION, 1);
-        SavingData.SetData(SavingData.LANGUAGE, "");
-        SavingData.SetData(SavingData.SOUND_ENABLE, 1);
-        SavingData.SetData(SavingData.MUSIC_ENABLE, 1);
-        SavingData.SetData(SavingData.ADS_STATE, 1);
-        SavingData.SetData(SavingData.GOROSCOPE_TYPE, 0);
-        SavingData.SetData(SavingData.DATABASE, 0);
-        SavingData.SetData(SavingData.TUTORIAL, 1);
-        SavingData.SetData(SavingData.USER_DATE, "1990.5.17");
+        var verified = new VerifiedPrefs(prefs, null, settings["GameController:PrefsPrivatKey"] ?? "", [.. settings.GetSection("GameController:PrefsKeys").GetChildren().Select(c => c.Value ?? "")]);
+        verified.SetInt(SavingData.GAME_VERSION, 1);
+        verified.SetString(SavingData.LANGUAGE, "");
+        verified.SetInt(SavingData.SOUND_ENABLE, 1);
+        verified.SetInt(SavingData.MUSIC_ENABLE, 1);
+        verified.SetInt(SavingData.ADS_STATE, 1);
+        verified.SetInt(SavingData.GOROSCOPE_TYPE, 0);
+        verified.SetInt(SavingData.DATABASE, 0);
+        verified.SetInt(SavingData.TUTORIAL, 1);
+        verified.SetString(SavingData.USER_DATE, "1990.5.17");
     }
 }

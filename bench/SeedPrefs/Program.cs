@@ -24,20 +24,17 @@ public static class Program
         using var log = new FileLog(null);
         using var prefs = new SqlitePreferences(Path.GetFullPath(args[0]), log);
         prefs.DeleteAll();
-        VerifiedPrefs.Store = prefs;
-        VerifiedPrefs.Log = log;
-        VerifiedPrefs.privateKey = settings["GameController:PrefsPrivatKey"] ?? "";
-        VerifiedPrefs.keys = [.. settings.GetSection("GameController:PrefsKeys").GetChildren().Select(c => c.Value ?? "")];
-        SavingData.SetData(SavingData.GAME_VERSION, int.Parse(settings["GameController:CurrentVersion"] ?? "1", System.Globalization.CultureInfo.InvariantCulture));
-        SavingData.SetData(SavingData.LANGUAGE, "");
-        SavingData.SetData(SavingData.SOUND_ENABLE, 1);
-        SavingData.SetData(SavingData.MUSIC_ENABLE, 1);
-        SavingData.SetData(SavingData.ADS_STATE, 1);
-        SavingData.SetData(SavingData.GOROSCOPE_TYPE, 0);
-        SavingData.SetData(SavingData.DATABASE, 0);
-        SavingData.SetData(SavingData.TUTORIAL, 1);
-        SavingData.SetData(SavingData.USER_DATE, args.Length > 2 ? args[2] : "1990.5.17");
-        Console.Out.WriteLine($"stored {SavingData.GetStringData(SavingData.USER_DATE)} in {prefs.DatabasePath}");
+        var verified = new VerifiedPrefs(prefs, log, settings["GameController:PrefsPrivatKey"] ?? "", [.. settings.GetSection("GameController:PrefsKeys").GetChildren().Select(c => c.Value ?? "")]);
+        verified.SetInt(SavingData.GAME_VERSION, int.Parse(settings["GameController:CurrentVersion"] ?? "1", System.Globalization.CultureInfo.InvariantCulture));
+        verified.SetString(SavingData.LANGUAGE, "");
+        verified.SetInt(SavingData.SOUND_ENABLE, 1);
+        verified.SetInt(SavingData.MUSIC_ENABLE, 1);
+        verified.SetInt(SavingData.ADS_STATE, 1);
+        verified.SetInt(SavingData.GOROSCOPE_TYPE, 0);
+        verified.SetInt(SavingData.DATABASE, 0);
+        verified.SetInt(SavingData.TUTORIAL, 1);
+        verified.SetString(SavingData.USER_DATE, args.Length > 2 ? args[2] : "1990.5.17");
+        Console.Out.WriteLine($"stored {verified.GetString(SavingData.USER_DATE)} in {prefs.DatabasePath}");
         return 0;
     }
 }

@@ -10,6 +10,7 @@ using Horoscope.Desktop.Storage;
 using Horoscope.Desktop.Window;
 using Horoscope.Platform.Engine;
 using Horoscope.Platform.Services;
+using Horoscope.Service;
 using Microsoft.Extensions.Configuration;
 
 namespace Horoscope.Desktop;
@@ -45,6 +46,12 @@ public static class DesktopApp
         {
             var built = AppConfiguration.Build(AppContext.BaseDirectory, options);
             SettingRanges.CheckAll(built);
+            if (UsesEmbedded(built))
+            {
+                // The year's sky takes tens of milliseconds; worked out beside the window, the first forecast finds it.
+                InProcessAnswers.WarmSky();
+            }
+
             return built;
         });
         EmbeddedServiceStarter? embedded = null;
@@ -77,9 +84,7 @@ public static class DesktopApp
                 var baseConfig = configuring.GetAwaiter().GetResult();
                 var connecting = Task.Run(() => new HttpWebRequests(WebLimit(baseConfig), WebBodyLimit(baseConfig)));
                 AddSecrets(log, baseConfig);
-                var url = baseConfig["GenerateDynamicData:Url"];
-                var useEmbedded = string.IsNullOrEmpty(url) || url == EMPTY;
-                embedded = useEmbedded ? EmbeddedServiceStarter.Prepare(planning.GetAwaiter().GetResult()) : null;
+                embedded = UsesEmbedded(baseConfig) ? EmbeddedServiceStarter.Prepare(planning.GetAwaiter().GetResult()) : null;
                 if (embedded is { } later)
                 {
                     // Normally begun by the first frame; a window that never draws (hidden at start) still gets it.
@@ -89,7 +94,7 @@ public static class DesktopApp
                 var config = Compose(baseConfig, embedded, options);
                 AddSecrets(log, new ConfigurationBuilder().AddInMemoryCollection(embedded?.Settings() ?? []).Build());
                 http = connecting.GetAwaiter().GetResult();
-                IWebRequests web = embedded != null ? new EmbeddedServiceGate(http, embedded.BaseAddress, embedded.Ready) : http;
+                IWebRequests web = embedded != null ? new EmbeddedServiceGate(http, embedded.BaseAddress, embedded.Ready, embedded.Answers) : http;
                 var services = new PlatformServices
                 {
                     Log = log,
@@ -100,6 +105,7 @@ public static class DesktopApp
                     Clipboard = new XClipboard(log),
                 };
                 services.With<IDocumentSaver>(new DocumentSaver());
+                services.With<IReminderTimer>(new Reminders.SystemdUserTimer(log));
                 var scene = AppScene.Create(new AppHostContext
                 {
                     Services = services,
@@ -166,6 +172,8 @@ public static class DesktopApp
             }
         }
     }
+
+    private static bool UsesEmbedded(IConfiguration config) => config["GenerateDynamicData:Url"] is not { Length: > 0 } url || url == EMPTY;
 
     private static bool IsSet(string? value) => !string.IsNullOrWhiteSpace(value) && value != EMPTY;
 

@@ -1,19 +1,54 @@
+using System.Text;
 using Horoscope.Platform.Services;
+using Horoscope.Service;
 using WebRequest = Horoscope.Platform.Services.WebRequest;
 
 namespace Horoscope.Desktop;
 
 /// <summary>
-/// Lets the first frames go out before the embedded service listens: a request to its address
-/// waits in the background until the service has started, then goes out as usual.
+/// The way to the embedded service. Forecasts and the connection test are answered inside the process at once (the
+/// same endpoints, no HTTP); any other request to its address waits in the background until the service listens,
+/// then goes out as usual. The window's first frames go out before the service has started.
 /// </summary>
-public sealed class EmbeddedServiceGate(IWebRequests inner, string baseAddress, Task ready) : IWebRequests
+public sealed class EmbeddedServiceGate(IWebRequests inner, string baseAddress, Task ready, InProcessAnswers? answers = null) : IWebRequests
 {
-    public WebRequest Get(string url) => Route(url, () => inner.Get(url));
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
 
-    public WebRequest PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields) => Route(url, () => inner.PostForm(url, fields));
+    public WebRequest Get(string url) => Answer(url, "GET", null) ?? Route(url, () => inner.Get(url));
+
+    public WebRequest PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields) =>
+        Answer(url, "POST", fields) ?? Route(url, () => inner.PostForm(url, fields));
 
     public WebRequest GetTexture(string url) => Route(url, () => inner.GetTexture(url));
+
+    private WebRequest? Answer(string url, string method, IReadOnlyList<KeyValuePair<string, string>>? fields)
+    {
+        if (answers is null || !url.StartsWith(baseAddress + "/", StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        var answering = answers.TryAnswer(method, url[baseAddress.Length..], fields);
+        if (answering is null)
+        {
+            return null;
+        }
+
+        // Completes off the frame, as a transfer would; the frame polls it.
+        var request = new WebRequest(url);
+        _ = answering.ContinueWith(t =>
+        {
+            if (t.IsCompletedSuccessfully)
+            {
+                request.Complete(t.Result.StatusCode, Utf8.GetString(t.Result.Body));
+            }
+            else
+            {
+                request.Fail("the built-in forecast service failed: " + (t.Exception?.InnerException?.Message ?? "cancelled"));
+            }
+        }, TaskScheduler.Default);
+        return request;
+    }
 
     private WebRequest Route(string url, Func<WebRequest> send)
     {

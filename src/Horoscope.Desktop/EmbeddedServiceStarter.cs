@@ -18,7 +18,11 @@ public sealed class EmbeddedServiceStarter : IAsyncDisposable
         AccessToken = plan.AccessToken;
         SpreadsheetId = plan.SpreadsheetId;
         SpreadsheetPassword = plan.SpreadsheetPassword;
+        Answers = new InProcessAnswers(Options());
     }
+
+    /// <summary>The forecasts and the connection test, answered inside the process from the start.</summary>
+    public InProcessAnswers Answers { get; }
 
     public int Port { get; }
 
@@ -69,13 +73,7 @@ public sealed class EmbeddedServiceStarter : IAsyncDisposable
         {
             try
             {
-                Service = await ForecastServiceHost.StartAsync(new ServiceOptions
-                {
-                    AccessToken = AccessToken,
-                    SpreadsheetId = SpreadsheetId,
-                    SpreadsheetPassword = SpreadsheetPassword,
-                    Port = Port,
-                }).ConfigureAwait(false);
+                Service = await ForecastServiceHost.StartAsync(Options(), shared: Answers).ConfigureAwait(false);
                 _ready.TrySetResult();
             }
             catch (Exception e)
@@ -84,6 +82,14 @@ public sealed class EmbeddedServiceStarter : IAsyncDisposable
             }
         });
     }
+
+    private ServiceOptions Options() => new()
+    {
+        AccessToken = AccessToken,
+        SpreadsheetId = SpreadsheetId,
+        SpreadsheetPassword = SpreadsheetPassword,
+        Port = Port,
+    };
 
     public async ValueTask DisposeAsync()
     {

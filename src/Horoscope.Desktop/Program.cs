@@ -30,6 +30,9 @@ public static class Program
                 return SignsCommand.Run(options, Console.Out);
             case ECommand.Forecast:
                 return RunForecast(options);
+            case ECommand.Remind:
+                return RunWithSettings(options, "remind", config =>
+                    RemindCommand.RunAsync(options, config, Console.Out, Console.Error, Environment.GetEnvironmentVariable).GetAwaiter().GetResult());
             case ECommand.Sky:
                 return SkyCommand.Run(options, Console.Out);
             default:
@@ -44,7 +47,10 @@ public static class Program
         }
     }
 
-    private static int RunForecast(CommandLineOptions options)
+    private static int RunForecast(CommandLineOptions options) =>
+        RunWithSettings(options, "forecast", config => ForecastCommand.RunAsync(options, config, Console.Out, Console.Error).GetAwaiter().GetResult());
+
+    private static int RunWithSettings(CommandLineOptions options, string who, Func<Microsoft.Extensions.Configuration.IConfigurationRoot, int> run)
     {
         Microsoft.Extensions.Configuration.IConfigurationRoot config;
         try
@@ -54,10 +60,10 @@ public static class Program
         }
         catch (Exception e) when (e is InvalidDataException or FormatException or IOException)
         {
-            Console.Error.WriteLine($"forecast: cannot read the settings: {e.Message}");
+            Console.Error.WriteLine($"{who}: cannot read the settings: {e.Message}");
             return ForecastCommand.EXIT_USAGE;
         }
 
-        return ForecastCommand.RunAsync(options, config, Console.Out, Console.Error).GetAwaiter().GetResult();
+        return run(config);
     }
 }

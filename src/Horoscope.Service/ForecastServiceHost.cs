@@ -16,9 +16,10 @@ namespace Horoscope.Service;
 public static class ForecastServiceHost
 {
     /// <summary>Starts a copy on 127.0.0.1 with a free port; the caller owns it and disposes it.</summary>
-    public static async Task<EmbeddedService> StartAsync(ServiceOptions options, CancellationToken ct = default)
+    /// <param name="shared">Answers already given inside the process: the copy then serves from the same caches.</param>
+    public static async Task<EmbeddedService> StartAsync(ServiceOptions options, CancellationToken ct = default, InProcessAnswers? shared = null)
     {
-        WebApplication app = Build(options, [$"http://127.0.0.1:{options.Port}"], null, inProcess: true);
+        WebApplication app = Build(options, [$"http://127.0.0.1:{options.Port}"], null, inProcess: true, shared?.State);
         await app.StartAsync(ct);
         string address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>()
             .Addresses.First().TrimEnd('/');
@@ -31,7 +32,8 @@ public static class ForecastServiceHost
         return new EmbeddedService(app, address, options);
     }
 
-    internal static WebApplication Build(ServiceOptions options, IReadOnlyList<string> urls, IConfiguration? logging, bool inProcess = false)
+    internal static WebApplication Build(ServiceOptions options, IReadOnlyList<string> urls, IConfiguration? logging, bool inProcess = false,
+        ServiceState? shared = null)
     {
         WebApplicationBuilder builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
@@ -54,9 +56,17 @@ public static class ForecastServiceHost
             k.AddServerHeader = false;
             options.Limits.Apply(k.Limits);
         });
-        var state = new ServiceState(options);
-        // Made by a factory, so the container disposes it with the host.
-        builder.Services.AddSingleton(_ => state);
+        ServiceState state = shared ?? new ServiceState(options);
+        if (shared is null)
+        {
+            // Made by a factory, so the container disposes it with the host.
+            builder.Services.AddSingleton(_ => state);
+        }
+        else
+        {
+            // Owned by the in-process answers, which outlive the host.
+            builder.Services.AddSingleton(state);
+        }
         if (inProcess)
         {
             builder.Services.AddSingleton<IHostLifetime, InProcessLifetime>();
@@ -80,7 +90,8 @@ public static class ForecastServiceHost
             }
             catch (Exception ex) when (ex is not OperationCanceledException && !context.Response.HasStarted)
             {
-                log.LogError(ex, "Request {Path} failed", context.Request.Path.Value);
+                // As the client sent it, percent-encoded: a decoded path could carry line breaks or bidi controls into the log.
+                log.LogError(ex, "Request {Path} failed", context.Request.Path.ToUriComponent());
                 await PlainText.WriteAsync(context, StatusCodes.Status500InternalServerError, "SERVER_ERROR");
             }
         });

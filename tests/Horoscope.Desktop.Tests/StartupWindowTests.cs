@@ -90,7 +90,14 @@ public sealed class StartupWindowTests(VirtualDisplay display) : IDisposable
 
         // Desktop entries and task bars find the window by its class and show its own icon.
         Assert.Contains("\"horoscope\", \"horoscope\"", app.WindowProperty("WM_CLASS"), StringComparison.Ordinal);
+        // The icon is set once the first frame is on screen, so it may come a moment after the window.
         var icon = app.WindowProperty("_NET_WM_ICON");
+        for (var wait = 0; wait < 100 && icon.Contains("not found", StringComparison.Ordinal); wait++)
+        {
+            Thread.Sleep(100);
+            icon = app.WindowProperty("_NET_WM_ICON");
+        }
+
         Assert.Contains("Icon (16 x 16)", icon, StringComparison.Ordinal);
         Assert.Contains("Icon (64 x 64)", icon, StringComparison.Ordinal);
         using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))

@@ -30,11 +30,8 @@ public static class Program
         using var log = new FileLog(null);
         using var prefs = new SqlitePreferences(args[0], log);
         Say("ready");
-        VerifiedPrefs.Store = prefs;
-        VerifiedPrefs.Log = log;
-        VerifiedPrefs.privateKey = PRIVATE_KEY;
-        VerifiedPrefs.keys = [.. TableKeys];
-        SettingsCheck.Run(prefs, 1, log);
+        var verified = new VerifiedPrefs(prefs, log, PRIVATE_KEY, TableKeys);
+        SettingsCheck.Run(verified, 1, log);
         if (!prefs.Flush(TimeSpan.FromSeconds(30)))
         {
             Console.Error.WriteLine("ERROR the settings check was not written");
@@ -52,13 +49,13 @@ public static class Program
             var key = $"{args[1]}-{i % keys}";
             if (i % keys % 2 == 0)
             {
-                SavingData.SetData(key, i);
+                verified.SetInt(key, i);
                 group.Add($"w {key} int {i} .");
             }
             else
             {
                 var value = $"v{i}";
-                SavingData.SetData(key, value);
+                verified.SetString(key, value);
                 group.Add($"w {key} string {value} .");
             }
 

@@ -2,7 +2,7 @@
 // Mesa's software GL presents a swap), so a benchmark can time "launch -> frame on screen" instead of
 // "launch -> exit". Optionally writes the first pictures out as PPM files for a test to look at.
 //
-//   XSTAMP_FILE=path    one line per put: CLOCK_REALTIME nanoseconds, width, height (first 64 puts)
+//   XSTAMP_FILE=path    one line per put: CLOCK_REALTIME nanoseconds, width, height (the first XSTAMP_MAX, default 64)
 //   XSTAMP_DUMP=dir     the first XSTAMP_DUMP_COUNT (default 2) window-sized puts as dir/put-N.ppm
 //
 // Build: cc -shared -fPIC -O2 -o xstamp.so xstamp.c -ldl
@@ -38,7 +38,8 @@ static void stamp(XImage *image, unsigned int w, unsigned int h)
     struct timespec ts;
     clock_gettime(CLOCK_REALTIME, &ts);
     const char *file = getenv("XSTAMP_FILE");
-    if (file && puts_seen < 64) {
+    const char *max = getenv("XSTAMP_MAX");
+    if (file && puts_seen < (max ? atoi(max) : 64)) {
         FILE *f = fopen(file, "a");
         if (f) {
             fprintf(f, "%lld %u %u\n", (long long)ts.tv_sec * 1000000000LL + ts.tv_nsec, w, h);

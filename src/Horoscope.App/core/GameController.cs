@@ -5,12 +5,10 @@ namespace Horoscope.App.Core;
 /// <summary>Start-up controller: runs first, configures the saved settings and writes first-start defaults.</summary>
 public sealed class GameController : MonoSingleton<GameController>
 {
-#pragma warning disable IDE0044
-    private bool _resetAllData;
-    private int _currentVersion = 1;
-    private string _prefsPrivatKey = "";
-    private string[] _prefsKeys = [];
-#pragma warning restore IDE0044
+    private readonly bool _resetAllData;
+    private readonly int _currentVersion = 1;
+    private readonly string _prefsPrivatKey = "";
+    private readonly string[] _prefsKeys = [];
 
     /// <summary>The notice "settings cannot be saved: …"; the reason is a term of its own.</summary>
     public const string NOT_SAVED_TERM = "INFO_PREFS_NOT_SAVED";
@@ -29,12 +27,13 @@ public sealed class GameController : MonoSingleton<GameController>
         _prefsKeys = prefsKeys;
     }
 
+    /// <summary>Uniform numbers in [0, 1) that pick the key of each saved value; null for the shared random source.</summary>
+    public Func<double>? KeyDraw { get; init; }
+
     public override void Init()
     {
         base.Init();
         Scene.TargetFrameRate = 60;
-        VerifiedPrefs.Store = Services.Preferences;
-        VerifiedPrefs.Log = Services.Log;
         if (_resetAllData)
         {
             Services.Preferences.DeleteAll();
@@ -45,9 +44,9 @@ public sealed class GameController : MonoSingleton<GameController>
 
     public void CheckSaveData()
     {
-        VerifiedPrefs.privateKey = _prefsPrivatKey;
-        VerifiedPrefs.keys = [.. _prefsKeys];
-        SettingsCheck.Run(Services.Preferences, _currentVersion, Services.Log);
+        var prefs = new VerifiedPrefs(Services.Preferences, Services.Log, _prefsPrivatKey, _prefsKeys, KeyDraw);
+        Scene.Instances.Set(prefs);
+        SettingsCheck.Run(prefs, _currentVersion, Services.Log);
     }
 
     /// <summary>Tells the user once when the store stops taking writes; the application goes on from memory.</summary>

@@ -3,19 +3,16 @@ using Horoscope.Platform.Engine;
 namespace Horoscope.App.Core;
 
 /// <summary>
-/// Base of the components that exist once in the scene. The first component of a class registers
-/// itself when created and runs <see cref="Init"/>; a second one is ignored entirely.
+/// Base of the components that exist once in a scene. The first component of a class registers itself with
+/// its scene when created and runs <see cref="Init"/>; a second one is ignored entirely. <see cref="Instance"/>
+/// is the one of the scene running now (<see cref="Scene.Current"/>), so scenes never share an instance.
 /// </summary>
 public abstract class MonoSingleton<T> : Component
     where T : MonoSingleton<T>
 {
-    private static T? m_instance;
+    public static T? Instance => Platform.Engine.Scene.Current?.Instances.Get<T>();
 
-    static MonoSingleton() => SingletonRegistry.Register(() => m_instance = null);
-
-    public static T? Instance => m_instance;
-
-    public static bool HasInstance => m_instance != null;
+    public static bool HasInstance => Instance != null;
 
     public virtual void Init()
     {
@@ -23,38 +20,26 @@ public abstract class MonoSingleton<T> : Component
 
     public sealed override void Awake()
     {
-        if (m_instance != null)
+        if (Scene.Instances.TryRegister((T)this))
         {
-            return;
-        }
-
-        m_instance = (T)this;
-        Init();
-    }
-
-    public override void OnDestroy()
-    {
-        if (m_instance == this)
-        {
-            ReleaseInstance();
+            Init();
         }
     }
 
-    public override void OnApplicationQuit()
-    {
-        if (m_instance == this)
-        {
-            ReleaseInstance();
-        }
-    }
+    public override void OnDestroy() => ReleaseIfRegistered();
+
+    public override void OnApplicationQuit() => ReleaseIfRegistered();
 
     protected virtual void OnReleaseInstance()
     {
     }
 
-    private void ReleaseInstance()
+    private void ReleaseIfRegistered()
     {
-        OnReleaseInstance();
-        m_instance = null;
+        if (Scene.Instances.Get<T>() == this)
+        {
+            OnReleaseInstance();
+            Scene.Instances.Release((T)this);
+        }
     }
 }

@@ -5,22 +5,31 @@ namespace Horoscope.App.Core;
 /// <summary>Several settings saved as one change: every value with its companions reaches the store, or none does.</summary>
 public sealed class SavingBatch
 {
+    private readonly VerifiedPrefs _prefs;
     private readonly List<PreferenceValue> _entries = [];
     private readonly List<string> _keys = [];
+
+    /// <summary>A batch for the current scene's settings.</summary>
+    public SavingBatch()
+        : this(VerifiedPrefs.Current)
+    {
+    }
+
+    public SavingBatch(VerifiedPrefs prefs) => _prefs = prefs;
 
     /// <summary>The keys in the order they were added.</summary>
     public IReadOnlyList<string> Keys => _keys;
 
     public SavingBatch Set(string key, int data)
     {
-        _entries.AddRange(VerifiedPrefs.Signed(key, data));
+        _entries.AddRange(_prefs.Signed(key, data));
         _keys.Add(key);
         return this;
     }
 
     public SavingBatch Set(string key, string data)
     {
-        _entries.AddRange(VerifiedPrefs.Signed(key, data));
+        _entries.AddRange(_prefs.Signed(key, data));
         _keys.Add(key);
         return this;
     }
@@ -29,7 +38,7 @@ public sealed class SavingBatch
     {
         if (_entries.Count > 0)
         {
-            VerifiedPrefs.SetAll([.. _entries]);
+            _prefs.SetAll([.. _entries]);
         }
 
         _entries.Clear();

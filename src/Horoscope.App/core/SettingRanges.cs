@@ -27,6 +27,7 @@ public static class SettingRanges
         new("RateApp:RateNo", 0, 1_000_000, Whole: true),
         new("RateApp:RateNotNow", 0, 1_000_000, Whole: true),
         new("RateApp:RateSubbmit", 0, 1_000_000, Whole: true),
+        new("Reminder:WaitMinutes", 0, 1440, Whole: false),
     ];
 
     public static IReadOnlyList<string> Switches { get; } = ["GameController:ResetAllData", "OtherApps:AmazonStore", "RateApp:ResetRate"];

@@ -10,11 +10,11 @@ namespace Horoscope.App.Core;
 /// </summary>
 public static class SettingsCheck
 {
-    /// <summary>Runs the check on <paramref name="store"/>; <see cref="VerifiedPrefs"/> must be configured.</summary>
-    public static void Run(IPreferences store, int currentVersion, ILog? log)
+    /// <summary>Runs the check on the store behind <paramref name="prefs"/>.</summary>
+    public static void Run(VerifiedPrefs prefs, int currentVersion, ILog? log)
     {
-        var batch = new SavingBatch();
-        if (!store.HasKey(SavingData.GAME_VERSION))
+        var batch = new SavingBatch(prefs);
+        if (!prefs.Store.HasKey(SavingData.GAME_VERSION))
         {
             batch.Set(SavingData.LANGUAGE, "")
                 .Set(SavingData.SOUND_ENABLE, 1)
@@ -29,13 +29,13 @@ public static class SettingsCheck
             return;
         }
 
-        Repair(batch);
+        Repair(prefs, batch);
         if (batch.Keys.Count > 0)
         {
             log?.Info($"saved settings were incomplete, written again: {string.Join(", ", batch.Keys)}");
         }
 
-        if (SavingData.GetIntData(SavingData.GAME_VERSION) < currentVersion)
+        if (prefs.GetInt(SavingData.GAME_VERSION) < currentVersion)
         {
             batch.Set(SavingData.GAME_VERSION, currentVersion);
         }
@@ -43,46 +43,48 @@ public static class SettingsCheck
         batch.Commit();
     }
 
-    /// <summary>True when "UserDate" verifies and holds a date.</summary>
-    public static bool HasBirthDate() =>
-        VerifiedPrefs.TryGetString(SavingData.USER_DATE, out var text) && Goroscope.TryParseStoredDate(text, out _);
+    /// <summary>True when "UserDate" of the current scene's settings verifies and holds a date.</summary>
+    public static bool HasBirthDate() => HasBirthDate(VerifiedPrefs.Current);
+
+    private static bool HasBirthDate(VerifiedPrefs prefs) =>
+        prefs.TryGetString(SavingData.USER_DATE, out var text) && Goroscope.TryParseStoredDate(text, out _);
 
     // An entry whose value and both companions exist stays as it is, verified or not (an edit outside
     // the application, another key table). One that lacks a companion is written again: with its own
     // value if that still verifies, else with its first-start value.
-    private static void Repair(SavingBatch batch)
+    private static void Repair(VerifiedPrefs prefs, SavingBatch batch)
     {
-        if (VerifiedPrefs.keys.Length == 0)
+        if (!prefs.HasKeyTable)
         {
             // Nothing can carry companions then; writing would only repeat itself at every start.
             return;
         }
 
-        RepairText(batch, SavingData.LANGUAGE, "");
-        RepairInt(batch, SavingData.SOUND_ENABLE, 1);
-        RepairInt(batch, SavingData.MUSIC_ENABLE, 1);
-        RepairInt(batch, SavingData.ADS_STATE, 1);
-        RepairText(batch, SavingData.USER_DATE, SavingData.NO_DATE);
-        RepairInt(batch, SavingData.GOROSCOPE_TYPE, 0);
-        RepairInt(batch, SavingData.DATABASE, 0);
+        RepairText(prefs, batch, SavingData.LANGUAGE, "");
+        RepairInt(prefs, batch, SavingData.SOUND_ENABLE, 1);
+        RepairInt(prefs, batch, SavingData.MUSIC_ENABLE, 1);
+        RepairInt(prefs, batch, SavingData.ADS_STATE, 1);
+        RepairText(prefs, batch, SavingData.USER_DATE, SavingData.NO_DATE);
+        RepairInt(prefs, batch, SavingData.GOROSCOPE_TYPE, 0);
+        RepairInt(prefs, batch, SavingData.DATABASE, 0);
 
         // The picker cannot be cancelled until a date was saved; a known date means one was.
-        RepairInt(batch, SavingData.TUTORIAL, HasBirthDate() ? 0 : 1);
+        RepairInt(prefs, batch, SavingData.TUTORIAL, HasBirthDate(prefs) ? 0 : 1);
     }
 
-    private static void RepairInt(SavingBatch batch, string key, int firstStart)
+    private static void RepairInt(VerifiedPrefs prefs, SavingBatch batch, string key, int firstStart)
     {
-        if (!VerifiedPrefs.IsWhole(key))
+        if (!prefs.IsWhole(key))
         {
-            batch.Set(key, VerifiedPrefs.TryGetInt(key, out var kept) ? kept : firstStart);
+            batch.Set(key, prefs.TryGetInt(key, out var kept) ? kept : firstStart);
         }
     }
 
-    private static void RepairText(SavingBatch batch, string key, string firstStart)
+    private static void RepairText(VerifiedPrefs prefs, SavingBatch batch, string key, string firstStart)
     {
-        if (!VerifiedPrefs.IsWhole(key))
+        if (!prefs.IsWhole(key))
         {
-            batch.Set(key, VerifiedPrefs.TryGetString(key, out var kept) ? kept : firstStart);
+            batch.Set(key, prefs.TryGetString(key, out var kept) ? kept : firstStart);
         }
     }
 }

@@ -13,7 +13,6 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
 {
 #pragma warning disable IDE1006, CA1051, CA2211 // scene fields keep their established names
     public string _tableName = "TableName";
-    public static string _tableNameStatic = "";
     public bool amazonStore;
     public GameObject? _parentButtons;
     public GameObject? _btnClone;
@@ -36,6 +35,9 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     private bool _loaderShown;
     private bool _awaiting;
 
+    /// <summary>The table name of the scene's catalogue, published class-wide.</summary>
+    public static string TableNameStatic => Instance?._tableName ?? "";
+
     /// <summary>The busy indicator is shown for a request of the catalogue that no answer has hidden yet.</summary>
     public bool HasPendingRequest => _loaderShown;
 
@@ -47,12 +49,12 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     public override void Init()
     {
         base.Init();
-        _tableNameStatic = _tableName;
         platform = amazonStore ? Platform.pl_amazon : Platform.pl_androind;
 
         // Leaving the settings releases the busy indicator only for a request of ours that is still out.
-        Navigation.MenuSettings.PendingCatalogueRequest = () => HasPendingRequest;
-        Navigation.MenuSettings.ReleaseCatalogueRequest = ForgetPending;
+        var hold = Scene.Instances.GetOrAdd(() => new Navigation.MenuBusyHold());
+        hold.IsPending = () => HasPendingRequest;
+        hold.Forget = ForgetPending;
     }
 
     /// <summary>Picture downloads under way now.</summary>
@@ -93,7 +95,7 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
 
         LastRequestFailed = false;
         _awaiting = true;
-        _connector.GetTable(_tableNameStatic);
+        _connector.GetTable(_tableName);
         CheckFailed();
     }
 
@@ -129,12 +131,12 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     public void ParseData(EQueryType query, IReadOnlyList<string> objTypeNames, IReadOnlyList<string> jsonData)
     {
         _awaiting = false;
-        if (query == EQueryType.GetTable && objTypeNames.Count > 0 && objTypeNames[0] == _tableNameStatic && jsonData.Count > 0)
+        if (query == EQueryType.GetTable && objTypeNames.Count > 0 && objTypeNames[0] == _tableName && jsonData.Count > 0)
         {
             var records = AppDataArray.Read(jsonData[0]);
             if (records == null)
             {
-                Services.Log.Error("Catalogue: the table " + _tableNameStatic + " is not an array of applications");
+                Services.Log.Error("Catalogue: the table " + _tableName + " is not an array of applications");
             }
             else
             {

@@ -12,6 +12,9 @@ public sealed class ForecastRequest(GoroscopeZodiac screen, int serial, int sign
 
     public string Language { get; } = language;
 
+    /// <summary>The user went back before the answer came: it is dropped, its busy show already given back.</summary>
+    public bool Cancelled { get; set; }
+
     /// <summary>The handler given to the forecast client; its name is the one the failure log quotes.</summary>
     public void ResponseZodiacDynamic(string response) => screen.Respond(this, response);
 }

@@ -127,7 +127,7 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
         }
         while (!request.IsDone);
 
-        var error = WebAnswer.ErrorOf(request);
+        var error = WebAnswer.ErrorOf(request, Services.Log);
         if (error != null)
         {
             LastError = error;

@@ -8,6 +8,7 @@ namespace Horoscope.App.Forecast;
 public sealed partial class GoroscopeZodiac
 {
     private ForecastRequest? _latest;
+    private readonly List<ForecastRequest> _pending = [];
     private int _inFlight;
     private int _shownSignId;
     private bool _wasConnected;
@@ -31,12 +32,20 @@ public sealed partial class GoroscopeZodiac
         LoaderController.Instance?.Show();
         _latest = new ForecastRequest(this, (_latest?.Serial ?? 0) + 1, signId, Services.Localization?.CurrentLanguageCode ?? "");
         _inFlight++;
+        _pending.Add(_latest);
         GenerateDynamicData.Instance!.GetGoroscopeData(signId, _latest.ResponseZodiacDynamic, retry);
     }
 
     /// <summary>An answer to one of this screen's requests: only the newest request's answer is shown.</summary>
     internal void Respond(ForecastRequest request, string response)
     {
+        _pending.Remove(request);
+        if (request.Cancelled)
+        {
+            Services.Log.Info(string.Format(CultureInfo.InvariantCulture, "Forecast answer for sign {0} dropped: the user went back", request.SignId));
+            return;
+        }
+
         _inFlight--;
         var language = Services.Localization?.CurrentLanguageCode ?? "";
         if (!ReferenceEquals(request, _latest) || request.Language != language)
@@ -61,6 +70,34 @@ public sealed partial class GoroscopeZodiac
         }
 
         ResponseZodiacDynamic(response);
+    }
+
+    /// <summary>
+    /// Back while the forecast screen waits: the requests still out are dropped as if never made, the busy indicator
+    /// goes, and the header names the sign whose text is on the screen again. The texts on the screen never changed.
+    /// </summary>
+    /// <returns>Whether anything was waiting.</returns>
+    public bool CancelPendingRequests()
+    {
+        if (_pending.Count == 0)
+        {
+            return false;
+        }
+
+        foreach (var request in _pending)
+        {
+            request.Cancelled = true;
+            _inFlight--;
+            LoaderController.Instance?.Hide();
+        }
+
+        _pending.Clear();
+        if (_shownSignId > 0)
+        {
+            Goroscope.Instance?.SetDynamicZodiakName(_shownSignId - 1);
+        }
+
+        return true;
     }
 
     // A connection test that succeeds after the forecast failed or was refused: show it, or ask again.

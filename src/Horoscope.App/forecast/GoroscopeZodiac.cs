@@ -56,6 +56,12 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
 
     public EZodiakPeriod ZodiakPeriod => _zodiakPeriod;
 
+    /// <summary>Lines about the reader's own sky put before a period's text: given the period and the shown sign id, "" for none.</summary>
+    public Func<EZodiakPeriod, int, string>? PersonalLines { get; set; }
+
+    /// <summary>The service's sign id of the texts on the screen; 0 before the first answer.</summary>
+    public int ShownSignId => _shownSignId;
+
     public bool DynamicGoroscopeNotNull => _dynamicGoroscopeNotNull;
 
     /// <summary>The first request for the user's own sign has been made.</summary>
@@ -184,6 +190,15 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
         }
     }
 
+    /// <summary>Shows the selected period again when a forecast is on the screen, so that new personal lines appear; no notice otherwise.</summary>
+    public void RefreshShown()
+    {
+        if (_dynamicGoroscopeNotNull && PHPHandler.Instance?.PHPState == true && _shownSignId > 0)
+        {
+            SetCurrentDescription();
+        }
+    }
+
     /// <summary>Shows the selected period: its name, its date label and its text with the attribution line.</summary>
     public void SetCurrentDescription()
     {
@@ -209,7 +224,8 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
         if (_labelDescriprion != null)
         {
             // The server's text closes its own bold run, so the attribution after it keeps the application's style.
-            _labelDescriprion.Text = TextLayout.CloseMarkup(TextOf(_zodiakPeriod)) + "\n\n" + Attribution();
+            var personal = PersonalLines?.Invoke(_zodiakPeriod, _shownSignId) ?? "";
+            _labelDescriprion.Text = (personal.Length > 0 ? personal + "\n\n" : "") + TextLayout.CloseMarkup(TextOf(_zodiakPeriod)) + "\n\n" + Attribution();
         }
 
         if (!_shownOnce)

@@ -100,7 +100,7 @@ public sealed class PHPHandler : MonoSingleton<PHPHandler>
         }
         while (!request.IsDone);
 
-        var error = WebAnswer.ErrorOf(request);
+        var error = WebAnswer.ErrorOf(request, Services.Log);
         if (error != null)
         {
             // The handler tells the user; the log keeps the action's name and the transport's words.

@@ -11,8 +11,9 @@ public static class WebAnswer
     /// <summary>
     /// The error text of a finished request, or null when it succeeded. As the engine's own web requests
     /// do, an answer with an HTTP status of 400 or more is an error ("HTTP 404 UNKNOWN_SIGN"), not a body.
+    /// The answer's body is never given raw: only its status and the log's short excerpt of it, secrets masked.
     /// </summary>
-    public static string? ErrorOf(WebRequest request)
+    public static string? ErrorOf(WebRequest request, ILog? log)
     {
         if (request.Error != null)
         {
@@ -24,11 +25,8 @@ public static class WebAnswer
             return null;
         }
 
-        var body = request.Text.ReplaceLineEndings(" ").Trim();
-        if (body.Length > SHOWN_BODY)
-        {
-            body = body[..SHOWN_BODY] + "…";
-        }
+        var text = request.Text.ReplaceLineEndings(" ").Trim();
+        var body = log?.Excerpt(text, SHOWN_BODY) ?? LogText.Cut(text, SHOWN_BODY);
 
         var code = "HTTP " + request.StatusCode.ToString(CultureInfo.InvariantCulture);
         return body.Length == 0 ? code : code + " " + body;

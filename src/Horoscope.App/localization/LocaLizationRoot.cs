@@ -2,20 +2,14 @@ using Horoscope.Platform.Engine;
 
 namespace Horoscope.App.Localization;
 
-/// <summary>Remembers its object class-wide and broadcasts named messages to every component below it.</summary>
+/// <summary>Remembers its object class-wide (for the scene running now) and broadcasts named messages to every component below it.</summary>
 public sealed class LocaLizationRoot : Component
 {
-    public static GameObject? Root { get; private set; }
+    public static GameObject? Root => Platform.Engine.Scene.Current?.Instances.Get<LocaLizationRoot>()?.GameObject;
 
-    public override void Awake() => Root = GameObject;
+    public override void Awake() => Scene.Instances.TryRegister(this);
 
-    public override void OnDestroy()
-    {
-        if (Root == GameObject)
-        {
-            Root = null;
-        }
-    }
+    public override void OnDestroy() => Scene.Instances.Release(this);
 
     /// <summary>Calls the public parameterless method <paramref name="message"/> on every component below the root.</summary>
     public void Broadcast(string message) => Send(message, null, false);

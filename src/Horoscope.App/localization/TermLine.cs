@@ -12,6 +12,7 @@ public sealed class TermLine : Component
     private string _format = "EMPTY";
     private string[] _arguments = [];
     private bool[] _translated = [];
+    private Func<Func<string, string>, string>? _compose;
     private Platform.Services.ILocalization? _service;
 
     /// <summary>Sets the composite term and its arguments, each a term key (translated) or, after a '=', a plain text.</summary>
@@ -20,6 +21,14 @@ public sealed class TermLine : Component
         _format = formatTerm;
         _arguments = [.. arguments.Select(a => a.StartsWith('=') ? a[1..] : a)];
         _translated = [.. arguments.Select(a => !a.StartsWith('='))];
+        _compose = null;
+        OnLocalize();
+    }
+
+    /// <summary>Shows what <paramref name="compose"/> builds from translations (it is given the translate operation), now and on every language change.</summary>
+    public void Compose(Func<Func<string, string>, string> compose)
+    {
+        _compose = compose;
         OnLocalize();
     }
 
@@ -51,6 +60,12 @@ public sealed class TermLine : Component
         }
 
         var l10n = Services.Localization;
+        if (_compose != null)
+        {
+            label.Text = _compose(term => l10n?.Translate(term) ?? "");
+            return;
+        }
+
         var format = l10n?.Translate(_format) ?? "";
         var values = new object[_arguments.Length];
         for (var i = 0; i < values.Length; i++)

@@ -140,6 +140,12 @@ public sealed class InputController : MonoSingleton<InputController>
             return;
         }
 
+        // Back while the forecast loads stops the wait instead of leaving the screen.
+        if (Scene.InputOwner == null && CurrentPanel == EPanel.UserZodiacDynamic && Forecast.GoroscopeZodiac.Instance?.CancelPendingRequests() == true)
+        {
+            return;
+        }
+
         if (_readyToExit)
         {
             Scene.RequestQuit();

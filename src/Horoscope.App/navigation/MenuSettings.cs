@@ -11,30 +11,21 @@ public sealed class MenuSettings : MonoSingleton<MenuSettings>
 #pragma warning restore IDE1006
 
     /// <summary>
-    /// Set by the other-apps catalogue: true while it has a busy-indicator show of its own pending that
-    /// closing this menu is to release (the catalogue then forgets that show). Without it, closing
-    /// releases nothing, so the busy count never goes below zero through here.
+    /// The show of the busy indicator that closing this menu is to release (the other-apps catalogue's request
+    /// still out). Without a holder, closing releases nothing, so the busy count never goes below zero through here.
     /// </summary>
-    public static Func<bool>? PendingCatalogueRequest { get; set; }
-
-    /// <summary>Called after the release, so the catalogue drops its pending show and does not hide it again.</summary>
-    public static Action? ReleaseCatalogueRequest { get; set; }
+    public MenuBusyHold Hold => Scene.Instances.GetOrAdd(() => new MenuBusyHold());
 
     public void OpenMenu() => _panelTweenAlpha?.PlayForward();
 
     public void CloseMenu()
     {
         _panelTweenAlpha?.PlayReverse();
-        if (PendingCatalogueRequest?.Invoke() == true)
+        var hold = Hold;
+        if (hold.IsPending?.Invoke() == true)
         {
             LoaderController.Instance?.Hide();
-            ReleaseCatalogueRequest?.Invoke();
+            hold.Forget?.Invoke();
         }
-    }
-
-    protected override void OnReleaseInstance()
-    {
-        PendingCatalogueRequest = null;
-        ReleaseCatalogueRequest = null;
     }
 }

@@ -17,4 +17,7 @@ public sealed class AppHostContext
     public required ITextMeasurer Measurer { get; init; }
 
     public required IConfiguration Configuration { get; init; }
+
+    /// <summary>Uniform numbers in [0, 1) that pick the signing key of each saved value; null for the shared random source.</summary>
+    public Func<double>? KeyDraw { get; init; }
 }

@@ -20,8 +20,8 @@ public static class AppScene
     /// <summary>Builds the scene and returns it with the typed views of what each builder made.</summary>
     public static (Platform.Engine.Scene Scene, SceneViews Views) Build(AppHostContext app)
     {
-        SingletonRegistry.ResetAll();
         var scene = new Platform.Engine.Scene(app.Services, app.Clock, app.Dates, app.Measurer);
+        using var building = scene.Enter();
         var settings = new SceneSettings(app.Configuration);
         var root = scene.Root;
         root.AddComponent<LocaLizationRoot>();
@@ -32,7 +32,10 @@ public static class AppScene
             settings.GetBool("GameController:ResetAllData", false),
             settings.GetInt("GameController:CurrentVersion", 1),
             settings.GetString("GameController:PrefsPrivatKey", ""),
-            settings.GetArray("GameController:PrefsKeys", [])));
+            settings.GetArray("GameController:PrefsKeys", []))
+        {
+            KeyDraw = app.KeyDraw,
+        });
         var urls = managers.AddComponent<URLS>();
         urls.PLAYGOOGLE_LINK = settings.GetString("URLS:PLAYGOOGLE_LINK", URLS.EMPTY);
         urls.COPYRIGHT = settings.GetString("URLS:COPYRIGHT", URLS.EMPTY);
@@ -45,6 +48,8 @@ public static class AppScene
         colors._zoroastrColors = settings.GetColors("ColorSchemes:ZoroastrColors", DefaultPalettes.ZoroastrColors);
         managers.AddComponent<Goroscope>();
         managers.AddComponent(new Sky.SkyClient { BaseUrl = settings.GetString("SkyClient:BaseUrl", "") });
+        var birthSky = managers.AddComponent<Sky.BirthSky>();
+        managers.AddComponent(new Sky.BirthTransits { Birth = birthSky });
         RegisterSprites(scene);
 
         var background = UiFactory.Anchored(root, "Background", 0, 0, 0, 0);
@@ -61,6 +66,9 @@ public static class AppScene
 
             // The banner belongs to the screens: overlay panels and the menu cover it.
             Banner = UiFactory.Anchored(root, "Banner", 0, 0, 0, 0),
+
+            // The busy indicator dims the screens below the header only: the menu button, the menu and the dialogs stay live above it.
+            Busy = UiFactory.Anchored(root, "Busy", 0, Theme.HEADER, 0, 0),
             Overlays = UiFactory.Anchored(root, "Overlays", 0, 0, 0, 0),
             Menu = UiFactory.Anchored(root, "Menu", 0, 0, 0, 0),
             Top = UiFactory.Anchored(root, "Top", 0, 0, 0, 0),
@@ -83,7 +91,7 @@ public static class AppScene
         var views = new SceneViews(navigation, forecast, signs, calendar, engagement, localization);
 
         BuildNotice(ctx);
-        BuildBusy(ctx, views.Engagement.Catalogue);
+        BuildBusy(ctx);
         BindBackToDialogs(ctx, views);
         scene.ComponentFailed += OnComponentFailed;
         scene.WindowTitle = app.Services.Localization?.Translate("APP_TITLE") ?? "";
@@ -193,9 +201,9 @@ public static class AppScene
     {
         var notice = UiFactory.Anchored(ctx.Top, "Notice", 60, 0, 60, 0);
         notice.Transform.Size = new Vector2(Platform.UI.Canvas.WIDTH - 120, 190);
-        // Below the lowest buttons of every screen and dialog, so a notice never covers a control.
+        // Low on the screen, lifted above whatever control is drawn there, so a notice never covers one.
         notice.Transform.LocalPosition = new Vector2(0, 835);
-        notice.AddComponent(new NoticePlacement { Low = 835, ShortSize = ctx.Settings.GetInt("PanelUpdater:ShortSize", 250) });
+        notice.AddComponent(new NoticePlacement { Low = 835, Top = Theme.HEADER });
         notice.AddComponent(new Panel { Alpha = 0 });
         var hold = ctx.Settings.GetFloat("Informer:Duration", 3.2f);
         notice.AddComponent(new TweenAlpha
@@ -218,15 +226,14 @@ public static class AppScene
         notice.AddComponent<Informer>();
     }
 
-    private static void BuildBusy(SceneBuildContext ctx, Engagement.CataloguePanel catalogue)
+    private static void BuildBusy(SceneBuildContext ctx)
     {
-        var busy = UiFactory.Anchored(ctx.Top, "Busy", 0, 0, 0, 0);
+        var busy = ctx.Busy;
         busy.AddComponent(new Panel { Alpha = 0 });
         var dim = UiFactory.Anchored(busy, "Dim", 0, 0, 0, 0);
-        var dimBox = dim.AddComponent(new Box { Color = Theme.Dim, BlocksInput = true });
 
-        // The catalogue's Close must work while its own request is out: the dim lets clicks through to it.
-        busy.AddComponent(new PassInputWhile { Target = dimBox, Condition = () => catalogue.IsOpen });
+        // What waits for the answer (the screen under the header) takes no click meanwhile.
+        dim.AddComponent(new Box { Color = Theme.Dim, BlocksInput = true });
         var spinner = UiFactory.Sized(busy, "Spinner", 160, 160);
         UiFactory.Picture(spinner, "spinner", Theme.Gold);
         var turn = spinner.AddComponent(new TweenRotation { From = 0, To = -180, Duration = ctx.Settings.GetFloat("UILoader:HalfTurn", 0.6f), Ease = EEase.Linear });

@@ -72,16 +72,28 @@ public static class EngagementSceneBuilder
         }
     }
 
-    private static (GameObject Go, TweenAlpha Fade, GameObject Card) Overlay(SceneBuildContext ctx, string name, float height)
+    // A centred card as tall as its content: the title, then the dialog's rows one under the other.
+    private static (GameObject Go, TweenAlpha Fade, GameObject Card) Overlay(SceneBuildContext ctx, string name, float bottom = Theme.DIALOG_BOTTOM)
     {
         var (go, _, fade) = UiFactory.FadePanel(ctx.Overlays, name);
         var dim = UiFactory.Anchored(go, "Dim", 0, 0, 0, 0);
         dim.AddComponent(new Box { Color = Theme.Dim, BlocksInput = true });
-        var card = UiFactory.Sized(go, "Card", Canvas.WIDTH - (2 * Theme.MARGIN), height);
+        var card = UiFactory.Sized(go, "Card", Canvas.WIDTH - (2 * Theme.MARGIN), 0);
         UiFactory.Fill(card, Theme.PanelFill, Theme.RADIUS);
         card.GetComponent<Box>()!.BlocksInput = true;
-        UiFactory.At(card, "Title", Theme.MARGIN, Theme.MARGIN, Canvas.WIDTH - (4 * Theme.MARGIN), Theme.TITLE * 1.4f);
+        UiFactory.Column(card, Theme.DIALOG_ROW_GAP, new Edges(Theme.MARGIN, Theme.MARGIN, Theme.MARGIN, bottom), fit: true);
+        var below = Theme.DIALOG_TEXT_TOP - Theme.MARGIN - Theme.DIALOG_TITLE_ROW - Theme.DIALOG_ROW_GAP;
+        UiFactory.Item(card, "Title", new LayoutItem { Height = Theme.DIALOG_TITLE_ROW, Margin = new Edges(0, 0, 0, below) });
         return (go, fade, card);
+    }
+
+    private static GameObject Row(GameObject card, string name, float height, float gapAbove = 0) =>
+        UiFactory.Item(card, name, new LayoutItem { Height = height, Margin = new Edges(0, gapAbove, 0, 0) });
+
+    private static Button Spaced(Button button, float gapAbove)
+    {
+        button.GameObject.With(new LayoutItem { Margin = new Edges(0, gapAbove, 0, 0) });
+        return button;
     }
 
     private static Label Title(GameObject card, string term)
@@ -91,16 +103,17 @@ public static class EngagementSceneBuilder
 
     private static void BuildRatePrompt(SceneBuildContext ctx, RateApp rate)
     {
-        var (_, fade, card) = Overlay(ctx, "RateApp", 1100);
+        var (_, fade, card) = Overlay(ctx, "RateApp", Theme.RATE_BOTTOM);
         rate._panelTweenAlpha = fade;
         Title(card, "RATE_TITLE");
-        var text = UiFactory.At(card, "Text", Theme.MARGIN, 180, Canvas.WIDTH - (4 * Theme.MARGIN), 200);
+        var text = Row(card, "Text", Theme.DIALOG_TEXT);
         UiFactory.Term(text, "RATE_TEXT", Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
-        var stars = UiFactory.Sized(card, "Stars", 5 * 150, 150, 0, -40);
+        var stars = Row(card, "Stars", Theme.STAR + Theme.DIALOG_ROW_GAP, Theme.RATE_GAP);
+        stars.AddComponent(new Stack { Axis = EAxis.Horizontal, Spacing = Theme.DIALOG_ROW_GAP, Justify = EAlign.Center });
         var toggles = new Toggle[5];
         for (var i = 0; i < 5; i++)
         {
-            var star = UiFactory.Sized(stars, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 130, 130, (i - 2) * 150, 0);
+            var star = UiFactory.Sized(stars, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Theme.STAR, Theme.STAR);
             UiFactory.Picture(star, "star", Theme.Gold);
             star.AddComponent(new ToggleHighlight { On = Theme.Gold, Off = Theme.CardStrong });
             toggles[i] = star.AddComponent<Toggle>();
@@ -108,25 +121,25 @@ public static class EngagementSceneBuilder
         }
 
         rate._starToggles = toggles;
-        UiFactory.GoldButton(card, "Submit", "BTN_SUBMIT", 600, y: 150).OnClickHandlers.Add(rate.OnSubbmitRate);
-        UiFactory.GhostButton(card, "NotNow", "BTN_NOT_NOW", 600, y: 290).OnClickHandlers.Add(rate.OnNotNow);
-        UiFactory.GhostButton(card, "Cancel", "BTN_CANCEL", 600, y: 430).OnClickHandlers.Add(rate.OnCancel);
+        Spaced(UiFactory.GoldButton(card, "Submit", "BTN_SUBMIT", Theme.DIALOG_BUTTON_WIDE), Theme.RATE_GAP).OnClickHandlers.Add(rate.OnSubbmitRate);
+        UiFactory.GhostButton(card, "NotNow", "BTN_NOT_NOW", Theme.DIALOG_BUTTON_WIDE).OnClickHandlers.Add(rate.OnNotNow);
+        UiFactory.GhostButton(card, "Cancel", "BTN_CANCEL", Theme.DIALOG_BUTTON_WIDE).OnClickHandlers.Add(rate.OnCancel);
     }
 
     private static void BuildAdsPanel(SceneBuildContext ctx, AdsController ads)
     {
-        var (_, fade, card) = Overlay(ctx, "NoAds", 720);
+        var (_, fade, card) = Overlay(ctx, "NoAds");
         ads._panelTweenAlpha = fade;
         Title(card, "ADS_TITLE");
-        var text = UiFactory.At(card, "Text", Theme.MARGIN, 180, Canvas.WIDTH - (4 * Theme.MARGIN), 200);
+        var text = Row(card, "Text", Theme.DIALOG_TEXT);
         UiFactory.Term(text, "ADS_TEXT", Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
-        var sw = UiFactory.Sized(card, "Switch", 800, Theme.CONTROL_HEIGHT, 0, 100);
+        var sw = UiFactory.Sized(card, "Switch", Theme.ADS_SWITCH, Theme.CONTROL_HEIGHT);
         UiFactory.Fill(sw, Theme.ButtonFill, Theme.CONTROL_HEIGHT / 2);
-        var caption = UiFactory.Anchored(sw, "Caption", 16, 0, 16, 0);
+        var caption = UiFactory.Anchored(sw, "Caption", Theme.GAP_S, 0, Theme.GAP_S, 0);
         ads._labelNoAdsButton = UiFactory.Text(caption, AdsController.LABEL_NO_ADS_ON, Theme.BODY, Theme.ButtonText, EHAlign.Center, EVAlign.Middle, bold: true);
         caption.AddComponent<FixedTextLocalize>();
         sw.AddComponent<Button>().OnClickHandlers.Add(ads.SwitchAds);
-        UiFactory.GhostButton(card, "Close", "BTN_CLOSE", 600, y: 250).OnClickHandlers.Add(ads.OnCancel);
+        Spaced(UiFactory.GhostButton(card, "Close", "BTN_CLOSE", Theme.DIALOG_BUTTON_WIDE), Theme.TEXT_GAP).OnClickHandlers.Add(ads.OnCancel);
     }
 
     private static GameObject BuildBanner(SceneBuildContext ctx)
@@ -137,14 +150,18 @@ public static class EngagementSceneBuilder
             s.GetString("AdsController:BannerText", ""),
             s.GetString("AdsController:BannerLink", ""),
             s.GetString("OtherApps:TableName", "TableName")));
-        var strip = UiFactory.Anchored(ctx.Banner, "AdBanner", 0, Canvas.HEIGHT - BANNER_HEIGHT, 0, 0);
+        // A band along the bottom edge: the picture, the caption beside it, the tag in the top right corner.
+        var strip = UiFactory.Anchored(ctx.Banner, "AdBanner", 0, -BANNER_HEIGHT, 0, 0);
+        strip.Transform.RelativeAnchors = new Edges(0, 1, 0, 0);
         strip.SetActive(false);
         strip.AddComponent(new Box { Color = Theme.PanelFill, BlocksInput = true });
-        var picture = UiFactory.At(strip, "Picture", Theme.MARGIN, 35, 180, 180);
+        UiFactory.Row(strip, Theme.BANNER_GAP, new Edges(Theme.MARGIN, 0, Theme.MARGIN, 0));
+        var picture = UiFactory.Sized(strip, "Picture", Theme.BANNER_PICTURE, Theme.BANNER_PICTURE);
         client.Picture = UiFactory.Picture(picture, "star", Theme.Gold);
-        var caption = UiFactory.At(strip, "Caption", 270, 0, Canvas.WIDTH - 270 - Theme.MARGIN, BANNER_HEIGHT);
+        var caption = UiFactory.Item(strip, "Caption", new LayoutItem { Grow = 1 });
         client.Caption = UiFactory.Text(caption, "", Theme.BODY, Theme.Text, EHAlign.Left, EVAlign.Middle, bold: true);
-        var tag = UiFactory.At(strip, "Tag", Canvas.WIDTH - 240, 10, 220, 40);
+        var tag = UiFactory.TopRight(strip, "Tag", Theme.CARD_GAP, Theme.TEXT_GAP, Theme.BANNER_TAG_WIDTH, Theme.BANNER_TAG_HEIGHT);
+        tag.With(new LayoutItem { Detached = true });
         UiFactory.Term(tag, "BANNER_TAG", Theme.SMALL, Theme.Caption, EHAlign.Right);
         strip.AddComponent<Button>().OnClickHandlers.Add(client.OnClick);
         client.Strip = strip;
@@ -164,44 +181,51 @@ public static class EngagementSceneBuilder
 
     private static ShareSheetPanel BuildShareSheet(SceneBuildContext ctx)
     {
-        var (go, fade, card) = Overlay(ctx, "Share", 1120);
+        var (go, fade, card) = Overlay(ctx, "Share");
         var sheet = go.AddComponent(new ShareSheetPanel { Fade = fade });
         Title(card, "SHARE_TITLE");
-        var preview = UiFactory.At(card, "Preview", Theme.MARGIN, 180, Canvas.WIDTH - (4 * Theme.MARGIN), 300);
+        var preview = Row(card, "Preview", Theme.SHARE_PREVIEW);
         sheet.Preview = UiFactory.Text(preview, "", Theme.SMALL, Theme.Caption);
-        UiFactory.GoldButton(card, "Copy", "SHARE_COPY", 700, y: 30).OnClickHandlers.Add(sheet.OnCopy);
-        UiFactory.GoldButton(card, "Save", "SHARE_SAVE", 700, y: 170).OnClickHandlers.Add(sheet.OnSave);
-        UiFactory.GoldButton(card, "Mail", "SHARE_MAIL", 700, y: 310).OnClickHandlers.Add(sheet.OnMail);
-        UiFactory.GhostButton(card, "Close", "BTN_CLOSE", 700, y: 450).OnClickHandlers.Add(sheet.OnClose);
+        Spaced(UiFactory.GoldButton(card, "Copy", "SHARE_COPY", Theme.SHARE_BUTTON), Theme.BUTTONS_GAP).OnClickHandlers.Add(sheet.OnCopy);
+        UiFactory.GoldButton(card, "Save", "SHARE_SAVE", Theme.SHARE_BUTTON).OnClickHandlers.Add(sheet.OnSave);
+        UiFactory.GoldButton(card, "Mail", "SHARE_MAIL", Theme.SHARE_BUTTON).OnClickHandlers.Add(sheet.OnMail);
+        UiFactory.GhostButton(card, "Close", "BTN_CLOSE", Theme.SHARE_BUTTON).OnClickHandlers.Add(sheet.OnClose);
         Register<IShareSheet>(ctx.Scene.Services, sheet);
         return sheet;
     }
 
     private static CataloguePanel BuildCatalogue(SceneBuildContext ctx, OtherApps other)
     {
-        var (go, fade, card) = Overlay(ctx, "Catalogue", 1500);
+        var (go, fade, card) = Overlay(ctx, "Catalogue");
         var panel = go.AddComponent(new CataloguePanel { Fade = fade });
         Title(card, "CATALOGUE_TITLE");
+
         // Any number of rows: the grid scrolls inside the card.
-        var scroll = UiFactory.At(card, "Scroll", Theme.MARGIN, 200, Canvas.WIDTH - (4 * Theme.MARGIN), 1050);
-        scroll.AddComponent(new ScrollView { Movement = EMovement.Vertical, WheelStep = 170 });
-        var grid = UiFactory.At(scroll, "Buttons", 0, 0, Canvas.WIDTH - (4 * Theme.MARGIN), 1050);
-        grid.AddComponent(new Grid { CellWidth = 300, CellHeight = 340, MaxPerLine = 3, AutoHeight = true });
+        var scroll = Row(card, "Scroll", Theme.CATALOGUE_LIST, Theme.CARD_GAP);
+        scroll.AddComponent(new ScrollView { Movement = EMovement.Vertical, WheelStep = Theme.CATALOGUE_CELL_HEIGHT / 2 });
+        var grid = UiFactory.Anchored(scroll, "Buttons", 0, 0, 0, 0);
+        grid.AddComponent(new Grid { CellWidth = Theme.CATALOGUE_CELL_WIDTH, CellHeight = Theme.CATALOGUE_CELL_HEIGHT, MaxPerLine = 3, AutoHeight = true });
         other._parentButtons = grid;
 
-        var template = UiFactory.Sized(card, "_btnClone", 280, 320);
+        // The tile the catalogue copies for each program: its picture, and its name under it.
+        var tile = Theme.CATALOGUE_CELL_WIDTH - Theme.CARD_GAP;
+        var template = UiFactory.Sized(card, "_btnClone", tile, Theme.CATALOGUE_CELL_HEIGHT - Theme.CARD_GAP);
+        template.With(new LayoutItem { Detached = true });
         template.SetActive(false);
         UiFactory.Fill(template, Theme.Card, Theme.RADIUS);
-        var picture = UiFactory.Sized(template, "Picture", 180, 180, 0, -50);
+        UiFactory.Column(template, padding: new Edges(0, Theme.CARD_GAP, 0, 0));
+        var picture = UiFactory.Sized(template, "Picture", Theme.CATALOGUE_PICTURE, Theme.CATALOGUE_PICTURE);
         UiFactory.Picture(picture, "circle", Theme.GoldDim);
-        var name = UiFactory.Sized(template, "Name", 260, 110, 0, 95);
+        var name = UiFactory.Sized(template, "Name", tile - Theme.CARD_GAP, Theme.CATALOGUE_NAME_HEIGHT);
         UiFactory.Text(name, "", Theme.SMALL, Theme.Text, EHAlign.Center, EVAlign.Middle);
         template.AddComponent<Button>();
         other._btnClone = template;
 
-        var status = UiFactory.At(card, "Status", Theme.MARGIN, 600, Canvas.WIDTH - (4 * Theme.MARGIN), 200);
+        // Loading and failure messages, in the middle of the empty list.
+        var status = UiFactory.Item(card, "Status", new LayoutItem { Overlay = true });
         panel.Status = UiFactory.Text(status, "", Theme.BODY, Theme.Caption, EHAlign.Center, EVAlign.Middle);
-        UiFactory.GhostButton(card, "Close", "BTN_CLOSE", 600, y: 650, height: 100).OnClickHandlers.Add(panel.Close);
+        var close = UiFactory.GhostButton(card, "Close", "BTN_CLOSE", Theme.DIALOG_BUTTON_WIDE, height: Theme.CATALOGUE_CLOSE_HEIGHT);
+        Spaced(close, Theme.CATALOGUE_CLOSE_GAP).OnClickHandlers.Add(panel.Close);
         return panel;
     }
 

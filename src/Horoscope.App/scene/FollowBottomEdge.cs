@@ -1,28 +1,27 @@
-using System.Numerics;
 using Horoscope.Platform.Engine;
+using Horoscope.Platform.UI;
 
 namespace Horoscope.App.SceneBuild;
 
 /// <summary>Keeps its object a small square centred on another object's bottom edge, just inside it.</summary>
-public sealed class FollowBottomEdge : Component
+public sealed class FollowBottomEdge : Component, ILayoutHook
 {
     public GameObject? Of { get; set; }
 
     public float Size { get; set; } = 64;
 
-    public override void Update()
+    /// <summary>How far above the edge the square sits.</summary>
+    public float Inset { get; set; } = 8;
+
+    // In the layout pass, after the watched object (an earlier sibling) has its place for this frame.
+    public void BeforeChildrenLayout()
     {
-        if (Of?.Parent is not { } parent)
+        if (Of == null)
         {
             return;
         }
 
-        var a = Of.Transform.Anchors;
-        // The view is anchored in the same parent; place the square at its bottom middle.
-        var width = parent.Transform.Width - a.Left - a.Right;
-        var bottom = parent.Transform.Height - a.Bottom;
-        Transform.Size = new Vector2(Size, Size);
-        Transform.FromTopLeft = true;
-        Transform.LocalPosition = new Vector2(a.Left + ((width - Size) / 2), bottom - Size - 8);
+        var r = Of.Transform.WorldRect;
+        Transform.PlaceAt(new RectF(r.CenterX - (Size / 2), r.Bottom - Size - Inset, Size, Size));
     }
 }

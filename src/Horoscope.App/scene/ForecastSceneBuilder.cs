@@ -18,14 +18,6 @@ namespace Horoscope.App.SceneBuild;
 public static class ForecastSceneBuilder
 {
     public const int PERIOD_TAB_GROUP = 40;
-    public const float TAB_WIDTH = 250;
-    public const float TAB_GAP = 16;
-    public const float TAB_HEIGHT = 96;
-    public const float TABS_TOP = 16;
-    public const float TABS_HEIGHT = 128;
-    public const float CARD_TOP = 164;
-    public const float CARD_BOTTOM = 400;
-    public const float BUTTONS_BOTTOM = 250;
 
     private static readonly string[] _tabNames = ["Yesterday", "Today", "Tomorrow", "Week", "Month", "Year"];
 
@@ -45,6 +37,7 @@ public static class ForecastSceneBuilder
         var panel = ctx.ScreenPanels[EPanel.UserZodiacDynamic];
         screen._panelTweenAlpha = panel.GetComponent<TweenAlpha>();
         var body = UiFactory.Anchored(panel, "Forecast", 0, Theme.HEADER, 0, 0);
+        UiFactory.Column(body, padding: new Edges(0, Theme.GAP_S, 0, Theme.BUTTONS_BOTTOM + Theme.CONTROL_HEIGHT + Theme.BUTTONS_GAP));
         var tabs = BuildTabs(body, screen);
         input._dynamicGoroscopeDate = tabs;
         var (caption, date, description) = BuildCard(body, screen);
@@ -61,19 +54,19 @@ public static class ForecastSceneBuilder
     // The tabs are named by their period; swipes and arrow keys reach them through the returned toggles.
     private static List<Toggle> BuildTabs(GameObject body, GoroscopeZodiac screen)
     {
-        var view = UiFactory.At(body, "PeriodTabsView", 0, TABS_TOP, Canvas.WIDTH, TABS_HEIGHT);
+        var view = UiFactory.Item(body, "PeriodTabsView", new LayoutItem { Height = Theme.TABS_HEIGHT });
         var scroll = view.AddComponent(new ScrollView { Movement = EMovement.Horizontal });
         var content = UiFactory.Anchored(view, "PeriodTabs", 0, 0, 0, 0);
         var center = content.AddComponent<CenterOnChild>();
-        content.AddComponent(new Grid { CellWidth = TAB_WIDTH + TAB_GAP, CellHeight = TABS_HEIGHT, MaxPerLine = _tabNames.Length });
+        content.AddComponent(new Grid { CellWidth = Theme.TAB_WIDTH + Theme.GAP_S, CellHeight = Theme.TABS_HEIGHT, MaxPerLine = _tabNames.Length });
 
         var toggles = new List<Toggle>();
         Action[] choose = [screen.SetYesterday, screen.SetToday, screen.SetTomorrow, screen.SetWeek, screen.SetMonth, screen.SetYear];
         for (var i = 0; i < _tabNames.Length; i++)
         {
-            var tab = UiFactory.Sized(content, _tabNames[i], TAB_WIDTH, TAB_HEIGHT);
-            tab.AddComponent(new Box { Color = Theme.Card, Radius = TAB_HEIGHT / 2 });
-            var caption = UiFactory.Anchored(tab, "Caption", 8, 0, 8, 0);
+            var tab = UiFactory.Sized(content, _tabNames[i], Theme.TAB_WIDTH, Theme.TAB_HEIGHT);
+            tab.AddComponent(new Box { Color = Theme.Card, Radius = Theme.TAB_HEIGHT / 2 });
+            var caption = UiFactory.Anchored(tab, "Caption", Theme.GAP_S / 2, 0, Theme.GAP_S / 2, 0);
             UiFactory.Term(caption, GoroscopeZodiac.TermOf((EZodiakPeriod)i), Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
             var toggle = tab.AddComponent(new Toggle { Group = PERIOD_TAB_GROUP });
             toggle.Set(i == (int)EZodiakPeriod.Today, notify: false);
@@ -94,27 +87,29 @@ public static class ForecastSceneBuilder
         }
 
         // Today in the middle at start: the grid centres the row, tab i sits (i - 2.5) cells from the middle.
-        scroll.MoveRelative((2.5f - (int)EZodiakPeriod.Today) * (TAB_WIDTH + TAB_GAP));
+        scroll.MoveRelative((2.5f - (int)EZodiakPeriod.Today) * (Theme.TAB_WIDTH + Theme.GAP_S));
         return toggles;
     }
 
     private static (Label Caption, Label Date, Label Description) BuildCard(GameObject body, GoroscopeZodiac screen)
     {
-        var card = UiFactory.Anchored(body, "Card", Theme.MARGIN, CARD_TOP, Theme.MARGIN, CARD_BOTTOM);
+        var card = UiFactory.Item(body, "Card", new LayoutItem { Grow = 1, Margin = new Edges(Theme.MARGIN, Theme.CARD_GAP, Theme.MARGIN, 0) });
         UiFactory.Fill(card, Theme.Card, Theme.RADIUS);
-        const float inner = Canvas.WIDTH - (2 * Theme.MARGIN) - 80;
+        UiFactory.Column(card, padding: new Edges(Theme.CARD_PAD, Theme.GAP, Theme.CARD_PAD, Theme.GAP));
 
-        var typeDay = UiFactory.At(card, "TypeDay", 40, 32, inner - 300, 80);
-        screen._labelTypeDay = UiFactory.Text(typeDay, "", 56, Theme.Gold, EHAlign.Left, EVAlign.Middle, bold: true);
+        // The period's name on the left, the day's three digits over its right end.
+        var typeDay = UiFactory.Item(card, "TypeDay", new LayoutItem { Height = Theme.DIGIT });
+        screen._labelTypeDay = UiFactory.Text(typeDay, "", Theme.FORECAST_TITLE, Theme.Gold, EHAlign.Left, EVAlign.Middle, bold: true);
         screen._labelTypeDay.WordWrap = false;
+        var digits = UiFactory.Item(card, "Digits", new LayoutItem { Overlay = true });
+        digits.AddComponent(new Stack { Axis = EAxis.Horizontal, Spacing = Theme.GAP_XS, Padding = new Edges(0, 0, Theme.GAP_XS, 0), Justify = EAlign.End });
+        BuildDigits(digits, screen);
 
-        BuildDigits(card, screen, inner);
-
-        var date = UiFactory.At(card, "Date", 40, 118, inner, 60);
+        var date = UiFactory.Item(card, "Date", new LayoutItem { Height = Theme.DATE_HEIGHT });
         screen._labelDate = UiFactory.Text(date, "", Theme.SMALL, Theme.Caption, EHAlign.Left, EVAlign.Middle);
         screen._labelDate.WordWrap = false;
 
-        var view = UiFactory.Anchored(card, "DescriptionView", 40, 196, 40, 32);
+        var view = UiFactory.Item(card, "DescriptionView", new LayoutItem { Grow = 1, Margin = new Edges(0, Theme.GAP_XS, 0, 0) });
         view.AddComponent(new ScrollView { Movement = EMovement.Vertical, WheelStep = 120 });
         ScrollHint.Attach(view, EPanel.UserZodiacDynamic);
         var description = UiFactory.Anchored(view, "Description", 0, 0, 0, 0);
@@ -126,9 +121,10 @@ public static class ForecastSceneBuilder
         // The scroll view measures its content by the content's children: this one follows the label's height.
         UiFactory.Anchored(description, "Extent", 0, 0, 0, 0);
 
-        // No forecast on screen after a request was made and nothing is pending: offer a retry.
-        var hint = UiFactory.Anchored(card, "RetryHint", 40, 196, 40, 32);
-        var hintText = UiFactory.At(hint, "Text", 0, 40, inner, 160);
+        // No forecast on screen after a request was made and nothing is pending: offer a retry in the text's place.
+        var hint = UiFactory.Item(card, "RetryHint", new LayoutItem { Overlay = true });
+        hint.AddComponent(new Stack { Spacing = Theme.GAP_L, Justify = EAlign.Center });
+        var hintText = UiFactory.Child(hint, "Text");
         UiFactory.Term(hintText, "FORECAST_UNAVAILABLE", Theme.BODY, Theme.Caption, EHAlign.Center, EVAlign.Middle);
 
         // Loaded but held back by a failed connection test is not "not loaded".
@@ -138,7 +134,7 @@ public static class ForecastSceneBuilder
             WhenTrue = "FORECAST_REFUSED",
             WhenFalse = "FORECAST_UNAVAILABLE",
         });
-        var retry = UiFactory.GoldButton(hint, "Retry", "BTN_RETRY", 420, Theme.CONTROL_HEIGHT, 0, 0);
+        var retry = UiFactory.GoldButton(hint, "Retry", "BTN_RETRY", Theme.DIALOG_BUTTON);
         retry.OnClickHandlers.Add(screen.RequestReconnection);
         var watch = card.AddComponent(new ShowWhile { Target = hint });
         watch.Condition = () => screen.Initialized && label.Text.Length == 0
@@ -148,18 +144,17 @@ public static class ForecastSceneBuilder
     }
 
     // Three cells at the card's top right; each holds a background and, on its second child, a digit label.
-    private static void BuildDigits(GameObject card, GoroscopeZodiac screen, float inner)
+    private static void BuildDigits(GameObject row, GoroscopeZodiac screen)
     {
         var alphas = new TweenAlpha[3];
         for (var i = 0; i < 3; i++)
         {
-            var left = 40 + inner - ((3 - i) * 92);
-            var cell = UiFactory.At(card, "Digit" + i.ToString(CultureInfo.InvariantCulture), left, 32, 80, 80);
+            var cell = UiFactory.Sized(row, "Digit" + i.ToString(CultureInfo.InvariantCulture), Theme.DIGIT, Theme.DIGIT);
             cell.AddComponent(new Panel { Alpha = 0 });
-            alphas[i] = cell.AddComponent(new TweenAlpha { From = 0, To = 1, Duration = 0.3f, Delay = i * 0.1f });
-            cell.AddComponent(new TweenPosition { From = new Vector2(0, -20), To = Vector2.Zero, Duration = 0.3f, Delay = i * 0.1f });
+            alphas[i] = cell.AddComponent(new TweenAlpha { From = 0, To = 1, Duration = Theme.FADE, Delay = i * Theme.FADE / 3 });
+            cell.AddComponent(new TweenPosition { From = new Vector2(0, -Theme.CARD_GAP), To = Vector2.Zero, Duration = Theme.FADE, Delay = i * Theme.FADE / 3 });
             var back = UiFactory.Anchored(cell, "Back", 0, 0, 0, 0);
-            UiFactory.Fill(back, Theme.CardStrong, 20);
+            UiFactory.Fill(back, Theme.CardStrong, Theme.SMALL_RADIUS);
             var digit = UiFactory.Anchored(cell, "Value", 0, 0, 0, 0);
             UiFactory.Text(digit, "", Theme.BODY, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true);
         }
@@ -169,11 +164,17 @@ public static class ForecastSceneBuilder
 
     private static (Button Choose, Button Share) BuildButtons(GameObject body, GoroscopeZodiac screen)
     {
-        var row = UiFactory.Anchored(body, "Buttons", Theme.MARGIN, Canvas.HEIGHT - Theme.HEADER - BUTTONS_BOTTOM - Theme.CONTROL_HEIGHT, Theme.MARGIN, BUTTONS_BOTTOM);
-        var width = (Canvas.WIDTH - (2 * Theme.MARGIN) - 32) / 2;
-        var choose = UiFactory.GoldButton(row, "ChooseSign", "BTN_CHOOSE_SIGN", width, Theme.CONTROL_HEIGHT, -(width + 32) / 2, 0);
+        // Pinned to the body's bottom edge at its own height: a screen shortened for the banner moves the row as far as
+        // the card, so no gap opens between them and the notice keeps its band under the buttons.
+        var row = UiFactory.Anchored(body, "Buttons", Theme.MARGIN, -(Theme.BUTTONS_BOTTOM + Theme.CONTROL_HEIGHT), Theme.MARGIN, Theme.BUTTONS_BOTTOM);
+        row.Transform.RelativeAnchors = new Edges(0, 1, 0, 0);
+        row.With(new LayoutItem { Detached = true });
+        UiFactory.Row(row, Theme.GAP, align: EAlign.Center);
+        var choose = UiFactory.GoldButton(row, "ChooseSign", "BTN_CHOOSE_SIGN", 0);
+        choose.GameObject.With(new LayoutItem { Grow = 1 });
         choose.OnClickHandlers.Add(screen.ShowSelectDynamicZodiak);
-        var share = UiFactory.GhostButton(row, "ShareButton", "BTN_SHARE_FORECAST", width, Theme.CONTROL_HEIGHT, (width + 32) / 2, 0);
+        var share = UiFactory.GhostButton(row, "ShareButton", "BTN_SHARE_FORECAST", 0);
+        share.GameObject.With(new LayoutItem { Grow = 1 });
         return (choose, share);
     }
 
@@ -184,28 +185,32 @@ public static class ForecastSceneBuilder
         var dim = UiFactory.Anchored(go, "Dim", 0, 0, 0, 0);
         dim.AddComponent(new Box { Color = Theme.Dim, BlocksInput = true });
 
-        const float cell = 300;
-        var card = UiFactory.Sized(go, "Card", (3 * cell) + 60, (4 * cell) + 340);
+        // Three tiles a line, with half a gap around the flow as around each tile.
+        var width = (3 * Theme.SIGN_TILE) + (3 * Theme.SIGN_TILE_GAP) + (2 * Theme.DIALOG_PAD);
+        var card = UiFactory.Sized(go, "Card", width, 0);
         UiFactory.Fill(card, Theme.PanelFill, Theme.RADIUS);
-        var title = UiFactory.At(card, "Title", 30, 30, (3 * cell) + 0, 100);
+        UiFactory.Column(card, padding: new Edges(Theme.DIALOG_PAD, Theme.DIALOG_PAD, Theme.DIALOG_PAD, Theme.CARD_PAD), fit: true);
+        var title = UiFactory.Item(card, "Title", new LayoutItem { Height = Theme.DIALOG_TITLE_HEIGHT });
         UiFactory.Term(title, "BTN_CHOOSE_SIGN", Theme.TITLE * 0.8f, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true);
 
-        var grid = UiFactory.At(card, "Signs", 30, 150, 3 * cell, 4 * cell);
-        grid.AddComponent(new Grid { CellWidth = cell, CellHeight = cell, MaxPerLine = 3 });
+        var grid = UiFactory.Item(card, "Signs", new LayoutItem { Margin = new Edges(0, Theme.CARD_GAP, 0, 0) });
+        grid.AddComponent(new Flow { Spacing = Theme.SIGN_TILE_GAP, LineSpacing = Theme.SIGN_TILE_GAP, Padding = Edges.All(Theme.SIGN_TILE_GAP / 2) });
         var colors = ctx.Managers.GetComponent<ColorSchemes>();
         for (var code = 0; code < 12; code++)
         {
-            var sign = UiFactory.Sized(grid, (code + 1).ToString(CultureInfo.InvariantCulture), cell - 24, cell - 24);
+            var sign = UiFactory.Sized(grid, (code + 1).ToString(CultureInfo.InvariantCulture), Theme.SIGN_TILE, Theme.SIGN_TILE);
             UiFactory.Fill(sign, Theme.Card, Theme.RADIUS);
-            var picture = UiFactory.Sized(sign, "Picture", 150, 150, 0, -36);
+            UiFactory.Column(sign, Theme.SIGN_NAME_GAP, new Edges(0, Theme.SIGN_PICTURE_TOP, 0, 0));
+            var picture = UiFactory.Sized(sign, "Picture", Theme.SIGN_PICTURE, Theme.SIGN_PICTURE);
             UiFactory.Picture(picture, string.Format(CultureInfo.InvariantCulture, "Zodiak_{0:00}", code), colors?.GetZodiacColor(code) ?? Theme.Gold);
-            var name = UiFactory.At(sign, "Name", 8, cell - 24 - 84, cell - 40, 64);
+            var name = UiFactory.Item(sign, "Name", new LayoutItem { Width = Theme.SIGN_TILE - Theme.GAP_S, Height = Theme.SIGN_NAME_HEIGHT });
             UiFactory.Term(name, Goroscope.GetZodiacGoroscopeName(code), Theme.SMALL, Theme.Text, EHAlign.Center, EVAlign.Middle);
             var button = sign.AddComponent<Button>();
             button.OnClickHandlers.Add(screen.ManualRequestZodiacDynamic);
         }
 
-        var close = UiFactory.GhostButton(card, "Close", "BTN_CLOSE", 420, Theme.CONTROL_HEIGHT, 0, ((4 * cell) + 340) / 2 - 40 - (Theme.CONTROL_HEIGHT / 2));
+        var close = UiFactory.GhostButton(card, "Close", "BTN_CLOSE", Theme.DIALOG_BUTTON);
+        close.GameObject.With(new LayoutItem { Margin = new Edges(0, Theme.BUTTONS_GAP, 0, 0) });
         close.OnClickHandlers.Add(screen.HideSelectDynamicZodiak);
         return go;
     }
@@ -221,18 +226,18 @@ public static class ForecastSceneBuilder
         var outside = UiFactory.Anchored(go, "Outside", 0, 0, 0, 0);
         outside.AddComponent<Button>().OnClickHandlers.Add(screen.CloseNonConnection);
 
-        // The message, which Show activates.
-        var info = UiFactory.Sized(go, "Info", Canvas.WIDTH - (2 * Theme.MARGIN), 520);
+        // The message, which Show activates: as tall as its text, the two buttons side by side on the line under it.
+        var info = UiFactory.Sized(go, "Info", Canvas.WIDTH - (2 * Theme.MARGIN), 0);
         panel._infoObject = info;
         UiFactory.Fill(info, Theme.PanelFill, Theme.RADIUS);
         info.GetComponent<Box>()!.BlocksInput = true;
-        var text = UiFactory.At(info, "Text", 48, 48, Canvas.WIDTH - (4 * Theme.MARGIN) - 48, 260);
+        info.AddComponent(new Flow { Spacing = Theme.CARD_PAD, LineSpacing = Theme.GAP_L, Padding = Edges.All(Theme.GAP_L), FitContent = true });
+        var text = UiFactory.Item(info, "Text", new LayoutItem { WidthFraction = 1 });
         UiFactory.Term(text, "NO_CONNECTION_TEXT", Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
-        const float button = 400;
-        var retry = UiFactory.GoldButton(info, "Retry", "BTN_RETRY", button, Theme.CONTROL_HEIGHT, -(button + 40) / 2, 150);
+        var retry = UiFactory.GoldButton(info, "Retry", "BTN_RETRY", Theme.LANGUAGE_CLOSE);
         retry.OnClickHandlers.Add(panel.RequestAction);
         retry.OnClickHandlers.Add(screen.RequestReconnection);
-        var close = UiFactory.GhostButton(info, "Close", "BTN_CLOSE", button, Theme.CONTROL_HEIGHT, (button + 40) / 2, 150);
+        var close = UiFactory.GhostButton(info, "Close", "BTN_CLOSE", Theme.LANGUAGE_CLOSE);
         close.OnClickHandlers.Add(screen.CloseNonConnection);
         info.SetActive(false);
         return go;

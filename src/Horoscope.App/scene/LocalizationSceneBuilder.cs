@@ -1,4 +1,5 @@
 using Horoscope.App.Localization;
+using Horoscope.Platform.Engine;
 using Horoscope.Platform.UI;
 
 namespace Horoscope.App.SceneBuild;
@@ -20,9 +21,10 @@ public static class LocalizationSceneBuilder
         var (panel, _, fade) = UiFactory.FadePanel(ctx.Overlays, "LanguagePanel");
         var dim = UiFactory.Anchored(panel, "Dim", 0, 0, 0, 0);
         dim.AddComponent(new Box { Color = Theme.Dim, BlocksInput = true });
-        var card = UiFactory.Sized(panel, "Card", 860, 1120);
+        var card = UiFactory.Sized(panel, "Card", Theme.LANGUAGE_WIDTH, 0);
         UiFactory.Fill(card, Theme.PanelFill, Theme.RADIUS);
-        var title = UiFactory.At(card, "Title", 0, 50, 860, 90);
+        UiFactory.Column(card, Theme.DIALOG_PAD, new Edges(0, Theme.DIALOG_TOP, 0, Theme.DIALOG_PAD), fit: true);
+        var title = UiFactory.Item(card, "Title", new LayoutItem { Height = Theme.LANGUAGE_TITLE, Margin = new Edges(0, 0, 0, Theme.TEXT_GAP) });
         UiFactory.Term(title, "LANGUAGE_TITLE", Theme.TITLE, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true);
 
         var controller = ctx.Managers.AddComponent<LocalizeController>();
@@ -32,9 +34,9 @@ public static class LocalizationSceneBuilder
         for (var i = 0; i < Names.Length; i++)
         {
             var (name, native) = Names[i];
-            var row = UiFactory.At(card, name, 110, 180 + (i * 150), 640, Theme.CONTROL_HEIGHT);
+            var row = UiFactory.Sized(card, name, Theme.LANGUAGE_ROW, Theme.CONTROL_HEIGHT);
             UiFactory.Fill(row, Theme.CardStrong, Theme.CONTROL_HEIGHT / 2);
-            var caption = UiFactory.Anchored(row, "Caption", 20, 0, 20, 0);
+            var caption = UiFactory.Anchored(row, "Caption", Theme.CARD_GAP, 0, Theme.CARD_GAP, 0);
             UiFactory.Text(caption, native, Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
             var toggle = row.AddComponent(new Toggle { Group = 61 });
             toggle.OnChangeHandlers.Add(controller.OnLanguageChange);
@@ -43,7 +45,8 @@ public static class LocalizationSceneBuilder
         }
 
         controller._langeageButtons = [.. toggles];
-        var close = UiFactory.GhostButton(card, "Close", "BTN_CLOSE", 400, Theme.CONTROL_HEIGHT, 0, 470);
+        var close = UiFactory.GhostButton(card, "Close", "BTN_CLOSE", Theme.LANGUAGE_CLOSE);
+        close.GameObject.With(new LayoutItem { Margin = new Edges(0, Theme.CARD_PAD, 0, 0) });
         close.OnClickHandlers.Add(controller.HidePanel);
         navigation.Menu.Language.OnClickHandlers.Add(controller.ShowPanel);
         navigation.Settings.Language.OnClickHandlers.Add(controller.ShowPanel);

@@ -1,6 +1,7 @@
 using Horoscope.App.Horoscope;
 using Horoscope.App.Localization;
 using Horoscope.App.Navigation;
+using Horoscope.Platform.Engine;
 using Horoscope.Platform.UI;
 
 namespace Horoscope.App.SceneBuild;
@@ -53,16 +54,17 @@ public static class NavigationSceneBuilder
     {
         var header = UiFactory.At(ctx.Chrome, "Header", 0, 0, Canvas.WIDTH, Theme.HEADER);
         UiFactory.Fill(header, Theme.Card);
+        UiFactory.Row(header, Theme.GAP_M, new Edges(Theme.GAP_M, 0, Theme.MARGIN, 0));
 
-        var open = UiFactory.At(header, "MenuOpen", 24, (Theme.HEADER - 120) / 2, 120, 120);
+        var open = UiFactory.Sized(header, "MenuOpen", Theme.CONTROL_HEIGHT, Theme.CONTROL_HEIGHT);
         UiFactory.Picture(open, "menu", Theme.Gold);
         input._openLeftSideMenu = open.AddComponent<Button>();
 
-        var title = UiFactory.Anchored(header, "Title", 168, 0, 360, 0);
-        UiFactory.Term(title, ScreenSwitcher.TitleTerm(EPanel.UserZodiacDynamic), Theme.TITLE * 0.75f, Theme.Text, EHAlign.Left, EVAlign.Middle, bold: true);
+        var title = UiFactory.Item(header, "Title", new LayoutItem { Grow = 1 });
+        UiFactory.Term(title, ScreenSwitcher.TitleTerm(EPanel.UserZodiacDynamic), Theme.HEADER_TITLE, Theme.Text, EHAlign.Left, EVAlign.Middle, bold: true);
         switcher._title = title.GetComponent<GUILocalize>();
 
-        var sign = UiFactory.Anchored(header, "ZodiakNameMain", Canvas.WIDTH - 340, 0, Theme.MARGIN, 0);
+        var sign = UiFactory.Item(header, "ZodiakNameMain", new LayoutItem { Width = Theme.HEADER_SIGN });
         UiFactory.Term(sign, "EMPTY", Theme.BODY, Theme.Gold, EHAlign.Right, EVAlign.Middle);
         var signName = sign.GetComponent<GUILocalize>()!;
         ctx.Managers.GetComponent<Goroscope>()!._zodiakNameMain = signName;

@@ -29,7 +29,10 @@ public sealed class SceneBuildContext
     /// <summary>The advertising banner at the bottom.</summary>
     public required GameObject Banner { get; init; }
 
-    /// <summary>Notice and busy indicator, above everything.</summary>
+    /// <summary>The busy indicator: above the screens and the banner, below the dialogs and the menu.</summary>
+    public required GameObject Busy { get; init; }
+
+    /// <summary>The notice, above everything.</summary>
     public required GameObject Top { get; init; }
 
     /// <summary>Screen panels by screen (0 to 4).</summary>

@@ -59,7 +59,7 @@ public sealed class ScrollHint : Component
     {
         var scroll = view.GetComponent<ScrollView>() ?? throw new InvalidOperationException($"'{view.Name}' has no scroll view.");
         var parent = view.Parent ?? view;
-        var arrowGo = UiFactory.Anchored(parent, view.Name + "More", 0, 0, 0, 0);
+        var arrowGo = UiFactory.Item(parent, view.Name + "More", new LayoutItem { Overlay = true });
         var hint = view.AddComponent(new ScrollHint { View = scroll, Panel = panel });
         hint.Arrow = arrowGo.AddComponent(new Sprite { Picture = new ShapeSprite("chevron_down"), Tint = Theme.Gold with { A = 0 } });
         arrowGo.AddComponent(new FollowBottomEdge { Of = view, Size = 72 });

@@ -2,6 +2,7 @@ using Horoscope.App.Engagement;
 using Horoscope.App.Horoscope;
 using Horoscope.App.Localization;
 using Horoscope.App.Navigation;
+using Horoscope.Platform.Engine;
 using Horoscope.Platform.UI;
 
 namespace Horoscope.App.SceneBuild;
@@ -15,27 +16,31 @@ public static class SettingsScreenBuilder
         var body = UiFactory.Anchored(screen, "SettingsBody", Theme.MARGIN, Theme.HEADER + Theme.MARGIN, Theme.MARGIN, Theme.MARGIN);
         var goroscope = ctx.Managers.GetComponent<Goroscope>()!;
 
-        var card = UiFactory.At(body, "SettingsSign", 0, 0, Canvas.WIDTH - (2 * Theme.MARGIN), 300);
+        UiFactory.Column(body);
+        var card = UiFactory.Item(body, "SettingsSign", new LayoutItem { Height = Theme.SIGN_CARD_HEIGHT });
         UiFactory.Fill(card, Theme.Card, Theme.RADIUS);
-        var picture = UiFactory.At(card, "SettingsZodiakSprite", 40, 40, 220, 220);
+
+        // The picture on the left; name and period one under the other, centred beside it.
+        var beside = (2 * Theme.CARD_PAD) + Theme.SIGN_CARD_PICTURE;
+        card.AddComponent(new Stack { Padding = new Edges(beside, Theme.CARD_PAD, Theme.CARD_PAD, Theme.CARD_PAD), Spacing = Theme.TEXT_GAP, Justify = EAlign.Center });
+        var picture = UiFactory.At(card, "SettingsZodiakSprite", Theme.CARD_PAD, Theme.CARD_PAD, Theme.SIGN_CARD_PICTURE, Theme.SIGN_CARD_PICTURE);
+        picture.With(new LayoutItem { Detached = true });
         goroscope._zodiakSpriteInSettings = UiFactory.Picture(picture, "ring", Theme.GoldDim);
-        var name = UiFactory.Anchored(card, "SettingsZodiakName", 300, 60, 40, 150);
+        var name = UiFactory.Item(card, "SettingsZodiakName", new LayoutItem { Height = Theme.SIGN_CARD_NAME });
         UiFactory.Term(name, "EMPTY", Theme.TITLE, Theme.Text, EHAlign.Left, EVAlign.Middle, bold: true);
         goroscope._zodiakNameInSettings = name.GetComponent<GUILocalize>();
-        var period = UiFactory.Anchored(card, "SettingsZodiakDate", 300, 160, 40, 60);
+        var period = UiFactory.Item(card, "SettingsZodiakDate", new LayoutItem { Height = Theme.SIGN_CARD_PERIOD });
         goroscope._zodiakDateInSettings = UiFactory.Text(period, "", Theme.BODY, Theme.Caption, EHAlign.Left, EVAlign.Middle);
 
-        var width = Canvas.WIDTH - (2 * Theme.MARGIN);
-        var buttons = UiFactory.At(body, "SettingsButtons", 0, 360, width, 4 * (Theme.CONTROL_HEIGHT + 32));
-        var top = 0f;
-        var birth = UiFactory.GoldButton(buttons, "SettingsBirthDate", "MENU_BIRTH_DATE", width);
-        Place(birth, top);
+        var buttons = UiFactory.Item(body, "SettingsButtons", new LayoutItem { Margin = new Edges(0, Theme.SECTION_GAP, 0, 0) });
+        UiFactory.Column(buttons, Theme.GAP);
+        var birth = UiFactory.GoldButton(buttons, "SettingsBirthDate", "MENU_BIRTH_DATE", 0);
+        birth.GameObject.With(new LayoutItem { WidthFraction = 1 });
         birth.OnClickHandlers.Add(() => Calendar.Calendar.Instance!.OpenCalendar());
         Button Ghost(string objectName, string term)
         {
-            top += Theme.CONTROL_HEIGHT + 32;
-            var button = UiFactory.GhostButton(buttons, objectName, term, width);
-            Place(button, top);
+            var button = UiFactory.GhostButton(buttons, objectName, term, 0);
+            button.GameObject.With(new LayoutItem { WidthFraction = 1 });
             return button;
         }
 
@@ -44,15 +49,9 @@ public static class SettingsScreenBuilder
 
         // The banner's state is this caption's text: a language change must not put a term over it.
         ads.GameObject.Find("Caption")!.SetActive(false);
-        var adsCaption = UiFactory.Text(UiFactory.Anchored(ads.GameObject, "AdsCaption", 16, 0, 16, 0), AdsController.LABEL_ADS_ON, Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
+        var adsCaption = UiFactory.Text(UiFactory.Anchored(ads.GameObject, "AdsCaption", Theme.GAP_S, 0, Theme.GAP_S, 0), AdsController.LABEL_ADS_ON, Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
         var catalogue = Ghost("SettingsCatalogue", "MENU_CATALOGUE");
-        return new SettingsView(birth, language, ads, adsCaption, catalogue);
-    }
-
-    private static void Place(Button button, float top)
-    {
-        var t = button.Transform;
-        t.FromTopLeft = true;
-        t.LocalPosition = new System.Numerics.Vector2(0, top);
+        var reminder = ReminderSettingsBuilder.Build(ctx, body);
+        return new SettingsView(birth, language, ads, adsCaption, catalogue, reminder);
     }
 }

@@ -8,8 +8,7 @@ namespace Horoscope.App.SceneBuild;
 /// <summary>The side menu: dim background, the sliding panel with its close button and the entries.</summary>
 public static class SideMenuBuilder
 {
-    public const float WIDTH = 820;
-    private const float ROW = 124;
+    public const float WIDTH = Theme.MENU_WIDTH;
 
     /// <summary>Entries that open one of the five screens, with their object names and terms.</summary>
     public static readonly (string Name, string Term, EPanel Screen)[] ScreenEntries =
@@ -43,6 +42,7 @@ public static class SideMenuBuilder
 
         var panel = UiFactory.At(ctx.Menu, "MenuPanel", 0, 0, WIDTH, Canvas.HEIGHT);
         UiFactory.Fill(panel, Theme.PanelFill);
+        UiFactory.Column(panel, Theme.MENU_GAP);
         var slide = panel.AddComponent(new TweenPosition { From = new Vector2(-WIDTH, 0), To = Vector2.Zero, Duration = Theme.FADE, Ease = EEase.EaseOut });
         slide.SetFactor(0);
         menu._menuTweenPosition = slide;
@@ -76,19 +76,21 @@ public static class SideMenuBuilder
         var background = dim.AddComponent<Button>();
         background.OnClickHandlers.Add(OnCloseLeftSideMenu);
 
-        var close = UiFactory.At(panel, "MenuClose", 24, (Theme.HEADER - 120) / 2, 120, 120);
+        // A head like the screens' header bar: the close arrow where the menu button was, and the title.
+        var head = UiFactory.Item(panel, "MenuHead", new LayoutItem { Height = Theme.HEADER });
+        UiFactory.Row(head, Theme.GAP_M, new Edges(Theme.GAP_M, 0, Theme.MARGIN, 0));
+        var close = UiFactory.Sized(head, "MenuClose", Theme.CONTROL_HEIGHT, Theme.CONTROL_HEIGHT);
         UiFactory.Picture(close, "chevron_left", Theme.Gold);
         input._closeLeftSideMenu = close.AddComponent<Button>();
         input._closeLeftSideMenu.OnClickHandlers.Add(OnCloseLeftSideMenu);
 
-        var caption = UiFactory.Anchored(panel, "MenuTitle", 168, 0, Theme.MARGIN, Canvas.HEIGHT - Theme.HEADER);
+        var caption = UiFactory.Item(head, "MenuTitle", new LayoutItem { Grow = 1 });
         UiFactory.Term(caption, "APP_TITLE", Theme.TITLE * 0.75f, Theme.Gold, EHAlign.Left, EVAlign.Middle, bold: true);
 
-        var top = Theme.HEADER + 16;
         var screens = new Dictionary<EPanel, Button>();
         foreach (var (name, term, screen) in ScreenEntries)
         {
-            var button = Entry(panel, name, term, top);
+            var button = Entry(panel, name, term, screens.Count == 0 ? Theme.MENU_GAP : 0);
             var target = screen;
             button.OnClickHandlers.Add(() =>
             {
@@ -96,33 +98,30 @@ public static class SideMenuBuilder
                 switcher.Open(target);
             });
             screens[screen] = button;
-            top += ROW;
         }
 
-        top += 24;
-        var birth = Entry(panel, "MenuBirthDate", "MENU_BIRTH_DATE", top);
+        // The entries of the settings come after a wider gap.
+        var birth = Entry(panel, "MenuBirthDate", "MENU_BIRTH_DATE", Theme.GAP_M);
         birth.OnClickHandlers.Add(() =>
         {
             OnCloseLeftSideMenu();
             Calendar.Calendar.Instance!.OpenCalendar();
         });
-        top += ROW;
 
         var features = new Button[FeatureEntries.Length];
         for (var i = 0; i < FeatureEntries.Length; i++)
         {
             var (name, term) = FeatureEntries[i];
-            features[i] = Entry(panel, name, term, top);
+            features[i] = Entry(panel, name, term, 0);
             features[i].OnClickHandlers.Add(OnCloseLeftSideMenu);
-            top += ROW;
         }
 
         return new SideMenuView(input._closeLeftSideMenu, background, screens, birth, features[0], features[1], features[2], features[3], features[4]);
     }
 
-    private static Button Entry(GameObject panel, string name, string term, float top)
+    private static Button Entry(GameObject panel, string name, string term, float gapAbove)
     {
-        var row = UiFactory.At(panel, name, 0, top, WIDTH, ROW - 8);
+        var row = UiFactory.Item(panel, name, new LayoutItem { Height = Theme.MENU_ROW, Margin = new Edges(0, gapAbove, 0, 0) });
         var caption = UiFactory.Anchored(row, "Caption", Theme.MARGIN, 0, Theme.MARGIN, 0);
         UiFactory.Term(caption, term, Theme.BODY, Theme.Text, EHAlign.Left, EVAlign.Middle);
         return row.AddComponent<Button>();

@@ -23,6 +23,7 @@ public static class SignScreensSceneBuilder
     {
         var screens = new SignScreens { EmptyColor = Theme.Card };
         BuildStatic(ctx.ScreenPanels[EPanel.UserZodiacStatic], screens);
+        BirthSkyBuilder.Build(screens.StaticProfile!.Parent!, screens.StaticProfile, ctx.Managers.GetComponent<Sky.BirthSky>()!);
         var systemTabs = UserGoroscopesBuilder.Build(ctx.ScreenPanels[EPanel.UserGoroscopes], screens);
         var rows = BuildSignList(ctx, screens);
         ctx.Screens.AddComponent(screens);

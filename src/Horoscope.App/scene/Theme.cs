@@ -31,4 +31,94 @@ public static class Theme
 
     /// <summary>Height of the header bar at the top of every screen.</summary>
     public const float HEADER = 170;
+
+    public const float HEADER_TITLE = TITLE * 0.75f;
+
+    /// <summary>The sign's name at the header's right end.</summary>
+    public const float HEADER_SIGN = 292;
+
+    // Spacing steps: between close items, between controls, around cards.
+    public const float GAP_XS = 12;
+    public const float GAP_S = 16;
+    public const float GAP_M = 24;
+    public const float GAP = 32;
+    public const float GAP_L = 48;
+
+    /// <summary>Inside a card, left and right.</summary>
+    public const float CARD_PAD = 40;
+
+    public const float SMALL_RADIUS = 20;
+
+    /// <summary>A dialog's single button (close, retry, save).</summary>
+    public const float DIALOG_BUTTON = 420;
+
+    // Dialogs: the title row, the text under it, the rows of controls.
+    public const float DIALOG_TITLE_ROW = TITLE * 1.4f;
+    public const float DIALOG_TEXT_TOP = 180;
+    public const float DIALOG_TEXT = 200;
+    public const float DIALOG_ROW_GAP = 20;
+    public const float DIALOG_BOTTOM = 50;
+    public const float DIALOG_BUTTON_WIDE = 600;
+    public const float STAR = 130;
+    public const float RATE_GAP = 35;
+    public const float RATE_BOTTOM = 60;
+    public const float ADS_SWITCH = 800;
+    public const float SHARE_PREVIEW = 300;
+    public const float SHARE_BUTTON = 700;
+    public const float CATALOGUE_LIST = 1050;
+    public const float CATALOGUE_CELL_WIDTH = 300;
+    public const float CATALOGUE_CELL_HEIGHT = 340;
+    public const float CATALOGUE_PICTURE = 180;
+    public const float CATALOGUE_NAME_HEIGHT = 110;
+    public const float CATALOGUE_CLOSE_HEIGHT = 100;
+    public const float CATALOGUE_CLOSE_GAP = 80;
+
+    // The banner along the bottom edge.
+    public const float BANNER_PICTURE = 180;
+    public const float BANNER_GAP = 42;
+    public const float BANNER_TAG_WIDTH = 220;
+    public const float BANNER_TAG_HEIGHT = 40;
+
+    // Side menu: its width and the entries' rows.
+    public const float MENU_WIDTH = 820;
+    public const float MENU_ROW = 116;
+    public const float MENU_GAP = 8;
+
+    // Settings screen: the sign card with its picture, then the buttons.
+    public const float SIGN_CARD_HEIGHT = 300;
+    public const float SIGN_CARD_PICTURE = 220;
+    public const float SIGN_CARD_NAME = 90;
+    public const float SIGN_CARD_PERIOD = 80;
+    public const float TEXT_GAP = 10;
+    public const float SECTION_GAP = 60;
+
+    // Language panel.
+    public const float LANGUAGE_WIDTH = 860;
+    public const float LANGUAGE_ROW = 640;
+    public const float LANGUAGE_TITLE = 90;
+    public const float LANGUAGE_CLOSE = 400;
+
+    // Forecast screen: the period tabs, the card and the buttons under it.
+    public const float TAB_WIDTH = 250;
+    public const float TAB_HEIGHT = 96;
+    public const float TABS_HEIGHT = 128;
+    public const float CARD_GAP = 20;
+    public const float BUTTONS_GAP = 30;
+
+    /// <summary>Free space under the forecast's buttons, where the banner comes.</summary>
+    public const float BUTTONS_BOTTOM = 250;
+    public const float FORECAST_TITLE = 56;
+    public const float DIGIT = 80;
+    public const float DATE_HEIGHT = 72;
+
+    // The twelve-sign choice: tiles with a picture and a name.
+    public const float SIGN_TILE = 276;
+    public const float SIGN_TILE_GAP = 24;
+    public const float SIGN_PICTURE = 150;
+    public const float SIGN_NAME_HEIGHT = 64;
+    public const float SIGN_PICTURE_TOP = 27;
+    public const float SIGN_NAME_GAP = 15;
+    public const float DIALOG_TITLE_HEIGHT = 100;
+    public const float DIALOG_PAD = 30;
+    public const float DIALOG_TOP = 50;
 }

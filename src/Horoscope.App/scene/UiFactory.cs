@@ -27,11 +27,50 @@ public static class UiFactory
         return go;
     }
 
+    /// <summary>An object of a fixed size in its parent's top right corner, <paramref name="right"/> and <paramref name="top"/> in from the edges.</summary>
+    public static GameObject TopRight(GameObject parent, string name, float right, float top, float width, float height)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.RelativeAnchors = new Edges(1, 0, 0, 1);
+        go.Transform.Anchors = new Edges(-(right + width), top, right, -(top + height));
+        return go;
+    }
+
     /// <summary>An object anchored inside its parent by edge distances.</summary>
     public static GameObject Anchored(GameObject parent, string name, float left, float top, float right, float bottom)
     {
         var go = new GameObject(name, parent);
         go.Transform.Anchors = new Edges(left, top, right, bottom);
+        return go;
+    }
+
+    /// <summary>A child object with no place of its own: a container gives it one.</summary>
+    public static GameObject Child(GameObject parent, string name) => new(name, parent);
+
+    /// <summary>A child that takes its place in a container by <paramref name="item"/>.</summary>
+    public static GameObject Item(GameObject parent, string name, LayoutItem item)
+    {
+        var go = new GameObject(name, parent);
+        go.AddComponent(item);
+        return go;
+    }
+
+    /// <summary>Lines up the object's children top to bottom.</summary>
+    public static Stack Column(GameObject go, float spacing = 0, Edges padding = default, bool fit = false, EAlign align = EAlign.Stretch)
+    {
+        return go.AddComponent(new Stack { Spacing = spacing, Padding = padding, FitContent = fit, Align = align });
+    }
+
+    /// <summary>Lines up the object's children left to right.</summary>
+    public static Stack Row(GameObject go, float spacing = 0, Edges padding = default, EAlign align = EAlign.Stretch)
+    {
+        return go.AddComponent(new Stack { Axis = EAxis.Horizontal, Spacing = spacing, Padding = padding, Align = align });
+    }
+
+    /// <summary>Gives an object its sizing in a container; returns the object.</summary>
+    public static GameObject With(this GameObject go, LayoutItem item)
+    {
+        go.AddComponent(item);
         return go;
     }
 
@@ -69,7 +108,7 @@ public static class UiFactory
     {
         var go = Sized(parent, name, width, height, x, y);
         Fill(go, Theme.ButtonFill, height / 2);
-        var caption = Anchored(go, "Caption", 16, 0, 16, 0);
+        var caption = Anchored(go, "Caption", Theme.GAP_S, 0, Theme.GAP_S, 0);
         Term(caption, term, Theme.BODY, Theme.ButtonText, EHAlign.Center, EVAlign.Middle, bold: true);
         return go.AddComponent<Button>();
     }
@@ -79,7 +118,7 @@ public static class UiFactory
     {
         var go = Sized(parent, name, width, height, x, y);
         Fill(go, Theme.CardStrong, height / 2);
-        var caption = Anchored(go, "Caption", 16, 0, 16, 0);
+        var caption = Anchored(go, "Caption", Theme.GAP_S, 0, Theme.GAP_S, 0);
         Term(caption, term, Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
         return go.AddComponent<Button>();
     }

@@ -14,6 +14,10 @@ public sealed class SkyClient : MonoSingleton<SkyClient>
 {
     private const string FORECAST_PATH = "/forecast/";
 
+    /// <summary>The first and the last day the service computes a sky for.</summary>
+    public static readonly DateOnly FirstDay = new(1900, 1, 1);
+    public static readonly DateOnly LastDay = new(2100, 12, 31);
+
     /// <summary>Scene setting: the service's base address; empty to take it from the forecast address.</summary>
     public string BaseUrl { get; set; } = "";
 
@@ -69,17 +73,26 @@ public sealed class SkyClient : MonoSingleton<SkyClient>
     {
         var root = Base;
         var address = root + path;
-        var request = root.Length > 0 && Services.Web != null ? Services.Web.Get(address) : WebAnswer.Unavailable(address);
+        if (root.Length == 0 || Services.Web == null)
+        {
+            // A scene without a service: nothing to ask, and nothing to report.
+            yield return null;
+            answer(null, "no service");
+            yield break;
+        }
+
+        var request = Services.Web.Get(address);
         do
         {
             yield return null;
         }
         while (!request.IsDone);
 
-        var error = WebAnswer.ErrorOf(request);
+        var error = WebAnswer.ErrorOf(request, Services.Log);
         if (error != null)
         {
-            Services.Log.Error("Sky request " + LogText.Escape(path) + " failed: " + LogText.Escape(error));
+            // The screens that asked say so themselves; the forecast's own request reports the connection.
+            Services.Log.Info("Sky request " + LogText.Escape(path) + " failed: " + LogText.Escape(error));
             answer(null, error);
             yield break;
         }

@@ -151,13 +151,13 @@ public static class ForecastCommand
     /// <summary>Runs the forecast client on a scene of its own, frame by frame on a real clock, until its handler is called.</summary>
     private static async Task<Fetched> FetchAsync(string url, string languageCode, int signId, HttpWebRequests web)
     {
-        SingletonRegistry.ResetAll();
         var localization = new LocalizationService(null) { CurrentLanguage = TermTables.Languages.First(l => l.Code == languageCode).Name };
         var services = new PlatformServices { Log = new LinesLog(), Preferences = new NoPreferences(), Localization = localization, Web = web };
         var scene = new Scene(services, new StopwatchClock(), new SystemDateSource(), new FixedTextMeasurer());
         var managers = new GameObject("Managers", scene.Root);
         var data = managers.AddComponent<GenerateDynamicData>();
         data.url = url;
+        scene.MakeCurrent();
         scene.Boot();
         try
         {
@@ -185,7 +185,6 @@ public static class ForecastCommand
         finally
         {
             scene.Quit();
-            SingletonRegistry.ResetAll();
         }
     }
 
@@ -275,46 +274,29 @@ public static class ForecastCommand
             }
 
             var log = new LinesLog();
-            var savedStore = VerifiedPrefs.Store;
-            var savedLog = VerifiedPrefs.Log;
-            var savedKey = VerifiedPrefs.privateKey;
-            var savedKeys = VerifiedPrefs.keys;
-            try
+            using var store = new SqlitePreferences(paths.DataFolder, log);
+
+            // The same integrity settings as the start-up controller's, so a value reads as the application reads it.
+            var scene = new SceneSettings(settings);
+            var prefs = new VerifiedPrefs(store, log, scene.GetString("GameController:PrefsPrivatKey", ""), scene.GetArray("GameController:PrefsKeys", []));
+
+            var language = prefs.GetString(SavingData.LANGUAGE);
+            var languageCode = language.Length == 0 ? null : TermTables.FindCode(language);
+            int? signId = null;
+            if (options.SignId == null)
             {
-                using var prefs = new SqlitePreferences(paths.DataFolder, log);
-                VerifiedPrefs.Store = prefs;
-                VerifiedPrefs.Log = log;
-
-                // The same integrity settings as the start-up controller's, so a value reads as the application reads it.
-                var scene = new SceneSettings(settings);
-                VerifiedPrefs.privateKey = scene.GetString("GameController:PrefsPrivatKey", "");
-                VerifiedPrefs.keys = scene.GetArray("GameController:PrefsKeys", []);
-
-                var language = SavingData.GetStringData(SavingData.LANGUAGE);
-                var languageCode = language.Length == 0 ? null : TermTables.FindCode(language);
-                int? signId = null;
-                if (options.SignId == null)
+                var date = prefs.GetString(SavingData.USER_DATE);
+                if (!Goroscope.TryParseStoredDate(date, out var birth))
                 {
-                    var date = SavingData.GetStringData(SavingData.USER_DATE);
-                    if (!Goroscope.TryParseStoredDate(date, out var birth))
-                    {
-                        error = $"no birth date is stored in {paths.DataFolder} (or it does not verify with the settings "
-                            + "GameController:PrefsPrivatKey and GameController:PrefsKeys); give --sign 1..12";
-                        return null;
-                    }
-
-                    signId = Goroscope.GetZodiacGoroscopeCode(birth, birth.Year) + 1;
+                    error = $"no birth date is stored in {paths.DataFolder} (or it does not verify with the settings "
+                        + "GameController:PrefsPrivatKey and GameController:PrefsKeys); give --sign 1..12";
+                    return null;
                 }
 
-                return new StoredChoice { SignId = signId, LanguageCode = languageCode };
+                signId = Goroscope.GetZodiacGoroscopeCode(birth, birth.Year) + 1;
             }
-            finally
-            {
-                VerifiedPrefs.Store = savedStore;
-                VerifiedPrefs.Log = savedLog;
-                VerifiedPrefs.privateKey = savedKey;
-                VerifiedPrefs.keys = savedKeys;
-            }
+
+            return new StoredChoice { SignId = signId, LanguageCode = languageCode };
         }
     }
 

@@ -50,6 +50,13 @@ public sealed class FileLog : ILog, IDisposable
 
     public void Info(string message) => Write("INFO", message);
 
+    /// <summary>Secrets are masked in the whole text first, so the cut never leaves part of one.</summary>
+    public string Excerpt(string? text, int maxLength = LogText.EXCERPT_LENGTH)
+    {
+        var whole = text ?? "";
+        return LogText.Cut(_redactor.Redact(whole.Length > MAX_MESSAGE ? whole[..MAX_MESSAGE] : whole), maxLength, whole.Length);
+    }
+
     public void Error(string message) => Write("ERROR", message);
 
     public void Dispose()
@@ -66,9 +73,9 @@ public sealed class FileLog : ILog, IDisposable
         try
         {
             var now = _time.GetUtcNow().UtcDateTime;
-            var text = _redactor.Redact(Clean(message ?? ""));
-            // Continuation lines are indented so that every line of the file starts with a time.
-            text = text.Replace("\r\n", "\n", StringComparison.Ordinal).Replace("\n", "\n    ", StringComparison.Ordinal);
+            message ??= "";
+            // Masked before the cut, so that the cut never leaves part of a secret; the masking's own work stays bounded.
+            var text = Clean(_redactor.Redact(message.Length > 4 * MAX_MESSAGE ? message[..(4 * MAX_MESSAGE)] : message));
             var line = string.Create(CultureInfo.InvariantCulture, $"{now:yyyy-MM-dd'T'HH:mm:ss.fff'Z'} {level} {text}\n");
             lock (_gate)
             {
@@ -85,28 +92,28 @@ public sealed class FileLog : ILog, IDisposable
         }
     }
 
-    // Whatever a caller passes on from outside: no control characters that could move a terminal's cursor or
-    // forge a line, and no message longer than a stack trace needs.
+    // Whatever a caller passes on from outside goes through the one escaping of the log: no control, bidi or
+    // separator character that could move a terminal's cursor, reorder or forge a line. A message of several
+    // lines keeps them, indented, so that every line of the file starts with a time.
     private static string Clean(string message)
     {
-        var clean = (message.Length > MAX_MESSAGE ? message[..MAX_MESSAGE] + $"… ({message.Length} characters)" : message)
-            .Replace("\r\n", "\n", StringComparison.Ordinal);
-        if (!clean.Any(c => char.IsControl(c) && c is not ('\n' or '\t')))
+        var builder = new StringBuilder(Math.Min(message.Length, MAX_MESSAGE) + 32);
+        var left = MAX_MESSAGE;
+        foreach (var line in message.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
         {
-            return clean;
-        }
+            if (builder.Length > 0)
+            {
+                builder.Append("\n    ");
+            }
 
-        var builder = new StringBuilder(clean.Length);
-        foreach (var c in clean)
-        {
-            if (char.IsControl(c) && c is not ('\n' or '\t'))
+            if (left <= 0)
             {
-                builder.Append(CultureInfo.InvariantCulture, $"\\u{{{(int)c:X}}}");
+                builder.Append(CultureInfo.InvariantCulture, $"… ({message.Length} characters)");
+                break;
             }
-            else
-            {
-                builder.Append(c);
-            }
+
+            builder.Append(LogText.Escape(line, left));
+            left -= line.Length;
         }
 
         return builder.ToString();

@@ -20,6 +20,7 @@ public static class CommandLineSyntax
         new(ECommand.Signs, "signs", "YYYY-MM-DD ...", "print every sign of each birth date (YYYY-MM-DD) as one JSON line", ReadDates),
         new(ECommand.Forecast, "forecast", "", "print the forecast of every period of one sign as one JSON object", ReadNoArguments),
         new(ECommand.Sky, "sky", "YYYY-MM-DD", "print the built-in sky of a local day (positions, phase, the year's ingresses and stations) as JSON", ReadSkyDate),
+        new(ECommand.Remind, "remind", "", "show today's reading of the stored sign as a desktop notification, once a day", ReadNoArguments),
     ];
 
     /// <summary>The days the forecasts and the sky are computed for.</summary>
@@ -35,7 +36,7 @@ public static class CommandLineSyntax
         new("screenshot", "FILE", "save a picture of the window to FILE when it closes", [ECommand.Run], SetScreenshot),
         new("exit-after", "SECONDS", "close the window after SECONDS (0 to 86400; 0 is after the first frame)", [ECommand.Run], SetExitAfter),
         new("variant", "China|Japan", "names of the twelve animals (default China)", [ECommand.Signs], SetVariant),
-        new("sign", "1..12", "sign number, 1 Aries to 12 Pisces (default: that of the stored birth date)", [ECommand.Forecast], SetSign),
+        new("sign", "1..12", "sign number, 1 Aries to 12 Pisces (default: that of the stored birth date)", [ECommand.Forecast, ECommand.Remind], SetSign),
         new("date", "YYYY-MM-DD", "the texts as on that day, 1900-01-01 to 2100-12-31 (default today)", [ECommand.Forecast], SetForecastDate),
         new("tz", "ZONE", "IANA time zone of the day, like Europe/Moscow (default the machine's)", [ECommand.Sky], SetZone),
         new("help", null, "show this text", [], (_, _) => null),

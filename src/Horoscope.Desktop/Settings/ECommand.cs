@@ -17,4 +17,7 @@ public enum ECommand
 
     /// <summary>Print the built-in sky of one day and exit.</summary>
     Sky = 4,
+
+    /// <summary>Show today's reading as a desktop notification, once a day, and exit.</summary>
+    Remind = 5,
 }

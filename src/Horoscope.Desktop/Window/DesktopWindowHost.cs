@@ -44,9 +44,10 @@ public sealed class DesktopWindowHost(WindowOptions options)
     public IFrameClock Clock => _clock;
 
     /// <summary>
-    /// Opens the window first and shows the sky's colour, then builds the scene on a worker thread with the real
-    /// text measurer and the host clock (building touches no window or GPU state) while the window settles; then runs
-    /// the scene until it ends. Nothing competes with the window library while it opens the window.
+    /// Opens the window and, meanwhile on a worker thread, builds the scene with the real text measurer and the host
+    /// clock (building touches no window or GPU state); the window's first swap shows the sky's colour at once, the
+    /// scene's first frame follows. The scene is built beside the window, not after it, because its start-up steps
+    /// run on its own clock (the forecast is asked for 0.11 s after it starts).
     /// </summary>
     public int Run(Func<ITextMeasurer, IFrameClock, IHostedScene> createScene)
     {
@@ -56,6 +57,14 @@ public sealed class DesktopWindowHost(WindowOptions options)
         using var textures = new TextureCache();
         var renderer = new DrawListRenderer(fonts, textures, _options.Paint);
         var measurer = new RaylibTextMeasurer(fonts);
+        var building = Task.Run(() =>
+        {
+            var built = createScene(measurer, _clock);
+
+            // The first frame's fonts rasterise while the window is still opening; only their upload waits for it.
+            renderer.PrepareFonts(built.Preview(), Letterbox.Fit(_options.Width, _options.Height));
+            return built;
+        });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // The window system takes the class (WM_CLASS) from the first title; the translated title follows at once.
@@ -70,14 +79,6 @@ public sealed class DesktopWindowHost(WindowOptions options)
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_options.FirstSwapColor.ToRaylib());
         Raylib.EndDrawing();
-        var building = Task.Run(() =>
-        {
-            var built = createScene(measurer, _clock);
-
-            // The first frame's fonts rasterise while the window shows the sky's colour; only their upload waits for it.
-            renderer.PrepareFonts(built.Preview(), Letterbox.Fit(_options.Width, _options.Height));
-            return built;
-        });
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit.
         Raylib.SetWindowMinSize(135, 240);
         try
@@ -85,6 +86,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
             _windowOpenMs = _since.Elapsed.TotalMilliseconds;
             var scene = building.GetAwaiter().GetResult();
             _sceneWaitMs = _since.Elapsed.TotalMilliseconds - _windowOpenMs;
+            scene.MakeCurrent(); // the loop is the scene's own: its frames need not enter it one by one
             try
             {
                 Loop(scene, fonts, renderer);
@@ -185,12 +187,23 @@ public sealed class DesktopWindowHost(WindowOptions options)
                     paintTold = true;
                     _options.Noted?.Invoke(renderer.Mode == EPaintMode.BackBuffer
                         ? "Frames are painted where they changed, straight into the back buffer (it keeps the last frame)"
+                            + (SubBufferCopy.Available() ? ", and only those areas are shown" : "")
                         : "Frames are painted where they changed into a kept picture (the back buffer does not keep the last frame)");
                 }
 
                 Image? shot = shoot ? ScreenCapture.Grab() : null;
                 var swapAt = _since.Elapsed.TotalMilliseconds;
-                Raylib.EndDrawing(); // swaps and polls input
+                var whole = exposed || shoot || drawn < WARMUP_FRAMES || _clock.Now - lastDraw >= REFRESH_SECONDS;
+                if (!whole && renderer.ChangedAreas is { } areas && SubBufferCopy.Available())
+                {
+                    // Only what changed goes to the screen; the back buffer already holds the rest of the picture.
+                    SubBufferCopy.Show(areas, height);
+                    Raylib.PollInputEvents();
+                }
+                else
+                {
+                    Raylib.EndDrawing(); // swaps and polls input
+                }
                 if (drawn == 0)
                 {
                     var now = _since.Elapsed.TotalMilliseconds;

@@ -24,6 +24,9 @@ public interface IHostedScene
     /// <summary>Frames per second the scene asked for.</summary>
     int TargetFrameRate { get; }
 
+    /// <summary>Makes this the current scene of the host's loop, so frames need not enter it one by one.</summary>
+    void MakeCurrent();
+
     /// <summary>Runs every component's quit step; called once when the host closes.</summary>
     void Quit();
 }

@@ -94,6 +94,7 @@ public sealed partial class Scene : IHostedScene
             return;
         }
 
+        using var current = Enter();
         _booted = true;
         _startedAt = _clock.Now;
         _lastNow = _startedAt;
@@ -108,6 +109,7 @@ public sealed partial class Scene : IHostedScene
 
     public void Frame(InputSnapshot input)
     {
+        using var current = Enter();
         Boot();
         var now = _clock.Now;
         DeltaTime = (float)Math.Max(0, now - _lastNow);
@@ -180,6 +182,7 @@ public sealed partial class Scene : IHostedScene
 
     public DrawList Preview()
     {
+        using var current = Enter();
         Layout();
         _draw.Build(DrawList);
         return DrawList;
@@ -187,6 +190,7 @@ public sealed partial class Scene : IHostedScene
 
     public void Quit()
     {
+        using var current = Enter();
         foreach (var c in Walk(Root, activeOnly: false).ToList())
         {
             if (c.Awoken && !c.Destroyed)
@@ -199,7 +203,11 @@ public sealed partial class Scene : IHostedScene
     /// <summary>The object at a path of names below the canvas.</summary>
     public GameObject? Find(string path) => Root.Find(path);
 
-    public void Layout() => LayoutNode(Root, new RectF(0, 0, Canvas.WIDTH, Canvas.HEIGHT), 1);
+    public void Layout()
+    {
+        using var current = Enter();
+        LayoutNode(Root, new RectF(0, 0, Canvas.WIDTH, Canvas.HEIGHT), 1);
+    }
 
     internal IReadOnlyList<HitTarget> HitTargets => _draw.HitTargets;
 
@@ -208,6 +216,7 @@ public sealed partial class Scene : IHostedScene
         _walkDirty = true;
         if (_booted && c.GameObject.ActiveInHierarchy)
         {
+            using var current = Enter();
             Activate(c);
         }
     }
@@ -219,6 +228,7 @@ public sealed partial class Scene : IHostedScene
             return;
         }
 
+        using var current = Enter();
         if (c.Enabled)
         {
             c.EnabledNotified = true;
@@ -239,6 +249,7 @@ public sealed partial class Scene : IHostedScene
             return;
         }
 
+        using var current = Enter();
         foreach (var c in Walk(go, activeOnly: true))
         {
             if (active)
@@ -257,6 +268,7 @@ public sealed partial class Scene : IHostedScene
         _walkDirty = true;
         if (_booted)
         {
+            using var current = Enter();
             foreach (var c in Walk(go, activeOnly: true))
             {
                 Activate(c);
@@ -274,6 +286,7 @@ public sealed partial class Scene : IHostedScene
 
     internal void OnDestroying(GameObject go)
     {
+        using var current = Enter();
         _walkDirty = true;
         foreach (var c in Walk(go, activeOnly: false).ToList())
         {

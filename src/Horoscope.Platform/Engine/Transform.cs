@@ -41,6 +41,9 @@ public sealed class Transform
 
     public float Height => Size?.Y ?? WorldRect.Height;
 
+    /// <summary>From a layout hook's <see cref="ILayoutHook.BeforeChildrenLayout"/>: this frame's rectangle, before the children are laid out in it.</summary>
+    public void PlaceAt(RectF world) => WorldRect = world;
+
     internal void CopyFrom(Transform other)
     {
         LocalPosition = other.LocalPosition;

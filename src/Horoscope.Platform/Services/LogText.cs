@@ -6,11 +6,34 @@ namespace Horoscope.Platform.Services;
 /// <summary>
 /// Text from outside (a server's answer, an address, a file name) made safe for one log line: control and
 /// invisible characters are written as escapes, so an answer cannot forge lines or move a terminal's cursor,
-/// and a long text is cut with its length said.
+/// and a long text is cut on a whole character with its length said. Every line of the log passes through it.
 /// </summary>
 public static class LogText
 {
     public const int DEFAULT_LENGTH = 300;
+
+    /// <summary>How much of a server's answer a line shows.</summary>
+    public const int EXCERPT_LENGTH = 120;
+
+    /// <summary>
+    /// The text cut on a whole character after <paramref name="maxLength"/> characters, with its length said, and
+    /// nothing escaped: for what goes on to the log, which escapes every line itself.
+    /// </summary>
+    public static string Cut(string? text, int maxLength = DEFAULT_LENGTH, int? wholeLength = null)
+    {
+        if (string.IsNullOrEmpty(text) || (text.Length <= maxLength && (wholeLength ?? text.Length) <= text.Length))
+        {
+            return text ?? "";
+        }
+
+        var end = Math.Clamp(maxLength, 0, text.Length);
+        if (end > 0 && char.IsHighSurrogate(text[end - 1]))
+        {
+            end--;
+        }
+
+        return string.Concat(text.AsSpan(0, end), string.Create(CultureInfo.InvariantCulture, $"… ({wholeLength ?? text.Length} characters)"));
+    }
 
     public static string Escape(string? text, int maxLength = DEFAULT_LENGTH)
     {

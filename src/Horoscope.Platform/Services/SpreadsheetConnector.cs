@@ -74,7 +74,8 @@ public sealed class SpreadsheetConnector : Component, ISpreadsheetConnector
             }
         }
 
-        SetStatus(text.Length > 200 ? text[..200] : text);
+        // The answer is the server's; what of it is kept and logged is a short excerpt with every secret masked.
+        SetStatus(Services.Log?.Excerpt(text, 200) ?? LogText.Cut(text, 200));
     }
 
     private IEnumerator Wait(WebRequest request)
@@ -106,6 +107,6 @@ public sealed class SpreadsheetConnector : Component, ISpreadsheetConnector
     private void SetStatus(string text)
     {
         StatusText = text;
-        Services.Log.Info("Spreadsheet: " + LogText.Escape(text));
+        Services.Log.Info("Spreadsheet: " + text);
     }
 }

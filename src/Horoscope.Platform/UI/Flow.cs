@@ -92,7 +92,7 @@ public sealed class Flow : Component, ILayoutHook, IMeasured
         var height = 0f;
         foreach (var child in GameObject.Children)
         {
-            if (!child.ActiveSelf)
+            if (!child.ActiveSelf || child.GetComponent<LayoutItem>() is { Detached: true })
             {
                 continue;
             }

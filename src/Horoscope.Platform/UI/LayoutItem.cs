@@ -29,4 +29,10 @@ public sealed class LayoutItem : Component
     public float MinHeight { get; set; }
 
     public float MinWidth { get; set; }
+
+    /// <summary>The container leaves it where its own anchors or size put it (a picture beside a column of texts).</summary>
+    public bool Detached { get; set; }
+
+    /// <summary>In a stack: lies over the last child before it that has a place of its own, and takes none (a hint over an empty list).</summary>
+    public bool Overlay { get; set; }
 }

@@ -20,6 +20,7 @@ namespace Horoscope.Platform.UI;
 public sealed class Stack : Component, ILayoutHook, IMeasured
 {
     private readonly List<(GameObject Child, Vector2 Size, Edges Margin)> _items = [];
+    private readonly List<GameObject> _overlays = [];
 
     public EAxis Axis { get; set; } = EAxis.Vertical;
 
@@ -99,8 +100,15 @@ public sealed class Stack : Component, ILayoutHook, IMeasured
             _ => 0,
         };
         pos += vertical ? Padding.Top : Padding.Left;
+        var overlay = 0;
+        var last = new RectF(Padding.Left, Padding.Top, innerW, innerH);
         foreach (var (child, size, m) in _items)
         {
+            while (overlay < _overlays.Count && IsBefore(_overlays[overlay], child))
+            {
+                _overlays[overlay++].Transform.Slot = last;
+            }
+
             var item = child.GetComponent<LayoutItem>();
             var share = grow > 0 ? left * (item?.Grow ?? 0) / grow : 0;
             var length = MathF.Max(0, Along(size) + share);
@@ -114,19 +122,53 @@ public sealed class Stack : Component, ILayoutHook, IMeasured
                 EAlign.End => free - thick,
                 _ => (free - thick) / 2,
             };
-            child.Transform.Slot = vertical
+            last = vertical
                 ? new RectF(Padding.Left + m.Left + offset, pos + m.Top, thick, length)
                 : new RectF(pos + m.Left, Padding.Top + m.Top + offset, length, thick);
+            child.Transform.Slot = last;
             pos += length + Along(m) + Spacing;
         }
+
+        while (overlay < _overlays.Count)
+        {
+            _overlays[overlay++].Transform.Slot = last;
+        }
+    }
+
+    // Children come in tree order; an overlay lies over the last placed child before it.
+    private bool IsBefore(GameObject overlay, GameObject child)
+    {
+        foreach (var c in GameObject.Children)
+        {
+            if (c == overlay)
+            {
+                return true;
+            }
+
+            if (c == child)
+            {
+                return false;
+            }
+        }
+
+        return false;
     }
 
     private void Collect(float innerW, float innerH)
     {
         _items.Clear();
+        _overlays.Clear();
         foreach (var child in GameObject.Children)
         {
-            if (child.ActiveSelf)
+            if (child.GetComponent<LayoutItem>() is { Detached: true })
+            {
+                child.Transform.Slot = null;
+            }
+            else if (child.ActiveSelf && child.GetComponent<LayoutItem>() is { Overlay: true })
+            {
+                _overlays.Add(child);
+            }
+            else if (child.ActiveSelf)
             {
                 var m = Measuring.MarginOf(child);
                 _items.Add((child, Measuring.Of(child, innerW - m.Left - m.Right, innerH - m.Top - m.Bottom), m));

@@ -29,6 +29,7 @@ public sealed class DebianPackageTests(InstalledCopy installed)
         InstallTests.AssertPrintsSigns(launcher);
         InstallTests.AssertValidEntry(Path.Combine(root, "usr", "share", "applications", "horoscope.desktop"), "/usr/bin/horoscope");
         InstallTests.AssertIcons(Path.Combine(root, "usr", "share", "icons", "hicolor"));
+        InstallTests.AssertReminderUnits(Path.Combine(root, "usr", "lib", "systemd", "user"), "/usr/bin/horoscope", launcher);
         if (DisplayAvailability.SkipReason is null)
         {
             AssertShowsAWindow(launcher);

@@ -18,6 +18,14 @@ public sealed class InstallTests(InstalledCopy installed)
         AssertPrintsSigns(launcher);
         AssertValidEntry(Path.Combine(prefix, "share", "applications", "horoscope.desktop"), launcher);
         AssertIcons(Path.Combine(prefix, "share", "icons", "hicolor"));
+        AssertReminderUnits(Path.Combine(prefix, "share", "systemd", "user"), launcher, launcher);
+
+        // Installed switched off: the reminder setting turns it on.
+        var user = installed.Environment();
+        user["XDG_DATA_HOME"] = Path.Combine(prefix, "share");
+        user["XDG_CONFIG_HOME"] = Path.Combine(installed.Home, ".config");
+        var enabled = Shell.Run("systemctl", ["--user", "is-enabled", "horoscope-remind.timer"], user);
+        Assert.True(enabled.Output.Trim() == "disabled", enabled.Output);
 
         var saved = Path.Combine(prefix, "share", "horoscope", "prefs.db");
         Directory.CreateDirectory(Path.GetDirectoryName(saved)!);
@@ -83,6 +91,39 @@ public sealed class InstallTests(InstalledCopy installed)
             Assert.Contains(lines, l => l.StartsWith($"Name[{lang}]=", StringComparison.Ordinal));
             Assert.Contains(lines, l => l.StartsWith($"Comment[{lang}]=", StringComparison.Ordinal));
         });
+    }
+
+    /// <summary>
+    /// The reminder's service runs <paramref name="exec"/> remind from a daily timer that makes up a missed time;
+    /// systemd-analyze verify finds nothing to say about either unit (with <paramref name="runnable"/>, a program
+    /// that exists here, standing in for <paramref name="exec"/> where that is only the path on the target system).
+    /// </summary>
+    internal static void AssertReminderUnits(string units, string exec, string runnable)
+    {
+        var service = File.ReadAllLines(Path.Combine(units, "horoscope-remind.service"));
+        var timer = File.ReadAllLines(Path.Combine(units, "horoscope-remind.timer"));
+        Assert.Contains($"ExecStart={exec} remind", service);
+        Assert.Contains("Persistent=true", timer);
+        Assert.Contains("WantedBy=timers.target", timer);
+
+        var check = Directory.CreateTempSubdirectory("horoscope-units-").FullName;
+
+        // systemd wants a runtime folder only its user may enter, as a temporary folder is made.
+        var runtime = Directory.CreateTempSubdirectory("horoscope-runtime-");
+        try
+        {
+            File.WriteAllLines(Path.Combine(check, "horoscope-remind.service"), service.Select(l => l.Replace(exec, runnable, StringComparison.Ordinal)));
+            File.WriteAllLines(Path.Combine(check, "horoscope-remind.timer"), timer);
+            var (code, output) = Shell.Run("systemd-analyze",
+                ["--user", "verify", Path.Combine(check, "horoscope-remind.timer"), Path.Combine(check, "horoscope-remind.service")],
+                new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = runtime.FullName, ["HOME"] = check, ["XDG_CONFIG_HOME"] = Path.Combine(check, "config") });
+            Assert.True(code == 0 && output.Length == 0, output);
+        }
+        finally
+        {
+            Directory.Delete(check, recursive: true);
+            runtime.Delete(recursive: true);
+        }
     }
 
     /// <summary>Every icon the repository ships is installed, unchanged, under its size in the hicolor theme.</summary>

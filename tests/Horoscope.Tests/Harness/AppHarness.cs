@@ -10,7 +10,7 @@ namespace Horoscope.Tests.Harness;
 
 /// <summary>
 /// The whole application's scene on a manual clock with the real preferences store in a
-/// temporary folder. Tests using it belong to <see cref="AppCollection"/>.
+/// temporary folder. It becomes the current scene of the test that made it.
 /// </summary>
 public sealed class AppHarness : IDisposable
 {
@@ -36,7 +36,8 @@ public sealed class AppHarness : IDisposable
         IClipboard? clipboard = null,
         ITextMeasurer? measurer = null,
         PrefsWriteOptions? prefsOptions = null,
-        Func<IFrameClock, IDateSource>? dates = null)
+        Func<IFrameClock, IDateSource>? dates = null,
+        Func<double>? keyDraw = null)
     {
         _ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("horoscope-test-").FullName;
@@ -63,6 +64,7 @@ public sealed class AppHarness : IDisposable
                 Dates = Dates,
                 Measurer = measurer ?? new FixedTextMeasurer(),
                 Configuration = configuration,
+                KeyDraw = keyDraw,
             });
         }
         catch
@@ -73,6 +75,8 @@ public sealed class AppHarness : IDisposable
             throw;
         }
 
+        // The test's own reads of single instances and saved settings go to this scene.
+        Scene.MakeCurrent();
         Runner = new SceneRunner(Scene, Clock);
     }
 

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Horoscope.Tests.Navigation;
 
-[Collection(AppCollection.NAME)]
 public sealed class MenusAndScreensTests
 {
     private static void Open(NavigationApp nav, string entry)
@@ -113,8 +112,8 @@ public sealed class MenusAndScreensTests
     {
         using var nav = new NavigationApp();
         var released = 0;
-        MenuSettings.PendingCatalogueRequest = () => pending;
-        MenuSettings.ReleaseCatalogueRequest = () => released++;
+        MenuSettings.Instance!.Hold.IsPending = () => pending;
+        MenuSettings.Instance.Hold.Forget = () => released++;
         LoaderController.Instance!.Show();
         var before = LoaderController.Instance.CounterRuns;
         MenuSettings.Instance!.OpenMenu();

@@ -6,7 +6,6 @@ using Xunit;
 namespace Horoscope.Tests.Shell;
 
 /// <summary>The busy indicator's nesting count and its spinner, on the manual clock.</summary>
-[Collection(AppCollection.NAME)]
 public sealed class BusyIndicatorTests
 {
     private static readonly Dictionary<string, string?> Spinner = new()
@@ -47,16 +46,16 @@ public sealed class BusyIndicatorTests
 
         app.Runner.Step();
         Assert.Equal(counterRuns, loader.CounterRuns);
-        Assert.Equal(visible ? 1f : 0f, app.Get("Top/Busy").GetComponent<Panel>()!.Alpha);
+        Assert.Equal(visible ? 1f : 0f, app.Get("Busy").GetComponent<Panel>()!.Alpha);
     }
 
     [Fact]
     public void TheSpinnerWaitsThenTurnsClockwiseWithoutAStopHalfATurnPerPlay()
     {
         using var app = new AppHarness(Spinner, web: new RecordingWebRequests());
-        var spinner = app.Get("Top/Busy/Spinner").Transform;
+        var spinner = app.Get("Busy/Spinner").Transform;
         var ends = new List<float>();
-        app.Get("Top/Busy/Spinner").GetComponent<TweenRotation>()!.OnFinished.Add(() => ends.Add(Orientation(spinner.RotationZ)));
+        app.Get("Busy/Spinner").GetComponent<TweenRotation>()!.OnFinished.Add(() => ends.Add(Orientation(spinner.RotationZ)));
 
         while (app.Runner.Step().Time < 0.49)
         {

@@ -6,13 +6,11 @@ using Xunit;
 namespace Horoscope.Tests.Shell;
 
 /// <summary>Every start that finds no settings version writes the nine defaults, each verifiable.</summary>
-[Collection(AppCollection.NAME)]
 public sealed class FirstStartTests : IDisposable
 {
     private static readonly byte[] NotADatabase = "этот файл не база данных\n"u8.ToArray();
 
     private readonly string _folder = Launch.NewFolder();
-    private readonly Func<double> _random = VerifiedPrefs.Random;
 
     public enum EBefore
     {
@@ -24,7 +22,6 @@ public sealed class FirstStartTests : IDisposable
 
     public void Dispose()
     {
-        VerifiedPrefs.Random = _random;
         Directory.Delete(_folder, recursive: true);
     }
 

@@ -1,4 +1,3 @@
-using Horoscope.App.Core;
 using Horoscope.Tests.Harness;
 
 namespace Horoscope.Tests.Shell;
@@ -42,7 +41,7 @@ internal sealed class Launch : IDisposable
             all[kv.Key] = kv.Value;
         }
 
-        var app = new AppHarness(all, folder, web: new RecordingWebRequests());
+        var app = new AppHarness(all, folder, web: new RecordingWebRequests(), keyDraw: s_keyDraw.Value);
         Dictionary<string, (string Kind, string Value)> afterCreation = [];
         new Platform.Engine.GameObject("CreationProbe", app.Scene.Root).AddComponent(new CreationProbe(() =>
         {
@@ -65,8 +64,11 @@ internal sealed class Launch : IDisposable
 
     public static string NewFolder() => Directory.CreateTempSubdirectory("horoscope-test-").FullName;
 
-    /// <summary>Every later write of a verified value draws table key <paramref name="index"/> of three.</summary>
-    public static void DrawKey(int index) => VerifiedPrefs.Random = () => (index + 0.5) / 3.0;
+    // Per test flow, so tests running side by side draw their own keys.
+    private static readonly AsyncLocal<Func<double>?> s_keyDraw = new();
+
+    /// <summary>Every verified value that later starts of this test write draws table key <paramref name="index"/> of three.</summary>
+    public static void DrawKey(int index) => s_keyDraw.Value = () => (index + 0.5) / 3.0;
 
     public void Dispose() => App.Dispose();
 }

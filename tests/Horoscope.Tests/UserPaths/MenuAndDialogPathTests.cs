@@ -8,7 +8,7 @@ using Xunit;
 namespace Horoscope.Tests.UserPaths;
 
 /// <summary>Every entry of the side menu and the settings screen, and the back key over what it opens, clicked as a user does.</summary>
-[Collection(AppCollection.NAME)]
+[Collection(RealAnswerCollection.NAME)]
 public sealed class MenuAndDialogPathTests : IAsyncLifetime
 {
     private CraftedServer _server = null!;
@@ -193,6 +193,9 @@ public sealed class MenuAndDialogPathTests : IAsyncLifetime
         app.Menu("MenuLanguage");
         app.Driver.Click("English");
         Assert.Equal("Settings", app.Front);
+
+        // The new language asks for the forecast again over real HTTP: its answer comes when it comes, so wait for it.
+        app.App.Runner.RunUntil(() => LoaderController.Instance!.CounterRuns == 0 && !global::Horoscope.App.Forecast.GoroscopeZodiac.Instance!.RequestInFlight, 10, realMillisPerFrame: 5);
 
         // The component's fixed caption, shown in the current language: no term of the button replaces it.
         var english = global::Horoscope.App.Localization.TermTables.Load("en")[AdsController.LABEL_ADS_OFF];

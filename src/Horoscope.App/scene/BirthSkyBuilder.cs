@@ -1,0 +1,39 @@
+using Horoscope.App.Localization;
+using Horoscope.App.Sky;
+using Horoscope.Platform.Engine;
+using Horoscope.Platform.UI;
+
+namespace Horoscope.App.SceneBuild;
+
+/// <summary>Builds the birth-sky card under the profile card of the user's sign screen.</summary>
+public static class BirthSkyBuilder
+{
+    public static BirthSkyCard Build(GameObject content, GameObject profile, BirthSky sky)
+    {
+        const float width = SignScreensSceneBuilder.CONTENT_WIDTH;
+        var card = UiFactory.At(content, "BirthSky", 0, profile.Transform.LocalPosition.Y + (profile.Transform.Size?.Y ?? 0) + 32, width, 0);
+        UiFactory.Fill(card, Theme.Card, Theme.RADIUS);
+        card.AddComponent(new Stack { Padding = new Edges(40, 36, 40, 44), Spacing = 12, FitContent = true });
+        card.AddComponent(new PlaceBelow { Above = profile, Gap = 32 });
+
+        var title = new GameObject("Title", card);
+        UiFactory.Term(title, "BIRTH_SKY_TITLE", Theme.BODY, Theme.Gold, EHAlign.Center, bold: true);
+        var view = content.AddComponent(new BirthSkyCard { Sky = sky, Card = card });
+        for (var i = 0; i < BirthSky.Bodies.Count; i++)
+        {
+            var row = new GameObject("Body" + i, card);
+            row.AddComponent(new LayoutItem { Margin = new Edges(0, i == 0 ? 12 : 20, 0, 0) });
+            UiFactory.Text(row, "", Theme.BODY, Theme.Text, bold: true);
+            view.Rows[i] = row.AddComponent<TermLine>();
+            var meaning = new GameObject("Meaning" + i, card);
+            UiFactory.Text(meaning, "", Theme.SMALL, Theme.Caption);
+            view.Meanings[i] = meaning.AddComponent<TermLine>();
+        }
+
+        var hint = new GameObject("Hint", card);
+        hint.AddComponent(new LayoutItem { Margin = new Edges(0, 24, 0, 0) });
+        UiFactory.Term(hint, "BIRTH_SKY_HINT", Theme.SMALL, Theme.Caption, EHAlign.Center);
+        card.SetActive(false);
+        return view;
+    }
+}

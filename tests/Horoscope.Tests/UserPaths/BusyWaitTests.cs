@@ -1,0 +1,57 @@
+using Horoscope.App.Core;
+using Horoscope.Platform.Input;
+using Horoscope.Platform.UI;
+using Horoscope.Tests.Forecast;
+using Horoscope.Tests.Harness;
+using Xunit;
+
+namespace Horoscope.Tests.UserPaths;
+
+/// <summary>While a forecast request hangs, only what waits for it is held: the menu and Back stay live, and notices show above the dim.</summary>
+[Collection(RealAnswerCollection.NAME)]
+public sealed class BusyWaitTests : IAsyncLifetime
+{
+    private CraftedServer _server = null!;
+
+    public async Task InitializeAsync() => _server = await CraftedServer.StartAsync();
+
+    public async Task DisposeAsync() => await _server.DisposeAsync();
+
+    [Fact]
+    public void A_hanging_request_leaves_the_menu_live_and_back_cancels_it_keeping_the_shown_forecast()
+    {
+        using var app = new DrivenApp(_server).UntilForecast();
+        var header = app.App.Get("Chrome/Header/ZodiakNameMain").GetComponent<Label>()!.Text;
+        var text = app.App.Runner.AllText;
+        _server.Forecast = CraftedServer.NeverAnswer;
+        app.Driver.Click("ChooseSign").Click(app.Term("Z_05_LEO"));
+        Assert.True(LoaderController.Instance!.IsVisible);
+
+        // What waits for the answer is held; the menu is not.
+        Assert.False(app.Driver.CanReach("ChooseSign"));
+        app.Driver.Click("MenuOpen");
+        Assert.Equal("Menu", app.Front);
+        app.Driver.Press(EKey.Back);
+        Assert.Equal("UserZodiacDynamic", app.Front);
+        Assert.True(LoaderController.Instance!.IsVisible);
+
+        // A notice raised meanwhile is drawn above the dim.
+        Informer.Instance!.Show("INFO_SERVER_ERROR");
+        app.App.Runner.Run(0.5);
+        var commands = app.App.Scene.DrawList.Commands.ToList();
+        var dim = app.App.Get("Busy/Dim").Transform.WorldRect;
+        var dimAt = commands.FindIndex(c => c.Owner == "Dim" && c.Bounds == dim);
+        var noticeAt = commands.FindIndex(c => c.Kind == EDrawKind.Text && c.Owner == "Text" && c.Text == Informer.Instance.CurrentText);
+        Assert.InRange(dimAt, 0, noticeAt - 1);
+
+        // Back gives up the wait: the indicator goes, the header names the sign on the screen again, nothing else moves.
+        app.Driver.Press(EKey.Back);
+        Assert.Equal(0, LoaderController.Instance!.CounterRuns);
+        Assert.False(LoaderController.Instance.IsVisible);
+        Assert.Equal(header, app.App.Get("Chrome/Header/ZodiakNameMain").GetComponent<Label>()!.Text);
+        Assert.Equal("UserZodiacDynamic", app.Front);
+        Assert.False(app.Input.ReadyToExitArmed);
+        Assert.True(app.Driver.CanReach("ChooseSign"));
+        Assert.True(app.App.Runner.Shows(ForecastApp.COPYRIGHT));
+    }
+}
