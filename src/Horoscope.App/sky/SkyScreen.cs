@@ -318,8 +318,7 @@ public sealed class SkyScreen : Component
         }
 
         var serial = _serial;
-        var kind = e.Kind;
-        client.GetMeaning(reader + 1, e.Body, kind, e.Sign + 1, e.LocalDate, (json, _) =>
+        client.GetMeaning(reader + 1, e, (json, _) =>
         {
             if (serial != _serial || _selected != index)
             {

@@ -8,7 +8,7 @@ using Microsoft.AspNetCore.Http;
 namespace Horoscope.Service.Endpoints;
 
 /// <summary>
-/// GET /meaning/{lang}/{sign}?body=&amp;kind=&amp;sign=&amp;date=: what an event of the sky means for the reader's sign
+/// GET /meaning/{lang}/{sign}?body=&amp;kind=&amp;sign=&amp;date=[&amp;type=]: what an event of the sky means for the reader's sign
 /// (1–12), as JSON {"text": HTML}; 400 for a parameter outside its values, 404 for an event the banks say nothing of.
 /// </summary>
 internal static class MeaningEndpoint
@@ -27,7 +27,8 @@ internal static class MeaningEndpoint
             return PlainText.WriteAsync(context, StatusCodes.Status400BadRequest, "BAD_PARAMETER");
         }
         PhraseBank bank = PhraseBanks.Resolve(context.Request.RouteValues["lang"] as string);
-        string? text = EventMeaning.Text(bank, reader - 1, body, kind, sign - 1, day);
+        string? type = query["type"];
+        string? text = EventMeaning.Text(bank, reader - 1, body, kind, sign - 1, day, type);
         if (text is null)
         {
             return PlainText.WriteAsync(context, StatusCodes.Status404NotFound, "NO_MEANING");
