@@ -244,7 +244,7 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
         }
 
         var rect = row.Transform.WorldRect;
-        var view = new RectF(0, 0, Canvas.WIDTH, Canvas.HEIGHT);
+        var view = row.Scene?.Root.Transform.WorldRect ?? new RectF(0, 0, Canvas.WIDTH, Canvas.HEIGHT);
         for (var at = row.Parent; at != null; at = at.Parent)
         {
             if (at.GetComponent<ScrollView>() != null)
