@@ -48,10 +48,10 @@ public sealed class ForecastArrangement : Component, ILayoutHook
             Card.Grow = 1;
             Card.Margin = new Edges(Theme.MARGIN, Theme.CARD_GAP, Theme.MARGIN, 0);
 
-            // The row keeps the top it has on the full-height screen and its bottom above the banner's band: when the
-            // banner shortens the screen, the buttons sit centred between the two, half-way into the freed space.
-            var top = Canvas.HEIGHT - Theme.HEADER - Theme.BUTTONS_BOTTOM - Theme.CONTROL_HEIGHT;
-            Buttons.Transform.Anchors = new Edges(Theme.MARGIN, top, Theme.MARGIN, Theme.BUTTONS_BOTTOM);
+            // Pinned to the body's bottom edge at its own height: a screen shortened for the banner moves the row as far as
+            // the card, so no gap opens between them and the notice keeps its band under the buttons.
+            Buttons.Transform.RelativeAnchors = new Edges(0, 1, 0, 0);
+            Buttons.Transform.Anchors = new Edges(Theme.MARGIN, -(Theme.BUTTONS_BOTTOM + Theme.CONTROL_HEIGHT), Theme.MARGIN, Theme.BUTTONS_BOTTOM);
             return;
         }
 
@@ -67,6 +67,7 @@ public sealed class ForecastArrangement : Component, ILayoutHook
         Card.Margin = new Edges((rest - card) / 2, 0, 0, 0);
         var below = Theme.GAP_S + Theme.TABS_HEIGHT + Theme.BUTTONS_GAP;
         var right = r.Width - side + Theme.MARGIN;
+        Buttons.Transform.RelativeAnchors = Edges.Fill;
         Buttons.Transform.Anchors = new Edges(Theme.MARGIN, below, right, r.Height - below - Theme.CONTROL_HEIGHT);
         if (SignCard != null)
         {

@@ -8,7 +8,6 @@ using Xunit;
 namespace Horoscope.Tests.App;
 
 /// <summary>A component that throws during a frame is logged with its stack and switched off; the window goes on with a notice.</summary>
-[Collection(AppCollection.NAME)]
 public sealed class FaultyComponentTests
 {
     public enum EFault

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Horoscope.Tests.App;
 
-[Collection(AppCollection.NAME)]
 public sealed class StartupTests
 {
     private static readonly Dictionary<string, string?> Services = new()

@@ -11,7 +11,6 @@ namespace Horoscope.Tests.CalendarPicker;
 /// Whatever the user does to the wheels, the caption, the centred items and what Save stores name
 /// the same real date; the day wheel always counts real, consecutive days of the selected month.
 /// </summary>
-[Collection(AppCollection.NAME)]
 public sealed class PickerAgreementTests
 {
     private static readonly string[] Wheels = ["YearWheel", "MonthWheel", "DayWheel"];

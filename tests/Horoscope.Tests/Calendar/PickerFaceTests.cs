@@ -4,7 +4,6 @@ using Xunit;
 namespace Horoscope.Tests.CalendarPicker;
 
 /// <summary>The picker's card ends under its last visible button: no empty band where a hidden Cancel would be.</summary>
-[Collection(AppCollection.NAME)]
 public sealed class PickerFaceTests
 {
     [Theory]

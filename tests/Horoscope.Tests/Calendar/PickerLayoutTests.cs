@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Horoscope.Tests.CalendarPicker;
 
-[Collection(AppCollection.NAME)]
 public sealed class PickerLayoutTests
 {
     [Theory]

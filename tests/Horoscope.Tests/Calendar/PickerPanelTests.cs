@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Horoscope.Tests.CalendarPicker;
 
-[Collection(AppCollection.NAME)]
 public sealed class PickerPanelTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Horoscope.Tests.CalendarPicker;
 
-[Collection(AppCollection.NAME)]
 public sealed class PickerWheelTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Xunit;
 namespace Horoscope.Tests.Desktop;
 
 /// <summary>Every numeric and yes/no setting is refused by name when it is out of range, instead of overflowing later.</summary>
-[Collection(AppCollection.NAME)]
 public sealed class SettingRangesTests
 {
     [Theory]

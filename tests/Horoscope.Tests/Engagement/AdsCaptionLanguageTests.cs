@@ -8,7 +8,6 @@ using Xunit;
 namespace Horoscope.Tests.Engagement;
 
 /// <summary>The ads captions and the banner's tag read in the current language; Russian keeps the fixed texts.</summary>
-[Collection(AppCollection.NAME)]
 public sealed class AdsCaptionLanguageTests
 {
     private const string SETTINGS_CAPTION = "Screens/Settings/SettingsBody/SettingsButtons/SettingsAds/AdsCaption";

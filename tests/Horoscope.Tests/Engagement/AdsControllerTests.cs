@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Horoscope.Tests.Engagement;
 
-[Collection(AppCollection.NAME)]
 public sealed class AdsControllerTests
 {
     private static readonly Dictionary<string, string?> TextBanner = new()

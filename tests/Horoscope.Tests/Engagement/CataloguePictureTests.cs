@@ -6,7 +6,6 @@ using Xunit;
 namespace Horoscope.Tests.Engagement;
 
 /// <summary>A long catalogue downloads pictures a few at a time and only for the rows that can be seen.</summary>
-[Collection(AppCollection.NAME)]
 public sealed class CataloguePictureTests
 {
     [Fact]

@@ -7,7 +7,7 @@ using Xunit;
 
 namespace Horoscope.Tests.Engagement;
 
-[Collection(AppCollection.NAME)]
+[Collection(RealAnswerCollection.NAME)]
 public sealed class HouseBannerTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Xunit;
 namespace Horoscope.Tests.Engagement;
 
 /// <summary>What the user is told after a link, and what reaches the clipboard.</summary>
-[Collection(AppCollection.NAME)]
 public sealed class LinkOutcomeTests
 {
     [Theory]

@@ -13,7 +13,7 @@ using Xunit;
 
 namespace Horoscope.Tests.Engagement;
 
-[Collection(AppCollection.NAME)]
+[Collection(RealAnswerCollection.NAME)]
 public sealed class OtherAppsTests
 {
     private const string THREE = "TBL_DATA|Apps_ENDTYPE\n[" +

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Horoscope.Tests.Engagement;
 
-[Collection(AppCollection.NAME)]
 public sealed class RateAppTests
 {
     private static int Counter() => SavingData.GetData(SavingData.RATE_APP_COUNTER, -99);

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Horoscope.Tests.Engagement;
 
-[Collection(AppCollection.NAME)]
 public sealed class ShareTests
 {
     private const string APP = "Read your horoscope every day.";

@@ -12,7 +12,6 @@ namespace Horoscope.Tests.Faults;
 /// The data folder on a real 256 KiB tmpfs that fills up: the user is told once, the application goes on
 /// with what the user chose, and the writes reach the disk once there is room, each value whole.
 /// </summary>
-[Collection(AppCollection.NAME)]
 public sealed class FullDiskTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);

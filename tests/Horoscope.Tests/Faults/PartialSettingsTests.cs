@@ -11,7 +11,6 @@ namespace Horoscope.Tests.Faults;
 /// what is missing, keeps every entry that verifies (the birth date above all), and the picker offers
 /// Cancel only when there is a verified birth date to go back to.
 /// </summary>
-[Collection(AppCollection.NAME)]
 public sealed class PartialSettingsTests : IDisposable
 {
     private const string DATE = "1990.3.3";

@@ -15,7 +15,6 @@ namespace Horoscope.Tests.Faults;
 /// database under our name, a write lock held by someone else. Nothing is moved aside or changed, the
 /// application works from memory, and the user is told once.
 /// </summary>
-[Collection(AppCollection.NAME)]
 public sealed class PrefsFileFaultTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);

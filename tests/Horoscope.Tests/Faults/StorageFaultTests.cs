@@ -13,7 +13,6 @@ namespace Horoscope.Tests.Faults;
 /// starts, says what is wrong in its log, runs without an exception and with nothing busy, and destroys
 /// nothing the user stored.
 /// </summary>
-[Collection(AppCollection.NAME)]
 public sealed class StorageFaultTests
 {
     [Theory]

@@ -12,7 +12,6 @@ namespace Horoscope.Tests.Localization;
 /// In every language, with every panel shown and text measured wider than the fixed test metrics,
 /// no label runs past its box and every caption of a control stays on one line.
 /// </summary>
-[Collection(AppCollection.NAME)]
 public sealed class LabelFitTests
 {
     /// <summary>Pixels a line may run past its box before it counts as cut off.</summary>

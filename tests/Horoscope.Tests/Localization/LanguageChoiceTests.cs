@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Horoscope.Tests.Localization;
 
-[Collection(AppCollection.NAME)]
 public sealed class LanguageChoiceTests
 {
     [Theory]

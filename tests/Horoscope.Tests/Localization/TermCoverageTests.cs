@@ -8,7 +8,6 @@ using Xunit;
 namespace Horoscope.Tests.Localization;
 
 /// <summary>Every term the scene or the code can ask for has a text; the tables agree on their keys (see TermTableTests).</summary>
-[Collection(AppCollection.NAME)]
 public sealed partial class TermCoverageTests
 {
     private static readonly IReadOnlyDictionary<string, string> _russian = TermTables.Load("ru");

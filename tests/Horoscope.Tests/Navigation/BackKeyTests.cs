@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Horoscope.Tests.Navigation;
 
-[Collection(AppCollection.NAME)]
 public sealed class BackKeyTests
 {
     private const string EXIT_NOTICE = "Нажмите «Назад» ещё раз, чтобы выйти";

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Horoscope.Tests.Navigation;
 
-[Collection(AppCollection.NAME)]
 public sealed class HistoryUserActionsTests
 {
     private readonly List<string> _ran = [];

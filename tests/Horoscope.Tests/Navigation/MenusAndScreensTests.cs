@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Horoscope.Tests.Navigation;
 
-[Collection(AppCollection.NAME)]
 public sealed class MenusAndScreensTests
 {
     private static void Open(NavigationApp nav, string entry)

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Horoscope.Tests.Navigation;
 
-[Collection(AppCollection.NAME)]
 public sealed class PanelUpdaterTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Horoscope.Tests.Navigation;
 
-[Collection(AppCollection.NAME)]
 public sealed class SwipeRulesTests
 {
     private const float LOW = 400;

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Horoscope.Tests.Navigation;
 
-[Collection(AppCollection.NAME)]
 public sealed class TabSelectionTests
 {
     [Theory]

@@ -12,7 +12,6 @@ namespace Horoscope.Tests.Properties;
 /// JSON-like noise, random text) reaches <see cref="OtherApps.ParseData"/> without an exception, and the
 /// busy indicator shown for the request is hidden by the answer.
 /// </summary>
-[Collection(AppCollection.NAME)]
 public sealed class CatalogueTableProperties
 {
     private static readonly Gen<string> Link = Gen.OneOfConst(

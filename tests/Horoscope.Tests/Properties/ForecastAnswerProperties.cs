@@ -12,7 +12,6 @@ namespace Horoscope.Tests.Properties;
 /// as a successful answer goes through the store of the entries and the parse of the screen without an
 /// exception, calls the handler exactly once and leaves the busy indicator's count where it was.
 /// </summary>
-[Collection(AppCollection.NAME)]
 public sealed class ForecastAnswerProperties
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);

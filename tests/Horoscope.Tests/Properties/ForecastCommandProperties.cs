@@ -12,7 +12,6 @@ namespace Horoscope.Tests.Properties;
 /// `horoscope forecast` with random arguments after a data folder of its own: never an exception, and the
 /// exit code is one of 0 (printed), 1 (request failed), 2 (usage) and 3 (answer not convertible).
 /// </summary>
-[Collection(AppCollection.NAME)]
 public sealed class ForecastCommandProperties : IAsyncLifetime
 {
     private CraftedServer _server = null!;

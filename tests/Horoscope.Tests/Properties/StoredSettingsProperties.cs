@@ -12,7 +12,6 @@ namespace Horoscope.Tests.Properties;
 /// (the check text and the key index, sometimes signed correctly so the application believes them) are
 /// written straight into prefs.db; the application then starts and runs one second of frames.
 /// </summary>
-[Collection(AppCollection.NAME)]
 public sealed class StoredSettingsProperties
 {
     private static readonly string[] Keys =

@@ -6,7 +6,6 @@ using Xunit;
 namespace Horoscope.Tests.Shell;
 
 /// <summary>The busy indicator's nesting count and its spinner, on the manual clock.</summary>
-[Collection(AppCollection.NAME)]
 public sealed class BusyIndicatorTests
 {
     private static readonly Dictionary<string, string?> Spinner = new()

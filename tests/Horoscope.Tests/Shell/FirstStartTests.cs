@@ -6,7 +6,6 @@ using Xunit;
 namespace Horoscope.Tests.Shell;
 
 /// <summary>Every start that finds no settings version writes the nine defaults, each verifiable.</summary>
-[Collection(AppCollection.NAME)]
 public sealed class FirstStartTests : IDisposable
 {
     private static readonly byte[] NotADatabase = "этот файл не база данных\n"u8.ToArray();

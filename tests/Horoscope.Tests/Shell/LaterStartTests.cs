@@ -14,7 +14,6 @@ namespace Horoscope.Tests.Shell;
 /// creation is over, before those first-frame and post-initialisation steps. Each start draws its own
 /// table key, so any rewrite during it would show in the companion entries even with the same value.
 /// </remarks>
-[Collection(AppCollection.NAME)]
 public sealed class LaterStartTests : IDisposable
 {
     private readonly string _folder = Launch.NewFolder();

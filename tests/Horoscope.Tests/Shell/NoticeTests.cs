@@ -6,7 +6,6 @@ using Xunit;
 namespace Horoscope.Tests.Shell;
 
 /// <summary>The notice panel on the manual clock: translated text, a fade that restarts, and leaves by itself.</summary>
-[Collection(AppCollection.NAME)]
 public sealed class NoticeTests : IDisposable
 {
     private readonly AppHarness _app = new(web: new RecordingWebRequests());

@@ -14,7 +14,6 @@ namespace Horoscope.Tests.SignScreens;
 /// Every text that can outgrow its card scrolls to its last line by the wheel, the keys and a drag, and shows the
 /// arrow while more lies below.
 /// </summary>
-[Collection(AppCollection.NAME)]
 public sealed class LongTextScrollTests
 {
     private const string END = "КОНЕЦ-ТЕКСТА";

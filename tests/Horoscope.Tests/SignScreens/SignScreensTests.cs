@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Horoscope.Tests.SignScreens;
 
-[Collection(AppCollection.NAME)]
 public sealed class SignScreensTests
 {
     private const string STATIC = "Screens/UserZodiacStatic/Scroll/Content/";

@@ -11,7 +11,7 @@ using Xunit;
 namespace Horoscope.Tests.Sky;
 
 /// <summary>The birth sky on the user's sign screen agrees with the service's sky of the birth day.</summary>
-[Collection(AppCollection.NAME)]
+[Collection(RealAnswerCollection.NAME)]
 public sealed class BirthSkyTests
 {
     private const string CARD = "Screens/UserZodiacStatic/Scroll/Content/BirthSky/";
