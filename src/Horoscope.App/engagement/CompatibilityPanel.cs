@@ -114,13 +114,13 @@ public sealed class CompatibilityPanel : Component
             return;
         }
 
-        var request = new ShareRequest { Text = $"{Name(0)} + {Name(1)}. {ReadingText}" };
+        var request = new ShareRequest { Text = $"{SignName(0)} + {SignName(1)}. {ReadingText}" };
         sheet.Open(request, result => Services.Log.Info(result.IsSuccess ? "Compatibility shared" : "Compatibility not shared: " + result.Error));
     }
 
     private static int SignOf(DateTime date) => Goroscope.GetZodiacGoroscopeCode(date, date.Year);
 
-    private string Name(int side) => Services.Localization?.Translate(Goroscope.GetZodiacGoroscopeName(_signs[side])) ?? "";
+    private string SignName(int side) => Services.Localization?.Translate(Goroscope.GetZodiacGoroscopeName(_signs[side])) ?? "";
 
     private void ShowMode()
     {
@@ -144,7 +144,7 @@ public sealed class CompatibilityPanel : Component
 
             if (Names[side] != null)
             {
-                Names[side]!.Text = Name(side);
+                Names[side]!.Text = SignName(side);
             }
 
             if (Dates[side] != null)

@@ -25,11 +25,9 @@ internal static class CompatibilityEndpoint
             return;
         }
 
-        string? zoneId = context.Request.Query["tz"];
-        TimeZoneInfo? zone = string.IsNullOrEmpty(zoneId) ? state.Zone : ForecastEndpoint.FindZone(zoneId);
-        if (zone is null)
+        if (!ForecastEndpoint.TryZone(context, state, out TimeZoneInfo? zone, out Task? failure))
         {
-            await PlainText.WriteAsync(context, StatusCodes.Status400BadRequest, "UNKNOWN_TIME_ZONE");
+            await failure;
             return;
         }
 
@@ -37,7 +35,7 @@ internal static class CompatibilityEndpoint
         ZoneDay day = ZoneDays.At(zone, now);
         DateOnly date = day.Date;
         string? dateText = context.Request.Query["date"];
-        if (!string.IsNullOrEmpty(dateText) && !DayParameter.TryParse(dateText, out date))
+        if (!string.IsNullOrEmpty(dateText) && !DayParameter.TryParse(dateText, zone, out date))
         {
             await PlainText.WriteAsync(context, StatusCodes.Status400BadRequest, DayParameter.INVALID);
             return;
