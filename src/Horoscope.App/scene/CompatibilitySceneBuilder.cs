@@ -89,7 +89,7 @@ public static class CompatibilitySceneBuilder
         panel.Names[side] = UiFactory.Text(name, "", Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle, bold: true);
 
         var signs = UiFactory.Item(column, "SignStepper", new LayoutItem { Height = Theme.CONTROL_HEIGHT, WidthFraction = 1 });
-        Stepper(signs, "Sign", null, by => panel.StepSign(side, by));
+        Stepper(signs, "Sign" + side, null, by => panel.StepSign(side, by));
         panel.SignSteppers[side] = signs;
 
         var dates = UiFactory.Item(column, "DateStepper", new LayoutItem { WidthFraction = 1 });
@@ -101,7 +101,7 @@ public static class CompatibilitySceneBuilder
         {
             var which = part;
             var row = UiFactory.Item(dates, "Part" + part, new LayoutItem { Height = STEP });
-            Stepper(row, "Part" + part, parts[part], by => panel.StepDate(side, which, by));
+            Stepper(row, $"Date{side}Part{part}", parts[part], by => panel.StepDate(side, which, by));
         }
 
         dates.SetActive(false);
