@@ -106,6 +106,7 @@ public static class DesktopApp
                 };
                 services.With<IDocumentSaver>(new DocumentSaver());
                 services.With<IPointerShape>(new RaylibPointerShape());
+                services.With<IReminderTimer>(new Reminders.SystemdUserTimer(log));
                 var scene = AppScene.Create(new AppHostContext
                 {
                     Services = services,
