@@ -10,8 +10,14 @@ public sealed class VirtualDisplay : IDisposable
     private readonly Process? _xvfb;
 
     public VirtualDisplay()
+        : this(null)
     {
-        if (DisplayAvailability.ExistingDisplay is { } existing)
+    }
+
+    /// <param name="authFile">An X authority file the server of our own demands a cookie from; null for none.</param>
+    public VirtualDisplay(string? authFile)
+    {
+        if (authFile is null && DisplayAvailability.ExistingDisplay is { } existing)
         {
             Name = existing;
             return;
@@ -26,7 +32,15 @@ public sealed class VirtualDisplay : IDisposable
                 continue;
             }
 
-            var process = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1024x24 -nolisten tcp")
+            if (authFile is not null)
+            {
+                // A cookie of this display only: a client without it is refused.
+                using var xauth = Process.Start("xauth", ["-f", authFile, "add", $":{n}", ".", Convert.ToHexString(Guid.NewGuid().ToByteArray())])!;
+                xauth.WaitForExit();
+            }
+
+            var auth = authFile is null ? "" : $" -auth {authFile}";
+            var process = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1024x24 -nolisten tcp{auth}")
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
