@@ -66,7 +66,7 @@ public sealed class CommandLineProcessTests : IDisposable
 
         // A server that wants a cookie we do not have, and one asked for a screen it lacks.
         var authFile = Path.Combine(_home, "xauthority");
-        using var server = display is "REFUSED" or "NO_SCREEN" ? new VirtualDisplay(display == "REFUSED" ? authFile : null) : null;
+        using var server = display is "REFUSED" or "NO_SCREEN" ? (display == "REFUSED" ? VirtualDisplay.DemandingCookie(authFile) : new VirtualDisplay()) : null;
         if (server != null)
         {
             display = display == "REFUSED" ? server.Name : server.Name + ".3";

@@ -15,7 +15,7 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     /// <param name="authFile">An X authority file the server of our own demands a cookie from; null for none.</param>
-    public VirtualDisplay(string? authFile)
+    private VirtualDisplay(string? authFile)
     {
         if (authFile is null && DisplayAvailability.ExistingDisplay is { } existing)
         {
@@ -64,6 +64,9 @@ public sealed class VirtualDisplay : IDisposable
 
         throw new InvalidOperationException("Could not start Xvfb on any display :90 to :199.");
     }
+
+    /// <summary>A server of our own that refuses every client without the cookie in <paramref name="authFile"/>.</summary>
+    public static VirtualDisplay DemandingCookie(string authFile) => new(authFile);
 
     /// <summary>The value for DISPLAY.</summary>
     public string Name { get; }
