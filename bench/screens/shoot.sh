@@ -82,9 +82,9 @@ menu() { # menu INDEX
   click 300 "$(menu_row "$1")"
 }
 
-# Forecast buttons: 250 above the screen's bottom without the banner, higher with it.
+# Forecast buttons: 250 above the screen's bottom without the banner, as far above the banner with it.
 button_y() {
-  if gold_at 100 1610; then echo 1610; else echo 1484; fi
+  if gold_at 100 1610; then echo 1610; else echo 1360; fi
 }
 
 # Every picture after the first comes from its own start on the saved folder, so no overlay has to be closed.

@@ -15,6 +15,12 @@ public static class SavingData
     public const string ADS_STATE = "AdsState";
     public const string RATE_APP_COUNTER = "RateAppCouter";
 
+    /// <summary>The daily reminder: 1 on, 0 (or missing) off.</summary>
+    public const string REMINDER = "Reminder";
+
+    /// <summary>The reminder's time of day as "HH:mm"; missing means 09:00.</summary>
+    public const string REMINDER_TIME = "ReminderTime";
+
     /// <summary>The value of "UserDate" while no birth date was saved.</summary>
     public const string NO_DATE = "no_date";
 

@@ -201,9 +201,9 @@ public static class AppScene
     {
         var notice = UiFactory.Anchored(ctx.Top, "Notice", 60, 0, 60, 0);
         notice.Transform.Size = new Vector2(Platform.UI.Canvas.WIDTH - 120, 190);
-        // Below the lowest buttons of every screen and dialog, so a notice never covers a control.
+        // Low on the screen, lifted above whatever control is drawn there, so a notice never covers one.
         notice.Transform.LocalPosition = new Vector2(0, 835);
-        notice.AddComponent(new NoticePlacement { Low = 835, ShortSize = ctx.Settings.GetInt("PanelUpdater:ShortSize", 250) });
+        notice.AddComponent(new NoticePlacement { Low = 835, Top = Theme.HEADER });
         notice.AddComponent(new Panel { Alpha = 0 });
         var hold = ctx.Settings.GetFloat("Informer:Duration", 3.2f);
         notice.AddComponent(new TweenAlpha

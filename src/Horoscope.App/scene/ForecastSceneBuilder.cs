@@ -164,10 +164,10 @@ public static class ForecastSceneBuilder
 
     private static (Button Choose, Button Share) BuildButtons(GameObject body, GoroscopeZodiac screen)
     {
-        // The row keeps the top it has on the full-height screen and its bottom above the banner's band: when the
-        // banner shortens the screen, the buttons sit centred between the two, half-way into the freed space.
-        var top = Canvas.HEIGHT - Theme.HEADER - Theme.BUTTONS_BOTTOM - Theme.CONTROL_HEIGHT;
-        var row = UiFactory.Anchored(body, "Buttons", Theme.MARGIN, top, Theme.MARGIN, Theme.BUTTONS_BOTTOM);
+        // Pinned to the body's bottom edge at its own height: a screen shortened for the banner moves the row as far as
+        // the card, so no gap opens between them and the notice keeps its band under the buttons.
+        var row = UiFactory.Anchored(body, "Buttons", Theme.MARGIN, -(Theme.BUTTONS_BOTTOM + Theme.CONTROL_HEIGHT), Theme.MARGIN, Theme.BUTTONS_BOTTOM);
+        row.Transform.RelativeAnchors = new Edges(0, 1, 0, 0);
         row.With(new LayoutItem { Detached = true });
         UiFactory.Row(row, Theme.GAP, align: EAlign.Center);
         var choose = UiFactory.GoldButton(row, "ChooseSign", "BTN_CHOOSE_SIGN", 0);

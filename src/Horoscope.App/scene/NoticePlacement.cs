@@ -1,29 +1,78 @@
 using System.Numerics;
-using Horoscope.App.Navigation;
 using Horoscope.Platform.Engine;
+using Horoscope.Platform.UI;
 
 namespace Horoscope.App.SceneBuild;
 
 /// <summary>
-/// Keeps the notice in the free band under the lowest buttons: at the bottom of the canvas, or just above the
-/// banner while a screen is shortened for it (dialogs and the side menu cover the banner, so there it stays low).
+/// Puts the notice in the lowest free band of the canvas: clear of every control that can be clicked where the last
+/// frame drew it (buttons, tabs, the banner), on whatever screen, dialog or menu is in front.
 /// </summary>
 public sealed class NoticePlacement : Component
 {
+    /// <summary>Gap kept between the notice and a control, and from the canvas' bottom edge.</summary>
+    public const float GAP = 20;
+
     /// <summary>Offset of the notice's centre from the canvas centre when it sits at the bottom.</summary>
     public float Low { get; set; } = 835;
 
-    public float ShortSize { get; set; } = 250;
+    /// <summary>The header's height: the notice never goes above it.</summary>
+    public float Top { get; set; } = 170;
 
     public override void Update()
     {
-        var raised = PanelUpdater.Instance?.IsMinimize == true
-            && InputController.Instance is { CurrentPanel: <= EPanel.Settings }
-            && MenuLeftSide.Instance?.IsOpen != true;
-        var y = raised ? Low - ShortSize : Low;
+        var y = FreeCentre() - (Canvas.HEIGHT / 2f);
         if (Transform.LocalPosition.Y != y)
         {
             Transform.LocalPosition = new Vector2(0, y);
         }
+    }
+
+    private float FreeCentre()
+    {
+        var height = Transform.Height;
+        var lowest = Canvas.HEIGHT / 2f + Low;
+        var obstacles = new List<RectF>();
+        var canvasArea = Canvas.WIDTH * Canvas.HEIGHT;
+        foreach (var (_, rect) in Scene.Pointer.Clickables())
+        {
+            // A dimmed background that closes its dialog covers the screen; it is no control to keep clear of.
+            if (rect.Width * rect.Height < canvasArea / 3)
+            {
+                obstacles.Add(rect);
+            }
+        }
+
+        // From the bottom upwards: each control in the way lifts the notice above itself.
+        var left = Transform.WorldRect.X;
+        var right = Transform.WorldRect.Right;
+        var bottom = lowest + (height / 2);
+        for (var round = 0; round <= obstacles.Count; round++)
+        {
+            var top = bottom - height;
+            if (top < Top)
+            {
+                break;
+            }
+
+            var blocker = float.MaxValue;
+            foreach (var o in obstacles)
+            {
+                if (o.X < right && left < o.Right && o.Y < bottom + GAP && top - GAP < o.Bottom)
+                {
+                    blocker = MathF.Min(blocker, o.Y);
+                }
+            }
+
+            if (blocker == float.MaxValue)
+            {
+                return bottom - (height / 2);
+            }
+
+            bottom = blocker - GAP;
+        }
+
+        // No band is free: low on the screen, where it was meant to go.
+        return lowest;
     }
 }

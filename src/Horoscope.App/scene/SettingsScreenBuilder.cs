@@ -51,6 +51,7 @@ public static class SettingsScreenBuilder
         ads.GameObject.Find("Caption")!.SetActive(false);
         var adsCaption = UiFactory.Text(UiFactory.Anchored(ads.GameObject, "AdsCaption", Theme.GAP_S, 0, Theme.GAP_S, 0), AdsController.LABEL_ADS_ON, Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
         var catalogue = Ghost("SettingsCatalogue", "MENU_CATALOGUE");
-        return new SettingsView(birth, language, ads, adsCaption, catalogue);
+        var reminder = ReminderSettingsBuilder.Build(ctx, body);
+        return new SettingsView(birth, language, ads, adsCaption, catalogue, reminder);
     }
 }

@@ -187,12 +187,23 @@ public sealed class DesktopWindowHost(WindowOptions options)
                     paintTold = true;
                     _options.Noted?.Invoke(renderer.Mode == EPaintMode.BackBuffer
                         ? "Frames are painted where they changed, straight into the back buffer (it keeps the last frame)"
+                            + (SubBufferCopy.Available() ? ", and only those areas are shown" : "")
                         : "Frames are painted where they changed into a kept picture (the back buffer does not keep the last frame)");
                 }
 
                 Image? shot = shoot ? ScreenCapture.Grab() : null;
                 var swapAt = _since.Elapsed.TotalMilliseconds;
-                Raylib.EndDrawing(); // swaps and polls input
+                var whole = exposed || shoot || drawn < WARMUP_FRAMES || _clock.Now - lastDraw >= REFRESH_SECONDS;
+                if (!whole && renderer.ChangedAreas is { } areas && SubBufferCopy.Available())
+                {
+                    // Only what changed goes to the screen; the back buffer already holds the rest of the picture.
+                    SubBufferCopy.Show(areas, height);
+                    Raylib.PollInputEvents();
+                }
+                else
+                {
+                    Raylib.EndDrawing(); // swaps and polls input
+                }
                 if (drawn == 0)
                 {
                     var now = _since.Elapsed.TotalMilliseconds;

@@ -23,9 +23,16 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures, EPain
     /// <summary>How frames after the first reach the window, once that is known.</summary>
     public EPaintMode Mode => _mode;
 
+    /// <summary>
+    /// After a frame painted straight into the back buffer: the only areas that changed (window pixels), which are all
+    /// the screen needs; null when the whole window must be shown.
+    /// </summary>
+    public IReadOnlyList<RectF>? ChangedAreas { get; private set; }
+
     public void Render(DrawList list, Letterbox box)
     {
         _box = box;
+        ChangedAreas = null;
         PrepareFonts(list);
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         switch (_mode)
@@ -52,11 +59,13 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures, EPain
 
         if (_mode == EPaintMode.BackBuffer)
         {
-            foreach (var area in _damage.Next(list, box, width, height))
+            var areas = _damage.Next(list, box, width, height);
+            foreach (var area in areas)
             {
                 Execute(list, area);
             }
 
+            ChangedAreas = areas.Count == 1 && areas[0].Width >= width && areas[0].Height >= height ? null : areas;
             return;
         }
 

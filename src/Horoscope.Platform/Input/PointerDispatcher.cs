@@ -1,5 +1,6 @@
 using System.Numerics;
 using Horoscope.Platform.Engine;
+using Horoscope.Platform.UI;
 
 namespace Horoscope.Platform.Input;
 
@@ -40,6 +41,29 @@ public sealed class PointerDispatcher
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Where the controls that can be clicked now were drawn last frame (cut to their clip), inside the layer that owns
+    /// the input: what a notice or a hint must keep clear of.
+    /// </summary>
+    public IEnumerable<(GameObject Control, RectF Rect)> Clickables()
+    {
+        var targets = _scene.HitTargets;
+        for (var i = 0; i < targets.Count; i++)
+        {
+            var t = targets[i];
+            if (t.Object.IsDestroyed || !t.Object.ActiveInHierarchy || t.Object.GetComponent<IPointerHandler>() == null || !_scene.TakesInput(t.Object))
+            {
+                continue;
+            }
+
+            var rect = t.Rect.Intersect(t.Clip);
+            if (rect.Width > 0 && rect.Height > 0)
+            {
+                yield return (t.Object, rect);
+            }
+        }
     }
 
     internal void Process(InputSnapshot input)

@@ -8,24 +8,54 @@ namespace Horoscope.Tests.Shell;
 /// <summary>A notice never covers a control that can be pressed while it shows.</summary>
 public sealed class NoticePlacementTests
 {
-    [Theory]
-    [InlineData(false, false)]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    public void A_notice_stays_clear_of_every_visible_button(bool firstStart, bool banner)
+    private static readonly Dictionary<string, string?> TextBanner = new()
     {
-        using var app = AppHarness.AfterRun(() =>
-        {
-            if (!firstStart)
-            {
-                SavingData.SetData(SavingData.USER_DATE, "1990.3.3");
-            }
+        ["AdsController:BannerSource"] = "text",
+        ["AdsController:BannerText"] = "Звёздный атлас",
+        ["AdsController:BannerLink"] = "https://example.org/atlas",
+    };
 
-            // 0 launches left without the banner: this start shows it and shortens the screens.
-            SavingData.SetData(SavingData.ADS_STATE, banner ? 0 : 2);
-        });
+    // First start or not, banner or not, and what is opened in front by its visible controls.
+    public static TheoryData<bool, bool, string[]> Cases => new()
+    {
+        { false, false, [] },
+        { false, true, [] },
+        { true, false, [] },
+        { true, true, [] },
+        { false, true, ["MenuOpen"] },
+        { false, true, ["MenuOpen", "MenuSettings"] },
+        { false, true, ["MenuOpen", "MenuCatalogue"] },
+        { false, true, ["MenuOpen", "MenuRate"] },
+        { false, true, ["MenuOpen", "MenuLanguage"] },
+        { false, true, ["MenuOpen", "MenuMySigns"] },
+        { false, true, ["ChooseSign"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_notice_stays_clear_of_every_visible_button(bool firstStart, bool banner, string[] clicks)
+    {
+        using var app = AppHarness.AfterRun(
+            () =>
+            {
+                if (!firstStart)
+                {
+                    SavingData.SetData(SavingData.USER_DATE, "1990.3.3");
+                }
+
+                // 0 launches left without the banner: this start shows it and shortens the screens.
+                SavingData.SetData(SavingData.ADS_STATE, banner ? 0 : 2);
+            },
+            TextBanner);
         app.Runner.Run(1);
+        Assert.Equal(banner, app.Scene.Root.FindDeep("AdBanner")!.ActiveInHierarchy);
+        Assert.Equal(banner, app.Runner.Shows("Звёздный атлас"));
+        var driver = new SceneDriver(app.Runner);
+        foreach (var click in clicks)
+        {
+            driver.Click(click);
+        }
+
         Informer.Instance!.Show("INFO_SERVER_ERROR");
         app.Runner.Run(0.5);
 
@@ -33,11 +63,27 @@ public sealed class NoticePlacementTests
         Assert.True(app.Runner.Shows(app.Localization.Translate("INFO_SERVER_ERROR")));
         var buttons = app.Scene.Root.GetComponentsInChildren<Button>()
             .Where(b => b.GameObject.ActiveInHierarchy && Shown(b.GameObject) && b.GameObject.GetComponent<Box>() is not { Alpha: < 0.05f })
+            .Where(b => Reachable(app, b.GameObject))
             .Select(b => (b.GameObject.Name, Rect: b.GameObject.Transform.WorldRect))
             .Where(b => b.Rect.Width > 0 && b.Rect.Height > 0)
             .ToList();
         Assert.NotEmpty(buttons);
         Assert.All(buttons, b => Assert.False(Overlaps(notice, b.Rect), $"the notice {notice} covers '{b.Name}' {b.Rect}"));
+    }
+
+    // A click on its middle would reach it: nothing of another layer lies over it.
+    private static bool Reachable(AppHarness app, Platform.Engine.GameObject go)
+    {
+        var r = go.Transform.WorldRect;
+        for (var hit = app.Scene.Pointer.HitTest(new System.Numerics.Vector2(r.CenterX, r.CenterY)); hit != null; hit = hit.Parent)
+        {
+            if (ReferenceEquals(hit, go))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // Drawn at all: every panel above it is faded in.

@@ -19,7 +19,7 @@ internal sealed class DrivenApp : IDisposable
     private readonly string _folder;
     private readonly HttpWebRequests _web;
 
-    public DrivenApp(CraftedServer server, Dictionary<string, string?>? settings = null, string birthDate = "1990.3.3")
+    public DrivenApp(CraftedServer server, Dictionary<string, string?>? settings = null, string birthDate = "1990.3.3", Action<PlatformServices>? extraServices = null)
     {
         _folder = Directory.CreateTempSubdirectory("horoscope-driven-").FullName;
         using (var first = new AppHarness(dataFolder: _folder, web: new RecordingWebRequests()))
@@ -40,7 +40,11 @@ internal sealed class DrivenApp : IDisposable
 
         _web = new HttpWebRequests(TimeSpan.FromSeconds(5));
         Documents = Path.Combine(_folder, "documents");
-        App = new AppHarness(all, _folder, web: _web, urlOpener: Opener, clipboard: Clipboard, extraServices: s => s.With<IDocumentSaver>(new DocumentSaver(Documents)));
+        App = new AppHarness(all, _folder, web: _web, urlOpener: Opener, clipboard: Clipboard, extraServices: s =>
+        {
+            s.With<IDocumentSaver>(new DocumentSaver(Documents));
+            extraServices?.Invoke(s);
+        });
         Driver = new SceneDriver(App.Runner);
         App.Runner.Step();
     }
