@@ -42,7 +42,7 @@ public sealed class EmbeddedServiceStarter : IAsyncDisposable
     /// <summary>The settings that point the application at this copy.</summary>
     public IEnumerable<KeyValuePair<string, string?>> Settings()
     {
-        yield return new("GenerateDynamicData:Url", BaseAddress + "/forecast/{0}/{1}?tz={2}");
+        yield return new("GenerateDynamicData:Url", BaseAddress + "/forecast/{0}/{1}?tz={2}&date={3}");
         yield return new("PHPHandler:BaseUrl", BaseAddress + "/action");
         yield return new("PHPHandler:Hash", AccessToken);
         yield return new("OtherApps:ServiceUrl", BaseAddress + "/spreadsheet");

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 using Horoscope.App.Core;
+using Horoscope.Platform.Engine;
 using Horoscope.Platform.Services;
 
 namespace Horoscope.App.Forecast;
@@ -50,6 +51,12 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
         };
     }
 
+    /// <summary>The local date format of "{3}" and of an answer's "today.date".</summary>
+    public const string DATE_FORMAT = "yyyy-MM-dd";
+
+    /// <summary>The waits before asking again when an answer is for another day than the one asked for; then the request fails.</summary>
+    public static readonly IReadOnlyList<float> DayRetrySeconds = [0.25f, 0.5f, 1f, 2f];
+
     /// <summary>The refusal notice: the service answered with an error status.</summary>
     public const string INFO_REFUSED = "INFO_REFUSED";
 
@@ -68,12 +75,13 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
 
     /// <summary>
     /// The forecast address: every "{0}" becomes <paramref name="languageCode"/>, every "{1}" the sign
-    /// id in decimal, every "{2}" the user's IANA zone id percent-encoded, "{{" and "}}" stand for single
-    /// braces; every other character stays as it is.
+    /// id in decimal, every "{2}" the user's IANA zone id percent-encoded, every "{3}" the local date asked
+    /// for as YYYY-MM-DD, "{{" and "}}" stand for single braces; every other character stays as it is.
     /// </summary>
-    public static string FormatAddress(string template, string languageCode, int signId, string zoneId = "")
+    public static string FormatAddress(string template, string languageCode, int signId, string zoneId = "", DateOnly? date = null)
     {
         var sign = signId.ToString(CultureInfo.InvariantCulture);
+        var day = date?.ToString(DATE_FORMAT, CultureInfo.InvariantCulture) ?? "";
         var result = new StringBuilder(template.Length + 8);
         for (var i = 0; i < template.Length; i++)
         {
@@ -88,13 +96,14 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
                 result.Append('}');
                 i++;
             }
-            else if (c == '{' && i + 2 < template.Length && template[i + 2] == '}' && template[i + 1] is '0' or '1' or '2')
+            else if (c == '{' && i + 2 < template.Length && template[i + 2] == '}' && template[i + 1] is '0' or '1' or '2' or '3')
             {
                 result.Append(template[i + 1] switch
                 {
                     '0' => languageCode,
                     '1' => sign,
-                    _ => Uri.EscapeDataString(zoneId),
+                    '2' => Uri.EscapeDataString(zoneId),
+                    _ => day,
                 });
                 i += 2;
             }
@@ -107,6 +116,15 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
         return result.ToString();
     }
 
+    /// <summary>The day an answer says its "today" is (its "today.date" as YYYY-MM-DD), or null when it does not say.</summary>
+    public static DateOnly? AnsweredDay(string body)
+        => JsonTree.TryParse(body, out var answer) && answer is Dictionary<string, object?> top
+            && top.TryGetValue(PeriodKeys[1], out var today) && today is Dictionary<string, object?> entry
+            && entry.TryGetValue("date", out var date) && date is string text
+            && DateOnly.TryParseExact(text, DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+                ? day
+                : null;
+
     /// <summary>The entry of a period member: the member itself when it is an object with at least one member, else the fallback.</summary>
     public Dictionary<string, object?> EntryOf(object? answer, string key)
         => answer is Dictionary<string, object?> top && top.TryGetValue(key, out var member)
@@ -117,19 +135,46 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
     private IEnumerator RequestRoutine(int signId, Callback callback, bool retry)
     {
         var language = Services.Localization?.CurrentLanguageCode ?? "";
-        var address = FormatAddress(url ?? "", language, signId, Scene.Dates.ZoneId);
-        var request = Services.Web?.Get(address) ?? WebAnswer.Unavailable(address);
-
-        // At least one frame: the handler never runs inside the call that asked for it.
-        do
+        for (var attempt = 0; ; attempt++)
         {
-            yield return null;
-        }
-        while (!request.IsDone);
+            // The day is the user's local day when the request goes out; a cache in front or a service whose
+            // clock lags may still answer the day before, which is asked for again rather than shown as today.
+            var day = DateOnly.FromDateTime(Scene.Dates.Today);
+            var address = FormatAddress(url ?? "", language, signId, Scene.Dates.ZoneId, day);
+            var request = Services.Web?.Get(address) ?? WebAnswer.Unavailable(address);
 
-        var error = WebAnswer.ErrorOf(request, Services.Log);
-        if (error != null)
-        {
+            // At least one frame: the handler never runs inside the call that asked for it.
+            do
+            {
+                yield return null;
+            }
+            while (!request.IsDone);
+
+            var error = WebAnswer.ErrorOf(request, Services.Log);
+            if (error == null)
+            {
+                var answered = AnsweredDay(request.Text);
+                if (answered == null || answered == day)
+                {
+                    LastError = null;
+                    _failing = false;
+                    Store(request.Text);
+                    callback("");
+                    yield break;
+                }
+
+                if (attempt < DayRetrySeconds.Count)
+                {
+                    Services.Log.Info(string.Format(CultureInfo.InvariantCulture, "Forecast answer for {0} while {1} was asked for; asking again in {2} s",
+                        answered.Value.ToString(DATE_FORMAT, CultureInfo.InvariantCulture), day.ToString(DATE_FORMAT, CultureInfo.InvariantCulture), DayRetrySeconds[attempt]));
+                    yield return new WaitForSeconds(DayRetrySeconds[attempt]);
+                    continue;
+                }
+
+                error = string.Format(CultureInfo.InvariantCulture, "the service answered for {0}, not for {1}",
+                    answered.Value.ToString(DATE_FORMAT, CultureInfo.InvariantCulture), day.ToString(DATE_FORMAT, CultureInfo.InvariantCulture));
+            }
+
             LastError = error;
             if (!retry || !_failing)
             {
@@ -141,11 +186,6 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
             callback(ERROR);
             yield break;
         }
-
-        LastError = null;
-        _failing = false;
-        Store(request.Text);
-        callback("");
     }
 
     /// <summary>Parses an answer body and replaces the five entries (and the year entry).</summary>

@@ -254,7 +254,7 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
         }
 
         var address = GenerateDynamicData.Instance?.url ?? "";
-        var host = Uri.TryCreate(address.Replace("{0}", "ru", StringComparison.Ordinal).Replace("{1}", "1", StringComparison.Ordinal).Replace("{2}", "UTC", StringComparison.Ordinal), UriKind.Absolute, out var uri)
+        var host = Uri.TryCreate(address.Replace("{0}", "ru", StringComparison.Ordinal).Replace("{1}", "1", StringComparison.Ordinal).Replace("{2}", "UTC", StringComparison.Ordinal).Replace("{3}", "2000-01-01", StringComparison.Ordinal), UriKind.Absolute, out var uri)
             ? uri.Authority
             : address;
         return shown.Replace("{0}", host, StringComparison.Ordinal);

@@ -96,17 +96,23 @@ public static class ForecastCommand
             if (string.IsNullOrEmpty(url) || url == GenerateDynamicData.EMPTY)
             {
                 service = await ForecastServiceHost.StartAsync(new ServiceOptions { AccessToken = Guid.NewGuid().ToString("N") }).ConfigureAwait(false);
-                url = service.BaseAddress + "/forecast/{0}/{1}?tz={2}";
+                url = service.BaseAddress + "/forecast/{0}/{1}?tz={2}&date={3}";
             }
 
+            IDateSource dates = new SystemDateSource();
             if (options.ForecastDate is { } date)
             {
-                // The service answers as on that local day; every period is relative to it.
-                url += (url.Contains('?', StringComparison.Ordinal) ? "&" : "?") + "date=" + date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+                // The service answers as on that local day; every period is relative to it. A template that
+                // names the day ("{3}") gets it filled in, any other gets it as a parameter.
+                dates = new ChosenDay(date, dates.ZoneId);
+                if (!url.Contains("{3}", StringComparison.Ordinal))
+                {
+                    url += (url.Contains('?', StringComparison.Ordinal) ? "&" : "?") + "date=" + date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+                }
             }
 
             using var web = CreateWeb(settings);
-            var fetched = await FetchAsync(url, languageCode, signId, web).ConfigureAwait(false);
+            var fetched = await FetchAsync(url, languageCode, signId, web, dates).ConfigureAwait(false);
             if (fetched.Error != null)
             {
                 return Fail(stderr, EXIT_REQUEST_FAILED, "the forecast request failed: " + fetched.Error);
@@ -149,11 +155,11 @@ public static class ForecastCommand
     }
 
     /// <summary>Runs the forecast client on a scene of its own, frame by frame on a real clock, until its handler is called.</summary>
-    private static async Task<Fetched> FetchAsync(string url, string languageCode, int signId, HttpWebRequests web)
+    private static async Task<Fetched> FetchAsync(string url, string languageCode, int signId, HttpWebRequests web, IDateSource dates)
     {
         var localization = new LocalizationService(null) { CurrentLanguage = TermTables.Languages.First(l => l.Code == languageCode).Name };
         var services = new PlatformServices { Log = new LinesLog(), Preferences = new NoPreferences(), Localization = localization, Web = web };
-        var scene = new Scene(services, new StopwatchClock(), new SystemDateSource(), new FixedTextMeasurer());
+        var scene = new Scene(services, new StopwatchClock(), dates, new FixedTextMeasurer());
         var managers = new GameObject("Managers", scene.Root);
         var data = managers.AddComponent<GenerateDynamicData>();
         data.url = url;

@@ -33,30 +33,31 @@ internal static class ForecastEndpoint
         {
             return PlainText.WriteAsync(context, StatusCodes.Status400BadRequest, DayParameter.INVALID);
         }
-        long maxAge = dated ? DATED_MAX_AGE_SECONDS : Math.Max(1, (long)(day.EndUtc - now).TotalSeconds);
+        // The answer of a named day never changes; today's changes when the zone's next day starts, and a
+        // cache must not keep it a moment longer.
+        var fresh = (Now: now, Until: dated ? now.AddSeconds(DATED_MAX_AGE_SECONDS) : day.EndUtc);
         return state.Forecasts.TryGetCached(bank, sign, today, zone, out ForecastAnswer? answer)
-            ? WriteAsync(context, answer, maxAge)
-            : WriteFreshAsync(context, state, bank, sign, today, zone, maxAge);
+            ? WriteAsync(context, answer, fresh)
+            : WriteFreshAsync(context, state, bank, sign, today, zone, fresh);
     }
 
     // A miss costs a hundred hits, so it waits at the gate of fresh work; hits never do.
     private static async Task WriteFreshAsync(HttpContext context, ServiceState state, PhraseBank bank, int sign, DateOnly today,
-        TimeZoneInfo zone, long maxAge)
+        TimeZoneInfo zone, (DateTime Now, DateTime Until) fresh)
     {
         using System.Threading.RateLimiting.RateLimitLease? lease = await state.Uncached.EnterAsync(context);
         if (lease is not null)
         {
-            await WriteAsync(context, state.Forecasts.Get(bank, sign, today, zone), maxAge);
+            await WriteAsync(context, state.Forecasts.Get(bank, sign, today, zone), fresh);
         }
     }
 
-    private static Task WriteAsync(HttpContext context, ForecastAnswer answer, long maxAge)
+    private static Task WriteAsync(HttpContext context, ForecastAnswer answer, (DateTime Now, DateTime Until) fresh)
     {
         HttpResponse response = context.Response;
         response.Headers.ETag = answer.ETag;
         response.Headers.ContentLanguage = answer.Language;
-        // The answer of a named day never changes; today's changes when the zone's next day starts.
-        response.Headers.CacheControl = "public, max-age=" + maxAge.ToString(CultureInfo.InvariantCulture);
+        CacheHeaders.Set(response, fresh.Now, fresh.Until);
         if (Matches(context.Request.Headers.IfNoneMatch, answer.ETag))
         {
             response.StatusCode = StatusCodes.Status304NotModified;

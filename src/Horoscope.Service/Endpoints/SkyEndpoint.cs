@@ -29,7 +29,8 @@ internal static class SkyEndpoint
         byte[] body = SkyJson.Write(day, zone, zone.Id);
         HttpResponse response = context.Response;
         // A day's sky never changes.
-        response.Headers.CacheControl = "public, max-age=86400";
+        DateTime now = state.Options.Time.GetUtcNow().UtcDateTime;
+        CacheHeaders.Set(response, now, now.AddDays(1));
         response.ContentType = "application/json; charset=utf-8";
         response.ContentLength = body.Length;
         await response.Body.WriteAsync(body, context.RequestAborted);

@@ -19,7 +19,13 @@ public sealed class ShareRealAnswerTests
     public async Task Every_period_and_language_shares_plain_text_with_the_sign_the_period_and_the_date_once()
     {
         const string token = "share-token";
-        await using var service = await ForecastServiceHost.StartAsync(new ServiceOptions { AccessToken = token });
+        // The service's clock stands on the scene's day (5 July 2026), so its today is the window's.
+        await using var service = await ForecastServiceHost.StartAsync(new ServiceOptions
+        {
+            AccessToken = token,
+            Time = new global::Horoscope.Tests.Service.FixedTime(new DateTimeOffset(2026, 7, 5, 12, 0, 0, TimeSpan.Zero)),
+            TimeZone = TimeZoneInfo.Utc,
+        });
         var settings = ForecastApp.Settings(service.BaseAddress + "/forecast/{0}/{1}", service.BaseAddress + "/action", token);
         using var forecast = ForecastApp.Start(settings);
         var app = forecast.App;

@@ -16,20 +16,31 @@ public static class Answers
 
     public static string DateLabel(string period) => $"    [b]Дата {period}[/b]";
 
-    /// <summary>Every period (and the year, unless <paramref name="withYear"/> is false) with its own fragment.</summary>
+    /// <summary>
+    /// Every period (and the year, unless <paramref name="withYear"/> is false) with its own fragment, and no
+    /// "date", so that the answer serves whatever day the test's calendar stands on.
+    /// </summary>
     public static string Full(bool withYear = true, string tag = "")
     {
         var answer = new Dictionary<string, object>();
         foreach (var p in Periods)
         {
-            answer[p] = new Dictionary<string, string> { ["text"] = Fragment(p + tag), ["date"] = "2026-07-05" };
+            answer[p] = new Dictionary<string, string> { ["text"] = Fragment(p + tag) };
         }
 
         if (withYear)
         {
-            answer["year"] = new Dictionary<string, string> { ["text"] = Fragment("year" + tag), ["date"] = "2026-01-01" };
+            answer["year"] = new Dictionary<string, string> { ["text"] = Fragment("year" + tag) };
         }
 
+        return JsonSerializer.Serialize(answer);
+    }
+
+    /// <summary>Every period tagged with <paramref name="today"/>, whose "today" entry says it is for that day.</summary>
+    public static string For(string today)
+    {
+        var answer = Periods.ToDictionary(p => p, p => new Dictionary<string, string> { ["text"] = Fragment(p + "-" + today) });
+        answer["today"]["date"] = today;
         return JsonSerializer.Serialize(answer);
     }
 

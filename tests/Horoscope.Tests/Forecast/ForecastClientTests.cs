@@ -43,13 +43,15 @@ public sealed class ForecastClientTests : IAsyncLifetime
     [InlineData("http://h/{1}?lang={0}&again={0}", "http://h/12?lang=ru&again=ru")]
     [InlineData("http://h/{{0}}/{1}", "http://h/{0}/12")]
     [InlineData("http://h/{{{0}}}", "http://h/{ru}")]
-    [InlineData("http://h/{3}/{x}/}{/{", "http://h/{3}/{x}/}{/{")]
+    [InlineData("http://h/{4}/{x}/}{/{", "http://h/{4}/{x}/}{/{")]
     [InlineData("http://h/{0}/{1}?tz={2}", "http://h/ru/12?tz=America%2FArgentina%2FBuenos_Aires")]
+    [InlineData("http://h/{0}/{1}?tz={2}&date={3}", "http://h/ru/12?tz=America%2FArgentina%2FBuenos_Aires&date=2026-01-09")]
+    [InlineData("http://h/{3}/{{3}}", "http://h/2026-01-09/{3}")]
     [InlineData("EMPTY", "EMPTY")]
     [InlineData("", "")]
     public void Address_formatting_follows_the_composite_format(string template, string address)
     {
-        Assert.Equal(address, GenerateDynamicData.FormatAddress(template, "ru", 12, "America/Argentina/Buenos_Aires"));
+        Assert.Equal(address, GenerateDynamicData.FormatAddress(template, "ru", 12, "America/Argentina/Buenos_Aires", new DateOnly(2026, 1, 9)));
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class ForecastDayTests
         using var f = ForecastApp.Start(
             ForecastApp.Settings(service.BaseAddress + "/forecast/{0}/{1}?tz={2}", service.BaseAddress + "/action"),
             birthDate: null,
-            dates: _ => new FixedDateSource(new DateTime(2026, 12, 24), zone == "" ? "" : zone));
+            dates: _ => new FixedDateSource(DateTime.ParseExact(today, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), zone));
         var answered = false;
         GenerateDynamicData.Instance!.GetGoroscopeData(3, _ => answered = true);
         f.RunUntil(() => answered);
@@ -118,6 +118,38 @@ public sealed class ForecastDayTests
         Assert.Equal(3, server.ForecastPaths.Count);
         f.App.Runner.Run(3 * ForecastDayWatch.RETRY_SECONDS);
         Assert.Equal(3, server.ForecastPaths.Count);
+    }
+
+    [Theory]
+    // The scene's calendar stands on 5 July 2026. A cache or a lagging clock answers the day before at first.
+    [InlineData("2026-07-04,2026-07-05", "today-2026-07-05", 2)]
+    [InlineData("2026-07-04,2026-07-04,2026-07-05", "today-2026-07-05", 3)]
+    // A service that keeps answering another day, earlier or later, is a failure: nothing of it is shown.
+    [InlineData("2026-07-04,2026-07-04,2026-07-04,2026-07-04,2026-07-04", null, 5)]
+    [InlineData("2026-07-06,2026-07-06,2026-07-06,2026-07-06,2026-07-06", null, 5)]
+    public async Task An_answer_for_another_day_is_asked_for_again_and_never_shown_as_today(string days, string? shown, int requests)
+    {
+        string[] answers = days.Split(',');
+        await using var server = await CraftedServer.StartAsync();
+        int asked = 0;
+        server.Forecast = c => CraftedServer.Json(c, Answers.For(answers[Math.Min(Interlocked.Increment(ref asked), answers.Length) - 1]));
+        using var f = ForecastApp.Start(ForecastApp.Settings(server.ForecastUrl + "?date={3}", server.ActionUrl));
+
+        f.RunUntil(() => !Screen.RequestInFlight && server.ForecastPaths.Count >= requests && (Screen.LastAnswerFailed || Screen._labelDescriprion!.Text.Length > 0));
+        f.App.Runner.Run(5);
+
+        Assert.Equal(requests, server.ForecastPaths.Count);
+        if (shown is null)
+        {
+            Assert.True(Screen.LastAnswerFailed);
+            Assert.Equal("", Screen._labelDescriprion!.Text);
+            Assert.Contains("not for 2026-07-05", GenerateDynamicData.Instance!.LastError, StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.False(Screen.LastAnswerFailed);
+            Assert.Contains(shown, Screen._labelDescriprion!.Text, StringComparison.Ordinal);
+        }
     }
 
     // Every text links to the fuller reading of the sign it was written for.

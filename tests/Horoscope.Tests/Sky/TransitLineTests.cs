@@ -20,7 +20,12 @@ public sealed class TransitLineTests
     [InlineData("1990.3.2", "Russian", null)] // the Moon had not yet reached Gemini: nothing of that day's sky is back
     public async Task Todays_text_of_the_own_sign_opens_with_the_line_and_other_days_do_not(string birth, string language, string? line)
     {
-        await using var service = await ForecastServiceHost.StartAsync(new ServiceOptions { AccessToken = ForecastApp.TOKEN });
+        // The service's clock stands on the window's day, which the client checks every answer against.
+        await using var service = await ForecastServiceHost.StartAsync(new ServiceOptions
+        {
+            AccessToken = ForecastApp.TOKEN,
+            Time = new global::Horoscope.Tests.Service.FixedTime(new DateTimeOffset(2026, 7, 5, 12, 0, 0, TimeSpan.FromHours(9))),
+        });
         var settings = ForecastApp.Settings(service.BaseAddress + "/forecast/{0}/{1}?tz={2}", service.BaseAddress + "/action");
         using var forecast = ForecastApp.Start(settings, birth, dates: _ => new FixedDateSource(new DateTime(2026, 7, 5), "Asia/Tokyo"));
         var app = forecast.App;

@@ -25,7 +25,13 @@ internal sealed class NginxBalancer : IDisposable
 
     public string ErrorLog => File.Exists(_folder.File("error.log")) ? File.ReadAllText(_folder.File("error.log")) : "";
 
-    public static NginxBalancer Start(string nginx, IEnumerable<int> upstreamPorts)
+    /// <summary>Response header saying whether nginx's cache answered (HIT), stored (MISS) or let it pass (BYPASS, EXPIRED …).</summary>
+    public const string CACHE_HEADER = "X-Cache-Status";
+
+    /// <param name="nginx">The nginx executable.</param>
+    /// <param name="upstreamPorts">The loopback ports of the copies.</param>
+    /// <param name="cache">Puts the answers' cache of deploy/README.md in front of /forecast/, with nothing but its lines.</param>
+    public static NginxBalancer Start(string nginx, IEnumerable<int> upstreamPorts, bool cache = false)
     {
         var folder = new TempFolder();
         int port = ServiceCopy.FreePort();
@@ -35,8 +41,15 @@ internal sealed class NginxBalancer : IDisposable
             servers.Append(CultureInfo.InvariantCulture, $"        server 127.0.0.1:{upstream} max_fails=1 fail_timeout=30s;\n");
         }
         string dir = folder.Path;
+        // Started as root, nginx hands its workers to an unprivileged user, who cannot write to this private folder.
+        string user = Environment.UserName == "root" ? "user root;" : "";
+        string cacheZone = cache ? $"proxy_cache_path {dir}/cache keys_zone=answers:10m max_size=256m;" : "";
+        string cacheLocation = cache
+            ? $"location /forecast/ {{ proxy_pass http://horoscope; proxy_cache answers; proxy_cache_lock on; add_header {CACHE_HEADER} $upstream_cache_status always; }}"
+            : "";
         File.WriteAllText(folder.File("nginx.conf"), $$"""
             daemon off;
+            {{user}}
             worker_processes 2;
             pid {{dir}}/nginx.pid;
             error_log {{dir}}/error.log warn;
@@ -48,11 +61,13 @@ internal sealed class NginxBalancer : IDisposable
                 fastcgi_temp_path {{dir}}/fastcgi;
                 uwsgi_temp_path {{dir}}/uwsgi;
                 scgi_temp_path {{dir}}/scgi;
+                {{cacheZone}}
                 upstream horoscope {
             {{servers}}        keepalive 32;
                 }
                 server {
                     listen 127.0.0.1:{{port}};
+                    {{cacheLocation}}
                     location / {
                         proxy_pass http://horoscope;
                         proxy_http_version 1.1;
