@@ -10,8 +10,17 @@ public static class Program
     /// <summary>Default settings beside the executable, copied from appsettings.json under a name of their own.</summary>
     private const string SETTINGS_FILE = "Horoscope.Service.appsettings.json";
 
+    private const string INLINE_COMPLETIONS = "DOTNET_SYSTEM_NET_SOCKETS_INLINE_COMPLETIONS";
+
     public static async Task<int> Main(string[] args)
     {
+        // Socket completions run on the event thread instead of hopping to the pool first (Kestrel still hands the
+        // requests to the pool): more cached answers a second on the same cores (bench/service/knobs.sh).
+        if (Environment.GetEnvironmentVariable(INLINE_COMPLETIONS) is null)
+        {
+            Environment.SetEnvironmentVariable(INLINE_COMPLETIONS, "1");
+        }
+
         IConfigurationRoot configuration = new ConfigurationBuilder()
             .AddJsonFile(Path.Combine(AppContext.BaseDirectory, SETTINGS_FILE), optional: true)
             .AddEnvironmentVariables()
