@@ -30,8 +30,10 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     /// <summary>Pictures downloaded at once; the others wait for a free place and for their row to be seen.</summary>
     public const int PICTURE_SLOTS = 4;
 
+    private readonly List<PendingPicture> _unseen = [];
+    private readonly List<PendingPicture> _loading = [];
     private ISpreadsheetConnector? _connector;
-    private int _picturesLoading;
+    private (bool Active, RectF Row, RectF View)? _lastView;
     private bool _loaderShown;
     private bool _awaiting;
 
@@ -58,12 +60,13 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     }
 
     /// <summary>Picture downloads under way now.</summary>
-    public int PicturesLoading => _picturesLoading;
+    public int PicturesLoading => _loading.Count;
+
+    /// <summary>Rows whose picture waits for them to be seen.</summary>
+    public int PicturesUnseen => _unseen.Count;
 
     public override void OnEnable()
     {
-        // Switching off stopped every routine, and with them their downloads' places.
-        _picturesLoading = 0;
         _connector = Services.TryGet<ISpreadsheetConnector>();
         if (_connector != null)
         {
@@ -99,7 +102,19 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
         CheckFailed();
     }
 
-    public override void Update() => CheckFailed();
+    public override void Update()
+    {
+        CheckFailed();
+        if (_loading.Count > 0)
+        {
+            EndDownloads();
+        }
+
+        if (_unseen.Count > 0 && _loading.Count < PICTURE_SLOTS && ViewMoved())
+        {
+            LoadSeen();
+        }
+    }
 
     // A failed request brings no processed answer: the connector only stops being busy. Release our busy count then.
     private void CheckFailed()
@@ -202,26 +217,77 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
         }
 
         clone.GetComponent<Button>()?.OnClickHandlers.Add(OpenGameOnStore);
-        var web = Services.Web;
-        if (web == null || img.Length == 0)
+        if (Services.Web != null && img.Length > 0)
         {
-            yield break;
+            // No routine per row: the rows wait in a list, and the list is looked through only when the view moves.
+            _unseen.Add(new PendingPicture(clone, img));
+            _lastView = null;
         }
 
-        // A long list loads only what can be seen, a few at a time.
-        yield return new WaitUntil(() => _picturesLoading < PICTURE_SLOTS && IsSeen(clone));
-        _picturesLoading++;
-        var request = web.GetTexture(ResolvePicture(img));
-        yield return request;
-        _picturesLoading--;
-        if (request.Error == null && request.Texture != null)
+        yield break;
+    }
+
+    // What decides which rows can be seen: whether they are shown at all, where the first waiting row is after
+    // layout and scrolling, and where its viewport is. Reading it costs the same for ten rows or ten thousand.
+    private bool ViewMoved()
+    {
+        var row = _unseen[0].Row;
+        var view = Viewport(row);
+        (bool, RectF, RectF) now = (row.ActiveInHierarchy, row.Transform.WorldRect, view);
+        if (_lastView == now)
         {
-            var picture = clone.GetChild(0).GetComponent<Sprite>();
-            if (picture != null)
+            return false;
+        }
+
+        _lastView = now;
+        return true;
+    }
+
+    /// <summary>Starts the downloads of the rows that can be seen now, a few at a time.</summary>
+    private void LoadSeen()
+    {
+        var web = Services.Web;
+        if (web == null)
+        {
+            return;
+        }
+
+        var kept = 0;
+        for (var i = 0; i < _unseen.Count; i++)
+        {
+            var waiting = _unseen[i];
+            if (_loading.Count < PICTURE_SLOTS && IsSeen(waiting.Row))
             {
-                picture.Picture = new TextureSprite(request.Texture);
+                waiting.Request = web.GetTexture(ResolvePicture(waiting.Address));
+                _loading.Add(waiting);
+            }
+            else
+            {
+                _unseen[kept++] = waiting;
             }
         }
+
+        _unseen.RemoveRange(kept, _unseen.Count - kept);
+    }
+
+    private void EndDownloads()
+    {
+        var ended = _loading.RemoveAll(p => p.Request is not { IsDone: true } request ? false : Show(p.Row, request));
+        if (ended > 0)
+        {
+            // A free place: rows seen before may start now, whether or not the view moves.
+            _lastView = null;
+        }
+    }
+
+    private static bool Show(GameObject row, WebRequest request)
+    {
+        if (request.Error == null && request.Texture != null && row.GetChild(0).GetComponent<Sprite>() is { } picture)
+        {
+            picture.Picture = new TextureSprite(request.Texture);
+        }
+
+        return true;
     }
 
     public void OpenGameOnStore()
@@ -244,19 +310,23 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
         }
 
         var rect = row.Transform.WorldRect;
-        var view = new RectF(0, 0, Canvas.WIDTH, Canvas.HEIGHT);
+        var view = Viewport(row);
+        return rect.Width > 0 && rect.Height > 0
+            && rect.X < view.X + view.Width && rect.X + rect.Width > view.X
+            && rect.Y < view.Y + view.Height && rect.Y + rect.Height > view.Y;
+    }
+
+    private static RectF Viewport(GameObject row)
+    {
         for (var at = row.Parent; at != null; at = at.Parent)
         {
             if (at.GetComponent<ScrollView>() != null)
             {
-                view = at.Transform.WorldRect;
-                break;
+                return at.Transform.WorldRect;
             }
         }
 
-        return rect.Width > 0 && rect.Height > 0
-            && rect.X < view.X + view.Width && rect.X + rect.Width > view.X
-            && rect.Y < view.Y + view.Height && rect.Y + rect.Height > view.Y;
+        return new RectF(0, 0, Canvas.WIDTH, Canvas.HEIGHT);
     }
 
     private bool IsKnownPlatform() => platform is >= Platform.pl_androind and <= Platform.pl_amazon;

@@ -116,13 +116,14 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
             }
             else if (response.IsSuccessStatusCode && IsPicture(body))
             {
-                if (PictureSize.Refusal(body) is { } refused)
+                // Here, off the frame: the check inflates the image data as far as its declared size allows.
+                if (PictureSize.RefusalOfWhole(body) is { } refused)
                 {
                     request.Fail(refused, status);
                     return;
                 }
 
-                request.Complete(status, "", new ImageData(body));
+                request.Complete(status, "", new ImageData(body, request.Url));
             }
             else
             {

@@ -89,7 +89,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
             scene.MakeCurrent(); // the loop is the scene's own: its frames need not enter it one by one
             try
             {
-                Loop(scene, fonts, renderer);
+                Loop(scene, fonts, renderer, textures);
             }
             finally
             {
@@ -108,7 +108,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
         return 0;
     }
 
-    private void Loop(IHostedScene scene, FontSet fonts, DrawListRenderer renderer)
+    private void Loop(IHostedScene scene, FontSet fonts, DrawListRenderer renderer, TextureCache textures)
     {
         string? title = null;
         long? lastFingerprint = null;
@@ -170,6 +170,13 @@ public sealed class DesktopWindowHost(WindowOptions options)
             var shoot = due && _options.ScreenshotPath is not null;
             var fingerprint = scene.DrawList.Fingerprint();
             unchanged = fingerprint == lastFingerprint ? unchanged + 1 : 0;
+            if (textures.TakeArrived())
+            {
+                // A picture finished decoding off the frame: the list is the same, the pixels are not.
+                renderer.Invalidate();
+                exposed = true;
+            }
+
             var draw = fingerprint != lastFingerprint || exposed || shoot || drawn < WARMUP_FRAMES
                 || _clock.Now - lastDraw >= REFRESH_SECONDS;
             if (minimized && !shoot)

@@ -257,7 +257,7 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures, EPain
             case LineArtSprite art:
                 LineArtPainter.Draw(art, r, color);
                 break;
-            case TextureSprite t when _textures.Get(t.Image) is { } texture:
+            case TextureSprite t when _textures.Get(t.Image, r.Width, r.Height) is { } texture:
                 var src = new Rectangle(0, 0, texture.Width, texture.Height);
                 var dst = new Rectangle(r.CenterX, r.CenterY, r.Width, r.Height);
                 Raylib.DrawTexturePro(texture, src, dst, new Vector2(r.Width / 2, r.Height / 2), c.Rotation, color);

@@ -5,13 +5,17 @@ public sealed class ImageData
 {
     private static int _nextId;
 
-    public ImageData(byte[] bytes)
+    /// <param name="source">The address it was fetched from, so that the same picture is decoded once however often it arrives.</param>
+    public ImageData(byte[] bytes, string? source = null)
     {
         Bytes = bytes;
         Id = Interlocked.Increment(ref _nextId);
+        Source = source;
     }
 
     public int Id { get; }
+
+    public string? Source { get; }
 
     public byte[] Bytes { get; }
 }

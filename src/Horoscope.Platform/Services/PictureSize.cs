@@ -36,6 +36,12 @@ public static class PictureSize
         return null;
     }
 
+    /// <summary>
+    /// As <see cref="Refusal(ReadOnlySpan{byte})"/>, and a PNG's image data is inflated, at most as far as its size
+    /// needs, to see that it holds no more than that. Costs the inflating: call it off the frame.
+    /// </summary>
+    public static string? RefusalOfWhole(byte[] bytes) => Refusal(bytes) ?? PngData.Refusal(bytes);
+
     public static bool TryRead(ReadOnlySpan<byte> bytes, out int width, out int height)
     {
         width = height = 0;

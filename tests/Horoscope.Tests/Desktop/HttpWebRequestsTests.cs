@@ -157,12 +157,14 @@ public sealed class HttpWebRequestsTests(LoopbackServer server) : IClassFixture<
         Assert.Null(request.Texture);
     }
 
-    [Fact]
-    public async Task APictureBombIsRefusedBeforeAnythingDecodesIt()
+    [Theory]
+    [InlineData("/png-bomb", "a picture of 16000×16000 pixels is larger than 2048×2048")]
+    [InlineData("/inflate-bomb", "a PNG of 1×1 pixels with more image data than that")]
+    public async Task APictureBombIsRefusedBeforeAnythingDecodesIt(string path, string refusal)
     {
-        var request = await Done(_web.GetTexture(server.BaseUrl + "/png-bomb"));
+        var request = await Done(_web.GetTexture(server.BaseUrl + path));
 
-        Assert.Equal("a picture of 16000×16000 pixels is larger than 2048×2048", request.Error);
+        Assert.Equal(refusal, request.Error);
         Assert.Null(request.Texture);
     }
 

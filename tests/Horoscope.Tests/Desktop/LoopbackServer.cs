@@ -11,7 +11,8 @@ namespace Horoscope.Tests.Desktop;
 /// <summary>A small Kestrel server on 127.0.0.1 with the answers the HTTP client tests need.</summary>
 public sealed class LoopbackServer : IAsyncLifetime
 {
-    public static readonly byte[] Png = Toolkit.PictureSizeTests.Png(4, 3);
+    public static readonly byte[] Png = Toolkit.HostilePng.Make(4, 3, 3 * (1 + 4 * 4));
+    public static readonly byte[] InflateBomb = Toolkit.HostilePng.Make(1, 1, 900L * 1024 * 1024);
     public static readonly byte[] Jpeg = Toolkit.PictureSizeTests.Jpeg(4, 3);
     public static readonly byte[] PngBomb = Toolkit.PictureSizeTests.Png(16000, 16000);
 
@@ -64,6 +65,7 @@ public sealed class LoopbackServer : IAsyncLifetime
         app.MapPost("/redirect/form", () => Results.Redirect("/form", permanent: false, preserveMethod: true));
         app.MapGet("/png", () => Results.Bytes(Png, "image/png"));
         app.MapGet("/png-bomb", () => Results.Bytes(PngBomb, "image/png"));
+        app.MapGet("/inflate-bomb", () => Results.Bytes(InflateBomb, "image/png"));
         app.MapGet("/jpeg", () => Results.Bytes(Jpeg, "image/jpeg"));
         app.MapGet("/html", () => Results.Text("<html>no picture</html>", "text/html"));
         app.MapGet("/missing-png", async (HttpResponse response) =>

@@ -52,5 +52,12 @@ public sealed class CataloguePictureTests
         var asked = web.Sent.Count(s => s.Method == "TEXTURE");
         Assert.InRange(asked, 3, 60);
         Assert.Equal(0, OtherApps.Instance!.PicturesLoading);
+
+        // Closed, the catalogue asks for nothing more, however long the window stays open.
+        var panel = app.Get("Overlays/Catalogue").GetComponent<CataloguePanel>()!;
+        panel.Close();
+        app.Runner.Step(120);
+        Assert.Equal(asked, web.Sent.Count(s => s.Method == "TEXTURE"));
+        Assert.Equal(6000 - asked, OtherApps.Instance!.PicturesUnseen);
     }
 }
