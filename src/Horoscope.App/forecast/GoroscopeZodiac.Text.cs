@@ -8,12 +8,17 @@ public sealed partial class GoroscopeZodiac
     /// <summary>Where a fragment's tail (a bold link to the fuller reading) starts.</summary>
     public const string TAIL_MARK = "<p><strong><a";
 
+    private const string BOLD_ON = "[b]";
+    private const string BOLD_OFF = "[/b]";
+
     private static readonly (string Find, string Replace)[] _replacements =
     [
         ("&nbsp;", ""),
         ("<p>", "    "),
         ("</p>", "\n"),
-        ("&ndash;", " - "),
+        // Real dashes, with the blanks the hyphen used to get, so that layouts written for it still read.
+        ("&ndash;", " \u2013 "),
+        ("&mdash;", " \u2014 "),
         ("<strong>", "[b]"),
         ("</strong>", "[/b]"),
     ];
@@ -41,11 +46,33 @@ public sealed partial class GoroscopeZodiac
         return text;
     }
 
-    /// <summary>The date label of a display text: everything before its first full stop; null when it has none.</summary>
+    /// <summary>
+    /// The date label of a display text: everything before its first full stop; null when it has none.
+    /// A bold heading that opens the text and is closed by "[/b]." is the label as a whole, so full stops inside
+    /// it (the German "22. Dezember") do not cut it; a text whose first full stop stands outside such a heading
+    /// keeps the label it always had.
+    /// </summary>
     public static string? DateLabel(string displayText)
     {
         var stop = displayText.IndexOf('.', StringComparison.Ordinal);
-        return stop < 0 ? null : displayText[..stop];
+        if (stop < 0)
+        {
+            return null;
+        }
+
+        var start = displayText.Length - displayText.TrimStart(' ').Length;
+        if (string.CompareOrdinal(displayText, start, BOLD_ON, 0, BOLD_ON.Length) == 0)
+        {
+            var close = displayText.IndexOf(BOLD_OFF, start, StringComparison.Ordinal);
+            var end = close + BOLD_OFF.Length;
+            if (close > stop && end < displayText.Length && displayText[end] == '.'
+                && displayText.IndexOf('\n', start, close - start) < 0)
+            {
+                return displayText[..end];
+            }
+        }
+
+        return displayText[..stop];
     }
 
     /// <summary>The member "text" of a period entry in its textual form.</summary>

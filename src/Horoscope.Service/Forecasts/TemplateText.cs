@@ -18,19 +18,4 @@ internal static class TemplateText
 
     public static string Capitalize(string text, CultureInfo culture) =>
         text.Length == 0 ? text : char.ToUpper(text[0], culture) + text[1..];
-
-    /// <summary>A hash that is the same in every process, so that every copy of the service picks the same phrases.</summary>
-    public static int Pick(int count, params int[] parts)
-    {
-        uint hash = 2166136261;
-        foreach (int part in parts)
-        {
-            for (int shift = 0; shift < 32; shift += 8)
-            {
-                hash ^= (uint)(part >> shift) & 0xFF;
-                hash *= 16777619;
-            }
-        }
-        return (int)(hash % (uint)count);
-    }
 }

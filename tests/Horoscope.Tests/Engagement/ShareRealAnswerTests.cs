@@ -32,8 +32,8 @@ public sealed class ShareRealAnswerTests
         var driver = new SceneDriver(app.Runner);
         var sheet = app.Get("Overlays/Share").GetComponent<ShareSheetPanel>()!;
 
-        // The first answer is in before the languages are walked; a long year text may hide the attribution later.
-        forecast.RunUntil(() => app.Runner.Time > 0.6 && app.Runner.Shows(ForecastApp.COPYRIGHT) && LoaderController.Instance!.CounterRuns == 0);
+        // The first answer is in before the languages are walked: its text ends with the attribution, which a long text may hold below the fold.
+        forecast.RunUntil(() => app.Runner.Time > 0.6 && global::Horoscope.App.Forecast.GoroscopeZodiac.Instance!._labelDescriprion!.Text.EndsWith(ForecastApp.COPYRIGHT, StringComparison.Ordinal) && LoaderController.Instance!.CounterRuns == 0);
         foreach (var (language, _) in TermTables.Languages)
         {
             app.Localization.CurrentLanguage = language;

@@ -12,7 +12,7 @@ public static class Answers
         $"<p><strong>Дата {period}</strong>. Текст&nbsp;про {period} &ndash; хорошо.</p><p><strong><a href=\"/more\">Ещё {period}.</a></strong></p>";
 
     /// <summary>Display text of <see cref="Fragment"/>, as the text conversion gives it.</summary>
-    public static string Display(string period) => $"    [b]Дата {period}[/b]. Текстпро {period}  -  хорошо.\n";
+    public static string Display(string period) => $"    [b]Дата {period}[/b]. Текстпро {period}  \u2013  хорошо.\n";
 
     public static string DateLabel(string period) => $"    [b]Дата {period}[/b]";
 

@@ -15,10 +15,12 @@ public sealed class FormatStringTests
         // At position 0 the sequence is not cut; its tags are still replaced.
         { "<p><strong><a href=\"x\">Ссылка</a></strong></p>", "    [b]<a href=\"x\">Ссылка</a>[/b]\n" },
 
-        // "&nbsp;" joins its neighbours; "&ndash;" is a hyphen with a blank on each side.
+        // "&nbsp;" joins its neighbours; "&ndash;" and "&mdash;" are real dashes with a blank on each side.
         { "слово&nbsp;слово", "словослово" },
-        { "Пн&ndash;Вт", "Пн - Вт" },
-        { "Пн &ndash; Вт", "Пн  -  Вт" },
+        { "Пн&ndash;Вт", "Пн \u2013 Вт" },
+        { "Пн &ndash; Вт", "Пн  \u2013  Вт" },
+        { "дом&nbsp;&mdash;&nbsp;семья", "дом \u2014 семья" },
+        { "дом\u00A0\u2014 семья", "дом\u00A0\u2014 семья" },
         { "<strong>жирный</strong>", "[b]жирный[/b]" },
         { "a</p>b</p>", "a\nb\n" },
         { "", "" },
@@ -46,6 +48,12 @@ public sealed class FormatStringTests
 
     [Theory]
     [InlineData("    [b]Вторник, 22 декабря 2026[/b]. Луна во Льве.", "    [b]Вторник, 22 декабря 2026[/b]")]
+    [InlineData("    [b]Dienstag, 22. Dezember 2026[/b]. Der Mond.", "    [b]Dienstag, 22. Dezember 2026[/b]")]
+    [InlineData("    [b]Die Woche vom 21. bis 27. Dezember 2026[/b]. Text.", "    [b]Die Woche vom 21. bis 27. Dezember 2026[/b]")]
+    // Other services' labels stay as they were: a heading not closed by "[/b]." is cut at the first full stop.
+    [InlineData("    [b]12.05.2026[/b] Текст.", "    [b]12")]
+    [InlineData("    [b]12.05[/b]\n.", "    [b]12")]
+    [InlineData("    Дата 12.05.2026. [b]Текст[/b].", "    Дата 12")]
     [InlineData("No data.", "No data")]
     [InlineData(".начало", "")]
     [InlineData("без точки", null)]

@@ -23,7 +23,8 @@ public sealed class ForecastEndpointTests(ServiceOnLoopback host) : IClassFixtur
         // The service's zone is UTC and the clock says Tuesday 2026-03-10.
         Assert.Equal(["2026-03-09", "2026-03-10", "2026-03-11", "2026-03-09", "2026-03-01", "2026-01-01"], dates);
         string today = json.RootElement.GetProperty("today").GetProperty("text").GetString()!;
-        Assert.StartsWith("<p><strong>Вторник, 10 марта 2026 года</strong>. Луна ", today);
+        Assert.StartsWith("<p><strong>Вторник, 10 марта 2026 года</strong>. ", today);
+        Assert.Contains("Луна ", today, StringComparison.Ordinal);
         Assert.True(today.IndexOf("<p><strong><a", StringComparison.Ordinal) > 0);
         Assert.EndsWith("</a></strong></p>", today);
     }
@@ -124,6 +125,6 @@ public sealed class ForecastEndpointTests(ServiceOnLoopback host) : IClassFixtur
         using HttpResponseMessage response = await host.Client.GetAsync("/reading/de/5");
 
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
-        Assert.Contains("Dienstag, 10 März 2026", await response.Content.ReadAsStringAsync());
+        Assert.Contains("Dienstag, 10. März 2026", await response.Content.ReadAsStringAsync());
     }
 }

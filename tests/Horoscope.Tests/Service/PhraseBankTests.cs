@@ -1,3 +1,4 @@
+using Horoscope.App.Forecast;
 using Horoscope.Service.Forecasts;
 using Horoscope.Service.Phrases;
 using Horoscope.Service.Sky;
@@ -11,23 +12,30 @@ public sealed class PhraseBankTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void EveryBank_CoversEverySignHousePhaseAndWeekday(string code)
+    public void EveryBank_CoversEverySignHouseThemeToneAndPhase(string code)
     {
         PhraseBank bank = PhraseBanks.Resolve(code);
 
         Assert.Equal(code, bank.Code);
-        Assert.Equal(12, bank.SignsIn.Length);
-        Assert.Equal(12, bank.HouseOrdinals.Length);
-        Assert.Equal(12, bank.HouseThemes.Length);
-        Assert.Equal(12, bank.HouseAdvice.Length);
-        Assert.All(bank.HouseAdvice, options => Assert.True(options.Length >= 3));
-        Assert.Equal(Enum.GetValues<EMoonPhase>().Length, bank.PhaseAdvice.Length);
-        Assert.All(bank.PhaseAdvice, options => Assert.True(options.Length >= 2));
-        Assert.Equal(7, bank.Weekdays.Length);
-        Assert.NotEmpty(bank.WeekIntro);
-        IEnumerable<string> all = bank.SignsIn.Concat(bank.HouseOrdinals).Concat(bank.HouseThemes)
-            .Concat(bank.HouseAdvice.SelectMany(a => a)).Concat(bank.PhaseAdvice.SelectMany(a => a));
+        Assert.All(new[] { bank.SignsIn, bank.HouseOrdinals, bank.HouseOrdinalsIn, bank.HouseThemes, bank.HouseDomains,
+            bank.WeekFocus, bank.MonthFocus, bank.YearFocus }, list => Assert.Equal(12, list.Length));
+        Assert.Equal(11, bank.MoonLeads.Length);
+        Assert.Equal(6, bank.BodyNames.Length);
+        Assert.Equal(Enum.GetValues<EEclipse>().Length - 1, bank.EclipseNames.Length);
+        Assert.Equal(4, bank.ThemeHeadings.Length);
+        Assert.All(bank.PhaseLeads, leads => Assert.Equal(3, leads.Length));
+        Assert.Equal(3, bank.ThemeSky.Length);
+        Assert.All(bank.ThemeSky, tones => Assert.All(tones, variants => Assert.Equal(3, variants.Length)));
+        Assert.All(bank.ThemeSky, tones => Assert.Equal(Enum.GetValues<ETone>().Length, tones.Length));
+        Assert.All(bank.MoodSky, variants => Assert.Equal(3, variants.Length));
+        Assert.Equal(4, bank.ThemeAdvice.Length);
+        Assert.All(bank.ThemeAdvice, kinds => Assert.All(kinds, advice => Assert.Equal(AdviceTags.PER_KIND, advice.Length)));
+        string[] all = [.. bank.MoonLeads, .. bank.PhaseLeads.SelectMany(l => l), .. bank.ThemeSky.SelectMany(t => t.SelectMany(v => v)),
+            .. bank.MoodSky.SelectMany(v => v), .. bank.ThemeAdvice.SelectMany(t => t.SelectMany(a => a)),
+            .. bank.WeekFocus, .. bank.MonthFocus, .. bank.YearFocus];
         Assert.All(all, text => Assert.False(string.IsNullOrWhiteSpace(text)));
+        // A sentence said once in the bank, so that the texts' variety is the bank's.
+        Assert.Equal(all.Length, all.Distinct().Count());
         Assert.Equal(12, bank.SignsIn.Distinct().Count());
     }
 
@@ -51,8 +59,12 @@ public sealed class PhraseBankTests
             {
                 AssertClientReadable(period.Text);
             }
-            string label = DateLabel(periods[0].Text);
-            Assert.Equal("    [b]" + bank.DayTitle(periods[0].Date) + "[/b]", label);
+            Assert.Equal("    [b]" + bank.DayTitle(periods[0].Date) + "[/b]", ClientLabel(periods[0].Text));
+            if (periods.Length == 6)
+            {
+                Assert.Equal("    [b]" + bank.WeekTitle(periods[3].Date, periods[3].Date.AddDays(6)) + "[/b]", ClientLabel(periods[3].Text));
+                Assert.Equal("    [b]" + bank.MonthTitle(periods[4].Date) + "[/b]", ClientLabel(periods[4].Text));
+            }
         }
         Assert.Equal(Enum.GetValues<EMoonPhase>().Length, phasesSeen.Count);
     }
@@ -68,14 +80,17 @@ public sealed class PhraseBankTests
     }
 
     [Theory]
-    [InlineData("ru", "Вторник, 22 декабря 2026 года")]
-    [InlineData("en", "Tuesday, December 22, 2026")]
-    [InlineData("uk", "Вівторок, 22 грудня 2026 року")]
-    [InlineData("de", "Dienstag, 22 Dezember 2026")]
-    [InlineData("es", "Martes, 22 de diciembre de 2026")]
-    public void DayTitle_IsTheDateInWordsWithoutAFullStop(string code, string expected)
+    [InlineData("ru", "Вторник, 22 декабря 2026 года", "Неделя с 21 по 27 декабря 2026 года")]
+    [InlineData("en", "Tuesday, December 22, 2026", "The week from December 21 to 27, 2026")]
+    [InlineData("uk", "Вівторок, 22 грудня 2026 року", "Тиждень з 21 по 27 грудня 2026 року")]
+    [InlineData("de", "Dienstag, 22. Dezember 2026", "Die Woche vom 21. bis 27. Dezember 2026")]
+    [InlineData("es", "Martes, 22 de diciembre de 2026", "Semana del 21 al 27 de diciembre de 2026")]
+    public void Titles_WriteTheDateAsThatLanguageDoes(string code, string day, string week)
     {
-        Assert.Equal(expected, PhraseBanks.Resolve(code).DayTitle(new DateOnly(2026, 12, 22)));
+        PhraseBank bank = PhraseBanks.Resolve(code);
+
+        Assert.Equal(day, bank.DayTitle(new DateOnly(2026, 12, 22)));
+        Assert.Equal(week, bank.WeekTitle(new DateOnly(2026, 12, 21), new DateOnly(2026, 12, 27)));
     }
 
     [Fact]
@@ -91,26 +106,19 @@ public sealed class PhraseBankTests
         Assert.DoesNotContain("{", text);
         Assert.DoesNotContain("}", text);
         Assert.StartsWith("<p><strong>", text);
-        int more = text.IndexOf("<p><strong><a", StringComparison.Ordinal);
+        int more = text.IndexOf(GoroscopeZodiac.TAIL_MARK, StringComparison.Ordinal);
         Assert.True(more > 0);
-        Assert.Equal(more, text.LastIndexOf("<p><strong><a", StringComparison.Ordinal));
+        Assert.Equal(more, text.LastIndexOf(GoroscopeZodiac.TAIL_MARK, StringComparison.Ordinal));
         Assert.EndsWith("</a></strong></p>", text);
         Assert.Equal(CountOf(text, "<p>"), CountOf(text, "</p>"));
         Assert.Equal(CountOf(text, "<strong>"), CountOf(text, "</strong>"));
-        Assert.False(string.IsNullOrEmpty(DateLabel(text).Trim()));
+        // Dashes are real characters; a hyphen with blanks would be a dash the service forgot.
+        Assert.DoesNotContain(" - ", GoroscopeZodiac.formatString(text), StringComparison.Ordinal);
+        Assert.False(string.IsNullOrEmpty(ClientLabel(text).Trim()));
     }
 
-    /// <summary>What the client makes of a text: cut the link paragraph, convert the markup, take what precedes the first full stop.</summary>
-    private static string DateLabel(string html)
-    {
-        int cut = html.IndexOf("<p><strong><a", StringComparison.Ordinal);
-        string text = cut > 0 ? html[..cut] : html;
-        text = text.Replace("&nbsp;", "").Replace("<p>", "    ").Replace("</p>", "\n").Replace("&ndash;", " - ")
-            .Replace("<strong>", "[b]").Replace("</strong>", "[/b]");
-        int stop = text.IndexOf('.');
-        Assert.True(stop > 0);
-        return text[..stop];
-    }
+    /// <summary>The date label the client cuts from a text.</summary>
+    private static string ClientLabel(string html) => GoroscopeZodiac.DateLabel(GoroscopeZodiac.formatString(html)) ?? "";
 
     private static int CountOf(string text, string part)
     {

@@ -31,7 +31,7 @@ public sealed class TransitLineTests
         var app = forecast.App;
         app.Localization.CurrentLanguage = language;
         var driver = new SceneDriver(app.Runner);
-        forecast.RunUntil(() => app.Runner.Time > 1 && LoaderController.Instance!.CounterRuns == 0 && app.Runner.Shows(ForecastApp.COPYRIGHT));
+        forecast.RunUntil(() => app.Runner.Time > 1 && LoaderController.Instance!.CounterRuns == 0 && global::Horoscope.App.Forecast.GoroscopeZodiac.Instance!._labelDescriprion!.Text.EndsWith(ForecastApp.COPYRIGHT, StringComparison.Ordinal));
         var description = GoroscopeZodiac.Instance!._labelDescriprion!;
         if (line == null)
         {
