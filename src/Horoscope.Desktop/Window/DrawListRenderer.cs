@@ -132,9 +132,9 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures, EPain
         _missing.Clear();
         foreach (var c in list.Commands)
         {
-            if (c.Kind == EDrawKind.Text && TextPixels(c) is { } px && !_fonts.Has(c.Bold, px))
+            if (c.Kind == EDrawKind.Text && TextPixels(c) is { } px && !_fonts.Has(c.Bold, FontSizeClass.Of(px)))
             {
-                _missing.Add((c.Bold, px));
+                _missing.Add((c.Bold, FontSizeClass.Of(px)));
             }
             else if (c is { Kind: EDrawKind.Sprite, Sprite: GlyphSprite { Symbols: false } g } && !string.IsNullOrEmpty(g.Glyph))
             {
@@ -234,7 +234,7 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures, EPain
         // The atlas is rasterised at whole pixels for sharpness; the glyphs go where the layout's advances put them
         // at the exact window size, so each run is as wide as it was measured and the next one joins it seamlessly.
         var size = c.FontSize * _box.Scale;
-        var font = _fonts.Get(c.Bold, px);
+        var font = _fonts.Get(c.Bold, FontSizeClass.Of(px)); // drawn at px, from the atlas of its size class
         var color = c.Color.ToRaylib();
         var origin = _box.ToWindow(c.Bounds.X, c.Bounds.Y);
         foreach (var (codepoint, position) in GlyphPlacement.Place(_fonts.Advances(c.Bold), text, origin, size))
