@@ -186,6 +186,9 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures, EPain
             case EDrawKind.Text:
                 Text(c);
                 break;
+            case EDrawKind.Outline:
+                Outline(r, c.Radius * _box.Scale, MathF.Max(1, c.Thickness * _box.Scale), c.Color.ToRaylib());
+                break;
             case EDrawKind.PushClip:
                 var clip = r.Intersect(_clips.Peek());
                 _clips.Push(clip);
@@ -213,6 +216,18 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures, EPain
 
         var roundness = Math.Clamp(2 * radius / shortSide, 0, 1);
         Raylib.DrawRectangleRounded(ToRec(r), roundness, 0, color);
+    }
+
+    private static void Outline(RectF r, float radius, float line, Color color)
+    {
+        var shortSide = MathF.Min(r.Width, r.Height);
+        if (shortSide <= 0)
+        {
+            return;
+        }
+
+        var roundness = Math.Clamp(2 * radius / shortSide, 0, 1);
+        Raylib.DrawRectangleRoundedLinesEx(ToRec(r), roundness, 0, line, color);
     }
 
     private static void Gradient(RectF r, Color top, Color bottom)
