@@ -19,6 +19,8 @@ public sealed class CompatibilityPanel : Component
     public const string TERM_LOADING = "COMPAT_LOADING";
     public const string TERM_FAILED = "COMPAT_FAILED";
 
+    private static readonly string[] PlanetKeys = ["venus", "mars"];
+
     private static readonly DateTime FirstDate = new(1900, 1, 1);
     private static readonly DateTime LastDate = new(2100, 12, 31);
 
@@ -197,7 +199,7 @@ public sealed class CompatibilityPanel : Component
         }
 
         var text = answer.GetValueOrDefault("text") as string ?? "";
-        var planets = string.Join("\n", new[] { "venus", "mars" }.Select(p =>
+        var planets = string.Join("\n", PlanetKeys.Select(p =>
             (answer.GetValueOrDefault(p) as Dictionary<string, object?>)?.GetValueOrDefault("text") as string ?? ""));
         ReadingText = text + "\n" + planets;
         Show(text, planets);
