@@ -71,9 +71,9 @@ gold_at() {
 }
 
 # Side menu rows: 186 + 124 k, 116 high; a gap of 24 before the birth date.
-menu_row() { # menu_row INDEX  (0 forecast … 4 settings, 5 birth date, 6 language, 7 ads, 8 catalogue, 9 rate, 10 share)
+menu_row() { # menu_row INDEX  (0 forecast … 3 all signs, 4 sky, 5 settings, 6 birth date, 7 language, 8 ads, 9 catalogue, 10 rate, 11 share)
   local k=$1 gap=0
-  (( k >= 5 )) && gap=24
+  (( k >= 6 )) && gap=24
   echo $(( 186 + 124 * k + gap + 58 ))
 }
 
@@ -97,7 +97,7 @@ pass() { # pass SUFFIX [args...]
   shot "picker$suffix"
   click 540 1370                      # Save
   shot "forecast$suffix"
-  again "$@"; menu 4; shot "settings$suffix"
+  again "$@"; menu 5; shot "settings$suffix"
 
   again "$@"; shot "banner-on$suffix"
   local by; by="$(button_y)"
@@ -107,10 +107,11 @@ pass() { # pass SUFFIX [args...]
   again "$@"; menu 1; shot "my-sign$suffix"
   again "$@"; menu 2; shot "my-signs$suffix"
   again "$@"; menu 3; shot "all-signs$suffix"
-  again "$@"; menu 6; shot "language$suffix"
-  again "$@"; menu 7; shot "ads$suffix"
-  again "$@"; menu 8; shot "catalogue$suffix"
-  again "$@"; menu 9; shot "rate$suffix"
+  again "$@"; menu 4; sleep 2; shot "sky$suffix"
+  again "$@"; menu 7; shot "language$suffix"
+  again "$@"; menu 8; shot "ads$suffix"
+  again "$@"; menu 9; shot "catalogue$suffix"
+  again "$@"; menu 10; shot "rate$suffix"
   stop
   rm -rf "$dir"
 }

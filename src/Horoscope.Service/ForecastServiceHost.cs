@@ -99,6 +99,7 @@ public static class ForecastServiceHost
         app.MapGet("/forecast/{lang}/{sign}", context => ForecastEndpoint.HandleAsync(context, state));
         app.MapGet("/sky/{date}", context => SkyEndpoint.HandleAsync(context, state));
         app.MapGet("/lunar-year/{year}", LunarYearEndpoint.HandleAsync);
+        app.MapGet("/meaning/{lang}/{sign}", MeaningEndpoint.HandleAsync);
         app.MapGet("/reading/{lang}/{sign}", context => ReadingEndpoint.HandleAsync(context, state));
         app.MapPost("/action", context => ActionEndpoint.HandleAsync(context, state));
         app.MapPost("/spreadsheet", context => SpreadsheetEndpoint.HandleAsync(context, state));

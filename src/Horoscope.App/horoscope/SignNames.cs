@@ -24,6 +24,18 @@ public static class SignNames
             ? string.Create(CultureInfo.InvariantCulture, $"SIGN_{system.ToString().ToUpperInvariant()}_{code:00}")
             : "EMPTY";
 
+    /// <summary>
+    /// "MEANING_DRUID_03" and the like: two to four sentences on what the sign stands for. The Japanese names share
+    /// the Chinese animals' texts but for the Boar, which is not the Pig. "EMPTY" for a code outside the system.
+    /// </summary>
+    public static string MeaningTerm(ESignSystem system, int code) =>
+        code >= 0 && code < Count(system)
+            ? string.Create(CultureInfo.InvariantCulture, $"MEANING_{MeaningSystem(system, code).ToString().ToUpperInvariant()}_{code:00}")
+            : "EMPTY";
+
+    private static ESignSystem MeaningSystem(ESignSystem system, int code) =>
+        system == ESignSystem.Japan && code != 11 ? ESignSystem.China : system;
+
     /// <summary>The Russian name, as the name operations give it.</summary>
     public static string Russian(ESignSystem system, int code) => system switch
     {

@@ -31,6 +31,12 @@ public sealed class SignScreens : Component
     /// <summary>Per system, in tab order: the sign name on its card.</summary>
     public Label?[] CardNames { get; } = new Label?[SystemSign.COUNT];
 
+    /// <summary>Per system: what the sign means, under its name on its card.</summary>
+    public Label?[] CardMeanings { get; } = new Label?[SystemSign.COUNT];
+
+    /// <summary>What the Chinese element means, on the Chinese card.</summary>
+    public Label? ChinaElementMeaning { get; set; }
+
     /// <summary>Per system: the sign's picture on its card.</summary>
     public SceneBuild.SignBadge?[] CardBadges { get; } = new SceneBuild.SignBadge?[SystemSign.COUNT];
 
@@ -104,11 +110,14 @@ public sealed class SignScreens : Component
         {
             var sign = SystemSign.Of(system, date, type);
             SetTerm(CardNames[system]?.GetComponent<GUILocalize>(), sign.Term);
+            SetTerm(CardMeanings[system]?.GetComponent<GUILocalize>(), sign.MeaningTerm);
             CardBadges[system]?.Show(sign.System, sign.Code, sign.Color);
             SetTint(TabDots[system], sign.Color);
         }
 
-        SetTerm(ChinaElement?.GetComponent<GUILocalize>(), SignNames.Term(ESignSystem.Element, Goroscope.GetChinaGoroscopeElementCode(date.Year)));
+        var element = Goroscope.GetChinaGoroscopeElementCode(date.Year);
+        SetTerm(ChinaElement?.GetComponent<GUILocalize>(), SignNames.Term(ESignSystem.Element, element));
+        SetTerm(ChinaElementMeaning?.GetComponent<GUILocalize>(), SignNames.MeaningTerm(ESignSystem.Element, element));
         SetText(ChinaYear, date.Year.ToString(CultureInfo.InvariantCulture));
         var japan = type == EGoroscopeType.Japan;
         foreach (var term in ChinaVariantTerms)

@@ -14,6 +14,9 @@ public readonly record struct SystemSign(string Name, UIColor Color, ESignSystem
     /// <summary>The term of the sign's name in the current language.</summary>
     public string Term => SignNames.Term(System, Code);
 
+    /// <summary>The term of what the sign means, in the current language.</summary>
+    public string MeaningTerm => SignNames.MeaningTerm(System, Code);
+
     /// <summary>The sign of system <paramref name="system"/> (tab order) for a birth date.</summary>
     public static SystemSign Of(int system, DateTime date, EGoroscopeType type)
     {

@@ -50,6 +50,7 @@ public static class TermTables
         var terms = new Dictionary<string, string>(512, StringComparer.Ordinal);
         ReadInto(terms, $"terms.{code}.json");
         ReadInto(terms, $"signs.{code}.json");
+        ReadInto(terms, $"meanings.{code}.json");
         ReadInto(terms, $"sky.{code}.json");
         return terms;
     }

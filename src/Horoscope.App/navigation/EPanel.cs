@@ -1,6 +1,6 @@
 namespace Horoscope.App.Navigation;
 
-/// <summary>The screens (0 to 4) and the overlay panels (5 to 8).</summary>
+/// <summary>The screens (0 to 4, and the sky 9) and the overlay panels (5 to 8).</summary>
 public enum EPanel
 {
     UserZodiacDynamic = 0,
@@ -12,4 +12,5 @@ public enum EPanel
     RateApp = 6,
     NoAds = 7,
     SelectZodiak = 8,
+    Sky = 9,
 }

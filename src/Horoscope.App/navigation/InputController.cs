@@ -298,7 +298,7 @@ public sealed class InputController : MonoSingleton<InputController>
                 }
 
                 return true;
-            case EPanel.UserZodiacStatic or EPanel.OtherGoroscopes or EPanel.Settings:
+            case EPanel.UserZodiacStatic or EPanel.OtherGoroscopes or EPanel.Settings or EPanel.Sky:
                 return HistoryUserActions.Instance!.StepBack();
             default:
                 return false;

@@ -30,6 +30,7 @@ public sealed class ScreenSwitcher : MonoSingleton<ScreenSwitcher>
         EPanel.UserGoroscopes => "TITLE_MY_SIGNS",
         EPanel.OtherGoroscopes => "TITLE_ALL_SIGNS",
         EPanel.Settings => "TITLE_SETTINGS",
+        EPanel.Sky => "TITLE_SKY",
         _ => "APP_TITLE",
     };
 
@@ -53,7 +54,7 @@ public sealed class ScreenSwitcher : MonoSingleton<ScreenSwitcher>
     /// <summary>Shows the screen without recording anything (the undo callbacks use this).</summary>
     public void Show(EPanel screen)
     {
-        if (screen > EPanel.Settings)
+        if (screen > EPanel.Settings && screen != EPanel.Sky)
         {
             return;
         }

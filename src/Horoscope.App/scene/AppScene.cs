@@ -80,10 +80,13 @@ public static class AppScene
             ctx.ScreenPanels[p] = go;
         }
 
+        ctx.ScreenPanels[EPanel.Sky] = UiFactory.FadePanel(ctx.Screens, EPanel.Sky.ToString()).Go;
+
         var navigation = NavigationSceneBuilder.Build(ctx);
         var forecast = ForecastSceneBuilder.Build(ctx);
         var signs = SignScreensSceneBuilder.Build(ctx);
         var calendar = CalendarSceneBuilder.Build(ctx);
+        SkySceneBuilder.Build(ctx);
         var engagement = EngagementSceneBuilder.Build(ctx, navigation, forecast);
         var localization = LocalizationSceneBuilder.Build(ctx, navigation);
         BindSignListToForecast(signs);

@@ -17,6 +17,7 @@ public static class SideMenuBuilder
         ("MenuMySign", "MENU_MY_SIGN", EPanel.UserZodiacStatic),
         ("MenuMySigns", "MENU_MY_SIGNS", EPanel.UserGoroscopes),
         ("MenuAllSigns", "MENU_ALL_SIGNS", EPanel.OtherGoroscopes),
+        ("MenuSky", "MENU_SKY", EPanel.Sky),
         ("MenuSettings", "MENU_SETTINGS", EPanel.Settings),
     ];
 

@@ -103,9 +103,18 @@ public static class UserGoroscopesBuilder
             chinaTerms.Add(caption.GetComponent<GUILocalize>()!);
         }
 
-        var note = UiFactory.At(card, "Note", 40, noteTop, width - 80, 220);
-        UiFactory.Term(note, _systemTerms[system] + "_NOTE", Theme.SMALL, Theme.Caption, EHAlign.Center).AutoHeight = true;
-        card.AddComponent(new GrowToFit { Child = note, MinHeight = china ? 960 + FACTS_DOWN + 60 : 820 });
+        // What the sign means (and on the Chinese card its element), then what the system is; the card grows with them.
+        var texts = UiFactory.At(card, "Texts", 40, noteTop, width - 80, 0);
+        UiFactory.Column(texts, Theme.GAP, fit: true);
+        screens.CardMeanings[system] = UiFactory.Term(UiFactory.Child(texts, "Meaning"), "EMPTY", Theme.BODY, Theme.Text, EHAlign.Center);
+        if (china)
+        {
+            screens.ChinaElementMeaning = UiFactory.Term(UiFactory.Child(texts, "ElementMeaning"), "EMPTY", Theme.BODY, Theme.Text, EHAlign.Center);
+        }
+
+        var note = UiFactory.Child(texts, "Note");
+        UiFactory.Term(note, _systemTerms[system] + "_NOTE", Theme.SMALL, Theme.Caption, EHAlign.Center);
+        card.AddComponent(new GrowToFit { Child = texts, MinHeight = china ? 960 + FACTS_DOWN + 60 : 820 });
         if (china)
         {
             chinaTerms.Add(note.GetComponent<GUILocalize>()!);

@@ -49,10 +49,11 @@ public sealed class SkyClient : MonoSingleton<SkyClient>
         Get("/lunar-year/" + year.ToString("0000", CultureInfo.InvariantCulture), answer);
 
     /// <summary>What a sky event means for a sign (service sign id 1–12), in the current language.</summary>
-    public void GetMeaning(int signId, string body, string kind, int eventSign, Answer answer)
+    public void GetMeaning(int signId, SkyEventInfo e, Answer answer)
     {
         var language = Services.Localization?.CurrentLanguageCode ?? "ru";
-        Get(string.Create(CultureInfo.InvariantCulture, $"/meaning/{Uri.EscapeDataString(language)}/{signId}?body={Uri.EscapeDataString(body)}&kind={Uri.EscapeDataString(kind)}&sign={eventSign}"), answer);
+        var type = e.Type.Length > 0 ? "&type=" + Uri.EscapeDataString(e.Type) : "";
+        Get(string.Create(CultureInfo.InvariantCulture, $"/meaning/{Uri.EscapeDataString(language)}/{signId}?body={Uri.EscapeDataString(e.Body)}&kind={Uri.EscapeDataString(e.Kind)}&sign={e.Sign + 1}&date={Day(e.LocalDate)}{type}"), answer);
     }
 
     public static string Day(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);

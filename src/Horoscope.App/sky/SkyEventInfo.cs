@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Horoscope.App.Sky;
 
-/// <summary>One event of the sky answer: a body's ingress or station, a phase of the Moon or an eclipse.</summary>
-public sealed record SkyEventInfo(string Body, string Kind, int Sign, DateTime Utc, DateOnly LocalDate)
+/// <summary>One event of the sky answer: a body's ingress or station, a phase of the Moon or an eclipse (with its type).</summary>
+public sealed record SkyEventInfo(string Body, string Kind, int Sign, DateTime Utc, DateOnly LocalDate, string Type = "")
 {
     /// <summary>The event of one answer item, or null when the item lacks what an event needs.</summary>
     public static SkyEventInfo? From(object? item)
@@ -21,6 +21,6 @@ public sealed record SkyEventInfo(string Body, string Kind, int Sign, DateTime U
                 ? t
                 : localDate.ToDateTime(TimeOnly.MinValue, DateTimeKind.Utc);
         var sign = SkyDay.Number(e.GetValueOrDefault("sign")) is { } s && s is >= 1 and <= 12 ? (int)s - 1 : -1;
-        return new SkyEventInfo(e.GetValueOrDefault("body") as string ?? "", kind, sign, utc, localDate);
+        return new SkyEventInfo(e.GetValueOrDefault("body") as string ?? "", kind, sign, utc, localDate, e.GetValueOrDefault("type") as string ?? "");
     }
 }

@@ -28,7 +28,12 @@ public sealed class LabelFitTests
         ("Screens/UserZodiacStatic/Scroll/Content/Profile/Text", [.. Enumerable.Range(0, 36).Select(i => global::Horoscope.App.Horoscope.SignScreens.ProfileTextTerm(i % 12, i / 12))]),
         ("Screens/UserGoroscopes/Tabs/Content/SystemTab0/Caption", ["SYSTEM_CHINA", "SYSTEM_JAPAN"]),
         ("Screens/UserGoroscopes/Cards/Content/Card0/System", ["SYSTEM_CHINA", "SYSTEM_JAPAN"]),
-        ("Screens/UserGoroscopes/Cards/Content/Card0/Note", ["SYSTEM_CHINA_NOTE", "SYSTEM_JAPAN_NOTE"]),
+        ("Screens/UserGoroscopes/Cards/Content/Card0/Texts/Note", ["SYSTEM_CHINA_NOTE", "SYSTEM_JAPAN_NOTE"]),
+        ("Screens/UserGoroscopes/Cards/Content/Card0/Texts/Meaning", [.. MeaningTerms(ESignSystem.China), .. MeaningTerms(ESignSystem.Japan)]),
+        ("Screens/UserGoroscopes/Cards/Content/Card0/Texts/ElementMeaning", MeaningTerms(ESignSystem.Element)),
+        ("Screens/UserGoroscopes/Cards/Content/Card1/Texts/Meaning", MeaningTerms(ESignSystem.Zoroastr)),
+        ("Screens/UserGoroscopes/Cards/Content/Card2/Texts/Meaning", MeaningTerms(ESignSystem.Druid)),
+        ("Screens/UserGoroscopes/Cards/Content/Card3/Texts/Meaning", MeaningTerms(ESignSystem.Flower)),
         ("Screens/UserZodiacDynamic/Forecast/Card/TypeDay", [.. Enum.GetValues<EZodiakPeriod>().Select(GoroscopeZodiac.TermOf)]),
         ("Screens/UserGoroscopes/Cards/Content/Card0/Name", [.. SignTerms(ESignSystem.China), .. SignTerms(ESignSystem.Japan)]),
         ("Screens/UserGoroscopes/Cards/Content/Card0/Element", SignTerms(ESignSystem.Element)),
@@ -36,6 +41,8 @@ public sealed class LabelFitTests
         ("Screens/UserGoroscopes/Cards/Content/Card2/Name", SignTerms(ESignSystem.Druid)),
         ("Screens/UserGoroscopes/Cards/Content/Card3/Name", SignTerms(ESignSystem.Flower)),
     ];
+
+    private static string[] MeaningTerms(ESignSystem system) => [.. Enumerable.Range(0, SignNames.Count(system)).Select(c => SignNames.MeaningTerm(system, c))];
 
     private static string[] SignTerms(ESignSystem system) => [.. Enumerable.Range(0, SignNames.Count(system)).Select(c => SignNames.Term(system, c))];
 

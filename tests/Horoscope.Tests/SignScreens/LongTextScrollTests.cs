@@ -32,7 +32,7 @@ public sealed class LongTextScrollTests
         [
             (EPanel.UserZodiacDynamic, "Screens/UserZodiacDynamic/Forecast/Card/DescriptionView", "Screens/UserZodiacDynamic/Forecast/Card/DescriptionView/Description"),
             (EPanel.UserZodiacStatic, "Screens/UserZodiacStatic/Scroll", "Screens/UserZodiacStatic/Scroll/Content/Profile/Text"),
-            (EPanel.UserGoroscopes, "Screens/UserGoroscopes/Cards", "Screens/UserGoroscopes/Cards/Content/Card0/Note"),
+            (EPanel.UserGoroscopes, "Screens/UserGoroscopes/Cards", "Screens/UserGoroscopes/Cards/Content/Card0/Texts/Note"),
         ];
         foreach (var (panel, view, label) in texts)
         {
