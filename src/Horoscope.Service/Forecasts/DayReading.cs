@@ -56,7 +56,7 @@ internal static class DayReading
             if (theme < 3)
             {
                 EBody planet = s_themePlanets[theme];
-                int planetSign = SkyCalendar.SignAt(planet, noon);
+                int planetSign = EventSigns.SignOf(planet, noon);
                 int house = ForecastWriter.House(planetSign, readerSign);
                 ETone tone = ToneOf(sky.MoonSign, planetSign);
                 statement = TemplateText.Fill(bank.ThemeSky[theme][(int)tone][variant], ("MOON_IN", bank.SignsIn[sky.MoonSign]),
@@ -70,7 +70,7 @@ internal static class DayReading
             }
             else
             {
-                int sunHouse = ForecastWriter.House(SkyCalendar.SunSignAt(noon), readerSign);
+                int sunHouse = ForecastWriter.House(EventSigns.SignOf(EBody.Sun, noon), readerSign);
                 statement = TemplateText.Fill(bank.MoodSky[(int)sky.Phase / 2][variant], ("MOON_IN", bank.SignsIn[sky.MoonSign]),
                     ("ORD_IN", bank.HouseOrdinalsIn[sunHouse - 1]), ("ORD", bank.HouseOrdinals[sunHouse - 1]));
                 careful = waxing ? 0 : 1;
