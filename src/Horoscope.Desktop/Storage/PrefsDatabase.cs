@@ -73,7 +73,11 @@ internal static class PrefsDatabase
                 // so it is left alone and this run does without it.
                 connection?.Dispose();
                 log.Error($"preferences database {path} cannot be opened; preferences are kept in memory for this run: {e.Message}");
-                return new PrefsOpening(null, false, SqliteCodes.Problem(e.SqliteErrorCode));
+
+                // A full disk refuses the journal (as "full" or as an I/O error), not the reading: the stored
+                // choices still hold for this run.
+                var readCopy = e.SqliteErrorCode is SqliteCodes.FULL or SqliteCodes.IOERR && File.Exists(path);
+                return new PrefsOpening(null, false, SqliteCodes.Problem(e.SqliteErrorCode), ReadFolderCopy: readCopy);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -158,7 +162,14 @@ internal static class PrefsDatabase
         }
 
         var integrity = Pragma(connection, "PRAGMA quick_check");
-        return !string.Equals(integrity, "ok", StringComparison.Ordinal) ? $"quick_check: {integrity}" : SchemaProblem(connection);
+        if (!string.Equals(integrity, "ok", StringComparison.Ordinal))
+        {
+            return $"quick_check: {integrity}";
+        }
+
+        // A sound database whose "prefs" table is laid out otherwise is another program's, not a damaged one of ours.
+        foreign = SchemaProblem(connection) is { } layout ? "prefs " + layout : null;
+        return null;
     }
 
     private static void RemoveEmptyJournal(string path, string[] made)
@@ -206,7 +217,7 @@ internal static class PrefsDatabase
         }
 
         string[] expected = ["key TEXT 0 1", "kind TEXT 1 0", "value TEXT 1 0"];
-        return columns.Count == 0 || columns.SequenceEqual(expected) ? null : $"unexpected table layout: {string.Join(", ", columns)}";
+        return columns.Count == 0 || columns.SequenceEqual(expected) ? null : $"of another layout: {string.Join(", ", columns)}";
     }
 
     private static string? HeaderProblem(string path)
