@@ -74,6 +74,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
             return built;
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install(_options.Noted ?? (_ => { }));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // The window system takes the class (WM_CLASS) from the first title; the translated title follows at once.
         Raylib.InitWindow(_options.Width, _options.Height, WM_CLASS);
