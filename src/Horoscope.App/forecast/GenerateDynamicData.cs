@@ -67,10 +67,14 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
     /// Asked by the application itself, not by the user: a failure tells the user only when it starts a run of
     /// failures, so a window left offline shows one notice, not one per attempt.
     /// </param>
-    public void GetGoroscopeData(int signId, Callback callback, bool retry = false)
+    /// <param name="day">
+    /// The local day to ask for ("{3}") and to check the answer against; the user's today when not given. Only a
+    /// template with "{3}" can ask for another day: any other answers today, which does not match and fails.
+    /// </param>
+    public void GetGoroscopeData(int signId, Callback callback, bool retry = false, DateOnly? day = null)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        StartCoroutine(RequestRoutine(signId, callback, retry));
+        StartCoroutine(RequestRoutine(signId, callback, retry, day));
     }
 
     /// <summary>
@@ -132,14 +136,14 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
                 ? entry
                 : _emptyDictionary;
 
-    private IEnumerator RequestRoutine(int signId, Callback callback, bool retry)
+    private IEnumerator RequestRoutine(int signId, Callback callback, bool retry, DateOnly? chosen)
     {
         var language = Services.Localization?.CurrentLanguageCode ?? "";
         for (var attempt = 0; ; attempt++)
         {
             // The day is the user's local day when the request goes out; a cache in front or a service whose
             // clock lags may still answer the day before, which is asked for again rather than shown as today.
-            var day = DateOnly.FromDateTime(Scene.Dates.Today);
+            var day = chosen ?? DateOnly.FromDateTime(Scene.Dates.Today);
             var address = FormatAddress(url ?? "", language, signId, Scene.Dates.ZoneId, day);
             var request = Services.Web?.Get(address) ?? WebAnswer.Unavailable(address);
 

@@ -88,6 +88,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_options.FirstSwapColor.ToRaylib());
         Raylib.EndDrawing();
+        _options.WindowOpened?.Invoke();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit.
         Raylib.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
         try
