@@ -40,6 +40,7 @@ public static class ForecastSceneBuilder
         UiFactory.Column(body, padding: new Edges(0, Theme.GAP_S, 0, Theme.BUTTONS_BOTTOM + Theme.CONTROL_HEIGHT + Theme.BUTTONS_GAP));
         var tabs = BuildTabs(body, screen);
         input._dynamicGoroscopeDate = tabs;
+        ForecastDaysBuilder.Build(body);
         var (caption, date, description) = BuildCard(body, screen);
         var (choose, share) = BuildButtons(body, screen);
         var select = BuildSelectZodiak(ctx, screen);
