@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Horoscope.Service.Zones;
 using Horoscope.Platform.Engine;
 
 namespace Horoscope.Desktop;
@@ -20,7 +21,8 @@ public sealed class SystemDateSource : IDateSource
         get
         {
             Refresh();
-            return TimeZoneInfo.ConvertTimeFromUtc(DateTime.UtcNow, _zone).Date;
+            // The service's rule: the zone database's offsets to the second, so both sides agree on the day.
+            return LocalDays.DateAt(DateTime.UtcNow, _zone).ToDateTime(TimeOnly.MinValue);
         }
     }
 

@@ -32,7 +32,7 @@ public static class Program
         }
         string? zoneId = configuration[ServiceSettings.TIME_ZONE];
         TimeZoneInfo? zone = null;
-        if (!string.IsNullOrEmpty(zoneId) && !TimeZoneInfo.TryFindSystemTimeZoneById(zoneId, out zone))
+        if (!string.IsNullOrEmpty(zoneId) && Zones.ZoneNames.Find(zoneId, out zone) != Zones.EZoneName.Found)
         {
             await Console.Error.WriteLineAsync($"Unknown time zone '{zoneId}'.");
             return 2;

@@ -13,21 +13,24 @@ public sealed class LetterboxTests
         Assert.Equal(new Letterbox(0.5f, 0, 0), box);
     }
 
-    [Fact]
-    public void WideWindow_CentresTheCanvasBetweenSideBars()
+    // Window, the canvas it gets, and its scale: the canvas takes the window's shape, so no bars are left.
+    public static TheoryData<int, int, Vector2, float> Windows => new()
     {
-        var box = Letterbox.Fit(900, 800);
-        Assert.Equal(800f / 1920f, box.Scale, 5);
-        Assert.Equal(225, box.OffsetX);
-        Assert.Equal(0, box.OffsetY);
-    }
+        { 900, 800, new Vector2(2160, 1920), 800f / 1920f },
+        { 1920, 1080, new Vector2(3413, 1920), 1080f / 1920f },
+        { 1280, 800, new Vector2(3072, 1920), 800f / 1920f },
+        { 540, 1200, new Vector2(1080, 2400), 0.5f },
+    };
 
-    [Fact]
-    public void TallWindow_CentresTheCanvasBetweenTopAndBottomBars()
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void AnyWindow_IsFilledByACanvasOfItsShape(int width, int height, Vector2 canvas, float scale)
     {
-        var box = Letterbox.Fit(540, 1200);
-        Assert.Equal(0.5f, box.Scale);
-        Assert.Equal(120, box.OffsetY);
+        var box = Letterbox.Fit(width, height);
+        Assert.Equal(canvas, box.Canvas);
+        Assert.Equal(scale, box.Scale, 3);
+        Assert.True(box.OffsetX is >= 0 and <= 1 && box.OffsetY is >= 0 and <= 1, $"{box}");
+        Assert.True(box.CanvasRect.Width >= width - 1 && box.CanvasRect.Height >= height - 1, $"{box.CanvasRect} leaves bars in {width} × {height}");
     }
 
     [Fact]

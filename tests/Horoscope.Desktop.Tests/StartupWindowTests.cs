@@ -56,7 +56,7 @@ public sealed class StartupWindowTests(VirtualDisplay display) : IDisposable
     }
 
     [DisplayFact]
-    public void ResizedWindow_LetterboxesTheCanvasAndRedrawsTheCyrillicTextAtTheNewScale()
+    public void ResizedWindow_FillsTheWiderWindowWithTheSkyAndRedrawsTheCyrillicTextAtTheNewScale()
     {
         var png = Path.Combine(_dir, "wide.png");
         using var app = AppProcess.Start(display, "--data-dir", _dir, "--screenshot", png, "--exit-after", "4");
@@ -64,11 +64,12 @@ public sealed class StartupWindowTests(VirtualDisplay display) : IDisposable
         Assert.True(app.WaitForExit(ExitTimeout), "the app did not exit");
         Assert.True(app.ExitCode == 0, $"exit code {app.ExitCode}\n{app.Output}");
 
-        // 800 high → scale 800/1920, canvas 450 wide centred: bars of 225 pixels each side.
+        // 800 high → scale 800/1920 on a canvas as wide as the window: the (dimmed) sky on both sides of the picker,
+        // which stays in the middle where the portrait canvas had it.
         var image = PngImage.Load(png);
         Assert.Equal((900, 800), (image.Width, image.Height));
-        Assert.True(Pixels.RowShare(image, 400, 0, 220, "#000000", 2) > 0.99, "left bar is not black");
-        Assert.True(Pixels.RowShare(image, 400, 680, 900, "#000000", 2) > 0.99, "right bar is not black");
+        Assert.True(Pixels.RowShare(image, 400, 0, 220, "#000000", 2) < 0.01, "black bar left of the picker");
+        Assert.True(Pixels.RowShare(image, 400, 680, 900, "#000000", 2) < 0.01, "black bar right of the picker");
         var gold = Pixels.Count(image, 225, 140, 675, 175, GOLD, 24);
         Assert.True(gold > 150, $"only {gold} gold pixels in the picker's title band after resize");
         Assert.Equal(0, Pixels.Count(image, 0, 0, 220, 800, GOLD, 24));

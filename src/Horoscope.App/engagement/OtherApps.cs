@@ -326,7 +326,8 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
             }
         }
 
-        return new RectF(0, 0, Canvas.WIDTH, Canvas.HEIGHT);
+        // The whole canvas, whatever shape the window gave it.
+        return row.Scene?.Root.Transform.WorldRect ?? new RectF(0, 0, Canvas.WIDTH, Canvas.HEIGHT);
     }
 
     private bool IsKnownPlatform() => platform is >= Platform.pl_androind and <= Platform.pl_amazon;

@@ -77,6 +77,12 @@ public static class AppScene
         for (var p = EPanel.UserZodiacDynamic; p <= EPanel.Settings; p++)
         {
             var (go, _, _) = UiFactory.FadePanel(ctx.Screens, p.ToString(), visible: p == EPanel.UserZodiacDynamic);
+            if (p != EPanel.UserZodiacDynamic)
+            {
+                // The forecast arranges itself for a landscape window; the other screens keep their portrait column.
+                go.AddComponent<WideColumn>();
+            }
+
             ctx.ScreenPanels[p] = go;
         }
 

@@ -37,12 +37,18 @@ public static class ForecastSceneBuilder
         var panel = ctx.ScreenPanels[EPanel.UserZodiacDynamic];
         screen._panelTweenAlpha = panel.GetComponent<TweenAlpha>();
         var body = UiFactory.Anchored(panel, "Forecast", 0, Theme.HEADER, 0, 0);
-        UiFactory.Column(body, padding: new Edges(0, Theme.GAP_S, 0, Theme.BUTTONS_BOTTOM + Theme.CONTROL_HEIGHT + Theme.BUTTONS_GAP));
+        // Portrait or landscape is settled in each layout pass, before the stack arranges the screen.
+        var arrangement = body.AddComponent<ForecastArrangement>();
+        arrangement.Body = UiFactory.Column(body);
         var tabs = BuildTabs(body, screen);
         input._dynamicGoroscopeDate = tabs;
         ForecastDaysBuilder.Build(body);
         var (caption, date, description) = BuildCard(body, screen);
         var (choose, share) = BuildButtons(body, screen);
+        arrangement.Tabs = body.Find("PeriodTabsView")!.GetComponent<LayoutItem>();
+        arrangement.Card = body.Find("Card")!.GetComponent<LayoutItem>();
+        arrangement.Buttons = choose.GameObject.Parent;
+        arrangement.SignCard = BuildSignCard(body);
         var select = BuildSelectZodiak(ctx, screen);
         var nonConnection = BuildNonConnection(ctx, screen);
 
@@ -94,7 +100,7 @@ public static class ForecastSceneBuilder
 
     private static (Label Caption, Label Date, Label Description) BuildCard(GameObject body, GoroscopeZodiac screen)
     {
-        var card = UiFactory.Item(body, "Card", new LayoutItem { Grow = 1, Margin = new Edges(Theme.MARGIN, Theme.CARD_GAP, Theme.MARGIN, 0) });
+        var card = UiFactory.Item(body, "Card", new LayoutItem { Grow = 1 });
         UiFactory.Fill(card, Theme.Card, Theme.RADIUS);
         UiFactory.Column(card, padding: new Edges(Theme.CARD_PAD, Theme.GAP, Theme.CARD_PAD, Theme.GAP));
 
@@ -165,11 +171,8 @@ public static class ForecastSceneBuilder
 
     private static (Button Choose, Button Share) BuildButtons(GameObject body, GoroscopeZodiac screen)
     {
-        // Pinned to the body's bottom edge at its own height: a screen shortened for the banner moves the row as far as
-        // the card, so no gap opens between them and the notice keeps its band under the buttons.
-        var row = UiFactory.Anchored(body, "Buttons", Theme.MARGIN, -(Theme.BUTTONS_BOTTOM + Theme.CONTROL_HEIGHT), Theme.MARGIN, Theme.BUTTONS_BOTTOM);
-        row.Transform.RelativeAnchors = new Edges(0, 1, 0, 0);
-        row.With(new LayoutItem { Detached = true });
+        // Placed by the screen's arrangement: under the card in portrait, under the tabs in landscape.
+        var row = UiFactory.Item(body, "Buttons", new LayoutItem { Detached = true });
         UiFactory.Row(row, Theme.GAP, align: EAlign.Center);
         var choose = UiFactory.GoldButton(row, "ChooseSign", "BTN_CHOOSE_SIGN", 0);
         choose.GameObject.With(new LayoutItem { Grow = 1 });
@@ -177,6 +180,23 @@ public static class ForecastSceneBuilder
         var share = UiFactory.GhostButton(row, "ShareButton", "BTN_SHARE_FORECAST", 0);
         share.GameObject.With(new LayoutItem { Grow = 1 });
         return (choose, share);
+    }
+
+    // Landscape only: the shown sign large in the left column, under the buttons.
+    private static Panel BuildSignCard(GameObject body)
+    {
+        var card = UiFactory.Item(body, "ShownSign", new LayoutItem { Detached = true });
+        var panel = card.AddComponent(new Panel { Alpha = 0 });
+        UiFactory.Fill(card, Theme.Card, Theme.RADIUS);
+        card.AddComponent(new Stack { Padding = Edges.All(Theme.CARD_PAD), Spacing = Theme.GAP_S, Align = EAlign.Center, FitContent = true });
+        var picture = UiFactory.Sized(card, "Picture", Theme.SHOWN_SIGN_PICTURE, Theme.SHOWN_SIGN_PICTURE);
+        var sprite = UiFactory.Picture(picture, "ring", Theme.GoldDim);
+        var name = UiFactory.Child(card, "Name");
+        UiFactory.Term(name, "EMPTY", Theme.TITLE, Theme.Text, EHAlign.Center, EVAlign.Middle, bold: true);
+        var period = UiFactory.Child(card, "Period");
+        var periodLabel = UiFactory.Text(period, "", Theme.BODY, Theme.Caption, EHAlign.Center, EVAlign.Middle);
+        card.AddComponent(new ShownSignCard { Picture = sprite, SignName = name.GetComponent<GUILocalize>(), Period = periodLabel });
+        return panel;
     }
 
     private static GameObject BuildSelectZodiak(SceneBuildContext ctx, GoroscopeZodiac screen)

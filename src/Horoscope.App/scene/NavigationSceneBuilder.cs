@@ -52,7 +52,7 @@ public static class NavigationSceneBuilder
 
     private static HeaderView BuildHeader(SceneBuildContext ctx, InputController input, ScreenSwitcher switcher)
     {
-        var header = UiFactory.At(ctx.Chrome, "Header", 0, 0, Canvas.WIDTH, Theme.HEADER);
+        var header = UiFactory.TopBand(ctx.Chrome, "Header", Theme.HEADER);
         UiFactory.Fill(header, Theme.Card);
         UiFactory.Row(header, Theme.GAP_M, new Edges(Theme.GAP_M, 0, Theme.MARGIN, 0));
 

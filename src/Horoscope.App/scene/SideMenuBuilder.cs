@@ -41,7 +41,7 @@ public static class SideMenuBuilder
         dimFade.SetFactor(0);
         menu._backgroundTweenAlpha = dimFade;
 
-        var panel = UiFactory.At(ctx.Menu, "MenuPanel", 0, 0, WIDTH, Canvas.HEIGHT);
+        var panel = UiFactory.LeftBand(ctx.Menu, "MenuPanel", WIDTH);
         UiFactory.Fill(panel, Theme.PanelFill);
         UiFactory.Column(panel, Theme.MENU_GAP);
         var slide = panel.AddComponent(new TweenPosition { From = new Vector2(-WIDTH, 0), To = Vector2.Zero, Duration = Theme.FADE, Ease = EEase.EaseOut });

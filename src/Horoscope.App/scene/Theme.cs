@@ -37,6 +37,17 @@ public static class Theme
     /// <summary>The sign's name at the header's right end.</summary>
     public const float HEADER_SIGN = 292;
 
+    /// <summary>Windows at least this wide for their height (4:5) get the landscape arrangement.</summary>
+    public const float WIDE_ASPECT = 0.8f;
+
+    /// <summary>The widest a column of running text gets in a landscape window.</summary>
+    public const float READABLE_WIDTH = 1600;
+
+    public static bool IsWide(System.Numerics.Vector2 canvas) => canvas.X >= canvas.Y * WIDE_ASPECT;
+
+    /// <summary>The shown sign's picture in landscape's left column.</summary>
+    public const float SHOWN_SIGN_PICTURE = 420;
+
     // Spacing steps: between close items, between controls, around cards.
     public const float GAP_XS = 12;
     public const float GAP_S = 16;

@@ -27,6 +27,24 @@ public static class UiFactory
         return go;
     }
 
+    /// <summary>A band along the parent's top edge, as wide as the parent.</summary>
+    public static GameObject TopBand(GameObject parent, string name, float height)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.RelativeAnchors = new Edges(0, 0, 0, 1);
+        go.Transform.Anchors = new Edges(0, 0, 0, -height);
+        return go;
+    }
+
+    /// <summary>A band along the parent's left edge, as tall as the parent.</summary>
+    public static GameObject LeftBand(GameObject parent, string name, float width)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.RelativeAnchors = new Edges(0, 0, 1, 0);
+        go.Transform.Anchors = new Edges(0, 0, -width, 0);
+        return go;
+    }
+
     /// <summary>An object of a fixed size in its parent's top right corner, <paramref name="right"/> and <paramref name="top"/> in from the edges.</summary>
     public static GameObject TopRight(GameObject parent, string name, float right, float top, float width, float height)
     {

@@ -1,6 +1,7 @@
 using System.Text;
 using Horoscope.Desktop.Settings;
 using Horoscope.Service.Sky;
+using Horoscope.Service.Zones;
 
 namespace Horoscope.Desktop.Commands;
 
@@ -16,8 +17,10 @@ public static class SkyCommand
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(stdout);
-        TimeZoneInfo zone = options.Zone is { } id ? TimeZoneInfo.FindSystemTimeZoneById(id) : TimeZoneInfo.Local;
-        string name = options.Zone ?? (SystemDateSource.IanaIdOf(zone) is { Length: > 0 } iana ? iana : zone.Id);
+        // The zone as the service would name it: an alias answers as its canonical zone, so both print the same bytes.
+        TimeZoneInfo? named = null;
+        TimeZoneInfo zone = options.Zone is { } id && ZoneNames.Find(id, out named) == EZoneName.Found && named is not null ? named : TimeZoneInfo.Local;
+        string name = named?.Id ?? (SystemDateSource.IanaIdOf(zone) is { Length: > 0 } iana ? iana : zone.Id);
         stdout.WriteLine(Encoding.UTF8.GetString(SkyJson.Write(options.SkyDate!.Value, zone, name)));
         return EXIT_OK;
     }

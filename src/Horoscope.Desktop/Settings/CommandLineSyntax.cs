@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Horoscope.App.Horoscope;
 using Horoscope.App.Localization;
+using Horoscope.Service.Zones;
 
 namespace Horoscope.Desktop.Settings;
 
@@ -142,7 +143,7 @@ public static class CommandLineSyntax
 
     private static string? SetZone(CommandLineOptions options, string value)
     {
-        if (value.Length > 64 || !TimeZoneInfo.TryFindSystemTimeZoneById(value, out _))
+        if (ZoneNames.Find(value, out _) != EZoneName.Found)
         {
             return $"--tz: unknown time zone '{value}'; give an IANA id like Europe/Moscow or Asia/Kolkata";
         }

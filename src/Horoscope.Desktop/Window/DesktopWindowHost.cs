@@ -23,6 +23,10 @@ public sealed class DesktopWindowHost(WindowOptions options)
     // Some servers show the first swap late or not at all; the first frames are always drawn.
     private const int WARMUP_FRAMES = 2;
 
+    // The smallest window: the body text stays about 15 pixels high at its scale.
+    private const int MIN_WIDTH = 480;
+    private const int MIN_HEIGHT = 720;
+
     private readonly WindowOptions _options = options;
     private readonly StopwatchClock _clock = new();
     private readonly RaylibInput _input = new();
@@ -62,7 +66,9 @@ public sealed class DesktopWindowHost(WindowOptions options)
             var built = createScene(measurer, _clock);
 
             // The first frame's fonts rasterise while the window is still opening; only their upload waits for it.
-            renderer.PrepareFonts(built.Preview(), Letterbox.Fit(_options.Width, _options.Height));
+            var first = Letterbox.Fit(_options.Width, _options.Height);
+            built.Resize(first.Canvas);
+            renderer.PrepareFonts(built.Preview(), first);
             return built;
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -80,7 +86,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
         Raylib.ClearBackground(_options.FirstSwapColor.ToRaylib());
         Raylib.EndDrawing();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit.
-        Raylib.SetWindowMinSize(135, 240);
+        Raylib.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
         try
         {
             _windowOpenMs = _since.Elapsed.TotalMilliseconds;
@@ -142,6 +148,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
             (focused, minimized) = (nowFocused, nowMinimized);
 
             var box = Letterbox.Fit(width, height);
+            scene.Resize(box.Canvas);
             var input = _input.Read(box);
             var quiet = lastInput != null && IsQuiet(input, lastInput);
             lastInput = input;

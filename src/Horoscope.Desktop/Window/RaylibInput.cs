@@ -37,7 +37,7 @@ public sealed class RaylibInput
         var touching = Raylib.GetTouchPointCount() > 0;
         var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         var pointer = box.ToCanvas(window);
-        var inside = pointer.X >= 0 && pointer.X < Canvas.WIDTH && pointer.Y >= 0 && pointer.Y < Canvas.HEIGHT;
+        var inside = box.OnCanvas(pointer);
 
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {

@@ -9,6 +9,9 @@ public interface IHostedScene
     /// <summary>Runs one frame on the scene's clock: input, delayed calls, routines, updates, tweens, layout, draw list.</summary>
     void Frame(InputSnapshot input);
 
+    /// <summary>The canvas size for the window, in canvas pixels (see <see cref="Canvas.SizeFor"/>); layout follows it in the next frame.</summary>
+    void Resize(System.Numerics.Vector2 canvas);
+
     /// <summary>The draw list the last frame produced.</summary>
     DrawList DrawList { get; }
 

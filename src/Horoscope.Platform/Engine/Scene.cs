@@ -46,6 +46,9 @@ public sealed partial class Scene : IHostedScene
 
     public GameObject Root { get; }
 
+    /// <summary>The canvas the scene is laid out in (1080 × 1920 until the host gives the window's).</summary>
+    public System.Numerics.Vector2 CanvasSize { get; private set; } = new(Canvas.WIDTH, Canvas.HEIGHT);
+
     /// <summary>Sprites by name, for <see cref="Sprite"/> widgets.</summary>
     public Dictionary<string, SpriteDef> Sprites { get; } = [];
 
@@ -206,7 +209,17 @@ public sealed partial class Scene : IHostedScene
     public void Layout()
     {
         using var current = Enter();
-        LayoutNode(Root, new RectF(0, 0, Canvas.WIDTH, Canvas.HEIGHT), 1);
+        LayoutNode(Root, new RectF(0, 0, CanvasSize.X, CanvasSize.Y), 1);
+    }
+
+    /// <summary>A new canvas size (the window was resized): the next layout arranges everything for it, state stays.</summary>
+    public void Resize(System.Numerics.Vector2 canvas)
+    {
+        if (canvas != CanvasSize && canvas.X > 0 && canvas.Y > 0)
+        {
+            CanvasSize = canvas;
+            Root.Transform.Size = canvas;
+        }
     }
 
     internal IReadOnlyList<HitTarget> HitTargets => _draw.HitTargets;

@@ -27,7 +27,7 @@ public sealed class DrawContext
         _list = list;
         list.Clear();
         _hits.Clear();
-        _clip = new RectF(0, 0, Canvas.WIDTH, Canvas.HEIGHT);
+        _clip = new RectF(0, 0, _scene.CanvasSize.X, _scene.CanvasSize.Y);
         Visit(_scene.Root, 1f);
     }
 

@@ -30,6 +30,11 @@ public sealed class LayoutItem : Component
 
     public float MinWidth { get; set; }
 
+    /// <summary>Caps a grown or stretched child (a text column that stays readable in a wide window).</summary>
+    public float? MaxWidth { get; set; }
+
+    public float? MaxHeight { get; set; }
+
     /// <summary>The container leaves it where its own anchors or size put it (a picture beside a column of texts).</summary>
     public bool Detached { get; set; }
 

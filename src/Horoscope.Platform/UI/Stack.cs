@@ -21,6 +21,7 @@ public sealed class Stack : Component, ILayoutHook, IMeasured
 {
     private readonly List<(GameObject Child, Vector2 Size, Edges Margin)> _items = [];
     private readonly List<GameObject> _overlays = [];
+    private readonly List<float> _lengths = [];
 
     public EAxis Axis { get; set; } = EAxis.Vertical;
 
@@ -92,14 +93,32 @@ public sealed class Stack : Component, ILayoutHook, IMeasured
             grow += child.GetComponent<LayoutItem>()?.Grow ?? 0;
         }
 
+        // Growing children share what is left, up to their caps; what the caps leave is placed by Justify.
         var left = innerAlong - used;
-        var pos = grow > 0 ? 0 : Justify switch
+        var rest = innerAlong - (Spacing * Math.Max(0, _items.Count - 1));
+        _lengths.Clear();
+        foreach (var (child, size, m) in _items)
         {
-            EAlign.Center => left / 2,
-            EAlign.End => left,
+            var item = child.GetComponent<LayoutItem>();
+            var share = grow > 0 ? left * (item?.Grow ?? 0) / grow : 0;
+            var length = MathF.Max(0, MathF.Min(Along(size) + share, (vertical ? item?.MaxHeight : item?.MaxWidth) ?? float.MaxValue));
+            _lengths.Add(length);
+            rest -= length + Along(m);
+        }
+
+        if (grow > 0)
+        {
+            rest = MathF.Max(0, rest);
+        }
+
+        var pos = Justify switch
+        {
+            EAlign.Center => rest / 2,
+            EAlign.End => rest,
             _ => 0,
         };
         pos += vertical ? Padding.Top : Padding.Left;
+        var index = 0;
         var overlay = 0;
         var last = new RectF(Padding.Left, Padding.Top, innerW, innerH);
         foreach (var (child, size, m) in _items)
@@ -110,12 +129,12 @@ public sealed class Stack : Component, ILayoutHook, IMeasured
             }
 
             var item = child.GetComponent<LayoutItem>();
-            var share = grow > 0 ? left * (item?.Grow ?? 0) / grow : 0;
-            var length = MathF.Max(0, Along(size) + share);
+            var length = _lengths[index++];
             var free = innerAcross - Across(m);
             var fixedAcross = vertical ? Measuring.HasFixedWidth(child) : Measuring.HasFixedHeight(child);
             var align = item?.Align ?? Align;
             var thick = align == EAlign.Stretch && !fixedAcross ? free : Across(size);
+            thick = MathF.Min(thick, (vertical ? item?.MaxWidth : item?.MaxHeight) ?? float.MaxValue);
             var offset = align switch
             {
                 EAlign.Start => 0,

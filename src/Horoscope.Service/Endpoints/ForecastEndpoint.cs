@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using Horoscope.Service.Forecasts;
 using Horoscope.Service.Phrases;
@@ -13,10 +12,7 @@ namespace Horoscope.Service.Endpoints;
 /// </summary>
 internal static class ForecastEndpoint
 {
-    private const int MAX_ZONE_LENGTH = 64;
     private const long DATED_MAX_AGE_SECONDS = 86400;
-
-    private static readonly ConcurrentDictionary<string, TimeZoneInfo> s_zones = new(StringComparer.Ordinal);
 
     public static Task HandleAsync(HttpContext context, ServiceState state)
     {
@@ -29,7 +25,7 @@ internal static class ForecastEndpoint
         DateOnly today = day.Date;
         string? dateText = context.Request.Query["date"];
         bool dated = !string.IsNullOrEmpty(dateText);
-        if (dated && !DayParameter.TryParse(dateText, out today))
+        if (dated && !DayParameter.TryParse(dateText, zone, out today))
         {
             return PlainText.WriteAsync(context, StatusCodes.Status400BadRequest, DayParameter.INVALID);
         }
@@ -84,33 +80,34 @@ internal static class ForecastEndpoint
             return false;
         }
         sign--;
-        string? zoneId = context.Request.Query["tz"];
-        zone = string.IsNullOrEmpty(zoneId) ? state.Zone : FindZone(zoneId);
-        if (zone is null)
+        if (!TryZone(context, state, out zone, out failure))
         {
-            failure = PlainText.WriteAsync(context, StatusCodes.Status400BadRequest, "UNKNOWN_TIME_ZONE");
             return false;
         }
         bank = PhraseBanks.Resolve(context.Request.RouteValues["lang"] as string);
         return true;
     }
 
-    internal static TimeZoneInfo? FindZone(string id)
+    /// <summary>The zone a request names ("tz"), the service's own without one, or the failure answer.</summary>
+    internal static bool TryZone(HttpContext context, ServiceState state,
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out TimeZoneInfo? zone,
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out Task? failure)
     {
-        if (id.Length > MAX_ZONE_LENGTH)
+        failure = null;
+        string? zoneId = context.Request.Query["tz"];
+        if (string.IsNullOrEmpty(zoneId))
         {
-            return null;
+            zone = state.Zone;
+            return true;
         }
-        if (s_zones.TryGetValue(id, out TimeZoneInfo? known))
+        // Aliases answer as their canonical zone; a spelling no zone has is refused apart from one the database lacks.
+        EZoneName found = ZoneNames.Find(zoneId, out zone);
+        if (found == EZoneName.Found && zone is not null)
         {
-            return known;
+            return true;
         }
-        // Only zones that exist are remembered, so the map stays as small as the zone database.
-        if (TimeZoneInfo.TryFindSystemTimeZoneById(id, out TimeZoneInfo? zone))
-        {
-            s_zones[id] = zone;
-        }
-        return zone;
+        failure = PlainText.WriteAsync(context, StatusCodes.Status400BadRequest, found == EZoneName.Invalid ? "INVALID_ZONE" : "UNKNOWN_TIME_ZONE");
+        return false;
     }
 
     private static bool Matches(Microsoft.Extensions.Primitives.StringValues ifNoneMatch, string etag)

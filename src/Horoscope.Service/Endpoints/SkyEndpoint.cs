@@ -8,16 +8,14 @@ internal static class SkyEndpoint
 {
     public static async Task HandleAsync(HttpContext context, ServiceState state)
     {
-        if (!DayParameter.TryParse(context.Request.RouteValues["date"] as string, out DateOnly day))
+        if (!ForecastEndpoint.TryZone(context, state, out TimeZoneInfo? zone, out Task? failure))
         {
-            await PlainText.WriteAsync(context, StatusCodes.Status400BadRequest, DayParameter.INVALID);
+            await failure;
             return;
         }
-        string? zoneId = context.Request.Query["tz"];
-        TimeZoneInfo? zone = string.IsNullOrEmpty(zoneId) ? state.Zone : ForecastEndpoint.FindZone(zoneId);
-        if (zone is null)
+        if (!DayParameter.TryParse(context.Request.RouteValues["date"] as string, zone, out DateOnly day))
         {
-            await PlainText.WriteAsync(context, StatusCodes.Status400BadRequest, "UNKNOWN_TIME_ZONE");
+            await PlainText.WriteAsync(context, StatusCodes.Status400BadRequest, DayParameter.INVALID);
             return;
         }
         // Every answer is computed afresh, so every one passes the gate of fresh work.

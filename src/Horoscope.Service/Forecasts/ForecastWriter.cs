@@ -15,11 +15,14 @@ internal static class ForecastWriter
 
     public static PeriodText[] WriteAll(PhraseBank bank, int readerSign, DateOnly today, TimeZoneInfo zone)
     {
+        // A day the zone skipped (Kiritimati's 31 December 1994) is nobody's yesterday or tomorrow.
+        DateOnly yesterday = Zones.LocalDays.Previous(today, zone);
+        DateOnly tomorrow = Zones.LocalDays.Next(today, zone);
         return
         [
-            new(WriteDay(bank, readerSign, today.AddDays(-1), zone), today.AddDays(-1)),
+            new(WriteDay(bank, readerSign, yesterday, zone), yesterday),
             new(WriteDay(bank, readerSign, today, zone), today),
-            new(WriteDay(bank, readerSign, today.AddDays(1), zone), today.AddDays(1)),
+            new(WriteDay(bank, readerSign, tomorrow, zone), tomorrow),
             new(WriteWeek(bank, readerSign, WeekStart(today), zone), WeekStart(today)),
             new(WriteMonth(bank, readerSign, new DateOnly(today.Year, today.Month, 1), zone), new DateOnly(today.Year, today.Month, 1)),
             new(WriteYear(bank, readerSign, today.Year, zone), new DateOnly(today.Year, 1, 1)),

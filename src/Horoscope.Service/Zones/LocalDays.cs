@@ -1,68 +1,64 @@
+using NodaTime;
+
 namespace Horoscope.Service.Zones;
 
 /// <summary>
-/// Local days of a zone, worked out from its UTC offsets alone. The conversions from local time
-/// misplace days whose change of offset falls at midnight (a skipped midnight maps an hour early,
-/// a repeated one an hour late), while the offset at a UTC instant follows the zone database exactly.
+/// Local days of a zone from the zone database's offsets, to the second. A day starts at its first valid
+/// instant: its midnight, or where midnight is skipped the first instant after it, or where midnight repeats
+/// the first time the clock shows it. A day the zone skipped whole (Kiritimati's 31 December 1994, Samoa's
+/// 30 December 2011) does not exist: it has no instants, and the days either side are each other's neighbours.
 /// </summary>
 public static class LocalDays
 {
-    private static readonly TimeSpan s_reach = TimeSpan.FromDays(1);
-
     /// <summary>The local calendar date at a UTC instant.</summary>
-    public static DateOnly DateAt(DateTime utc, TimeZoneInfo zone) =>
-        DateOnly.FromDateTime(utc + zone.GetUtcOffset(AsUtc(utc)));
-
-    /// <summary>
-    /// The first instant of a local day: its midnight, or where midnight is skipped the first valid local
-    /// instant after it, or where midnight repeats the first time the clock shows it.
-    /// </summary>
-    public static DateTime StartUtc(DateOnly day, TimeZoneInfo zone)
+    public static DateOnly DateAt(DateTime utc, TimeZoneInfo zone)
     {
-        // No zone changes its offset twice within two days, so one change at most lies in the window.
-        DateTime midnight = day.ToDateTime(TimeOnly.MinValue, DateTimeKind.Utc);
-        TimeSpan before = zone.GetUtcOffset(midnight - s_reach);
-        TimeSpan after = zone.GetUtcOffset(midnight + s_reach);
-        DateTime early = midnight - before;
-        if (before == after)
-        {
-            return early;
-        }
-        // The offset changes near this midnight: the local clock runs at `before` until the change and at `after` from it.
-        DateTime change = ChangeAfter(midnight - s_reach, midnight + s_reach, before, zone);
-        if (early < change)
-        {
-            return early;
-        }
-        DateTime late = midnight - after;
-        return late > change ? late : change;
+        LocalDate date = Instant.FromDateTimeUtc(AsUtc(utc)).InZone(ZoneRules.For(zone)).Date;
+        return new DateOnly(date.Year, date.Month, date.Day);
     }
 
-    /// <summary>The first instant in (from, to] whose offset differs from <paramref name="offset"/>, to the second.</summary>
-    internal static DateTime ChangeAfter(DateTime from, DateTime to, TimeSpan offset, TimeZoneInfo zone)
+    /// <summary>The first instant of a local day; for a skipped day, the first instant of the day after it.</summary>
+    public static DateTime StartUtc(DateOnly day, TimeZoneInfo zone)
     {
-        if (zone.GetUtcOffset(to) == offset)
+        DateTimeZone rules = ZoneRules.For(zone);
+        for (DateOnly next = day; ; next = next.AddDays(1))
         {
-            return to;
-        }
-        while (to - from > TimeSpan.FromSeconds(1))
-        {
-            DateTime mid = from + (to - from) / 2;
-            mid = new DateTime(mid.Ticks - mid.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Utc);
-            if (mid <= from)
+            if (TryStart(rules, next, out Instant start))
             {
-                mid = from.AddSeconds(1);
-            }
-            if (zone.GetUtcOffset(mid) == offset)
-            {
-                from = mid;
-            }
-            else
-            {
-                to = mid;
+                return start.ToDateTimeUtc();
             }
         }
-        return to;
+    }
+
+    /// <summary>Whether the zone's clocks ever showed the day.</summary>
+    public static bool Exists(DateOnly day, TimeZoneInfo zone) => TryStart(ZoneRules.For(zone), day, out _);
+
+    /// <summary>The day before, passing over a skipped day.</summary>
+    public static DateOnly Previous(DateOnly day, TimeZoneInfo zone)
+    {
+        DateOnly previous = day.AddDays(-1);
+        return Exists(previous, zone) ? previous : previous.AddDays(-1);
+    }
+
+    /// <summary>The day after, passing over a skipped day.</summary>
+    public static DateOnly Next(DateOnly day, TimeZoneInfo zone)
+    {
+        DateOnly next = day.AddDays(1);
+        return Exists(next, zone) ? next : next.AddDays(1);
+    }
+
+    private static bool TryStart(DateTimeZone rules, DateOnly day, out Instant start)
+    {
+        try
+        {
+            start = rules.AtStartOfDay(new LocalDate(day.Year, day.Month, day.Day)).ToInstant();
+            return true;
+        }
+        catch (SkippedTimeException)
+        {
+            start = default;
+            return false;
+        }
     }
 
     private static DateTime AsUtc(DateTime instant) =>

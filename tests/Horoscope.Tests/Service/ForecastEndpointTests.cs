@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text.Json;
+using Horoscope.Service.Zones;
 using Xunit;
 
 namespace Horoscope.Tests.Service;
@@ -108,15 +109,35 @@ public sealed class ForecastEndpointTests(ServiceOnLoopback host) : IClassFixtur
     }
 
     [Theory]
-    [InlineData("Mars/Olympus")]
-    [InlineData("../../etc/passwd")]
-    [InlineData("aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa")]
-    public async Task TimeZone_UnknownIsABadRequest(string zone)
+    [InlineData("Mars/Olympus", "UNKNOWN_TIME_ZONE")]
+    [InlineData("posix/Europe/Rome", "UNKNOWN_TIME_ZONE")]
+    [InlineData("../../etc/passwd", "INVALID_ZONE")]
+    [InlineData("Europe//Berlin", "INVALID_ZONE")]
+    [InlineData("Europe///Berlin", "INVALID_ZONE")]
+    [InlineData("right/Asia//Tokyo", "INVALID_ZONE")]
+    [InlineData("/Europe/Berlin", "INVALID_ZONE")]
+    [InlineData("Europe/Berlin ", "INVALID_ZONE")]
+    [InlineData("aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa", "INVALID_ZONE")]
+    public async Task TimeZone_NotAZoneOfTheDatabaseIsABadRequestAndIsNotRemembered(string zone, string reason)
     {
         using HttpResponseMessage response = await host.Client.GetAsync($"/forecast/en/1?tz={Uri.EscapeDataString(zone)}");
 
         Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
-        Assert.Equal("UNKNOWN_TIME_ZONE", await response.Content.ReadAsStringAsync());
+        Assert.Equal(reason, await response.Content.ReadAsStringAsync());
+        Assert.False(ZoneNames.IsRemembered(zone));
+    }
+
+    [Theory]
+    [InlineData("Asia/Calcutta", "Asia/Kolkata")]
+    [InlineData("US/Eastern", "America/New_York")]
+    [InlineData("Asia/Kolkata", "Asia/Kolkata")]
+    public async Task TimeZone_AnAliasAnswersAsItsCanonicalZone(string alias, string canonical)
+    {
+        using JsonDocument aliased = JsonDocument.Parse(await host.Client.GetStringAsync($"/sky/2026-06-30?tz={alias}"));
+        string direct = await host.Client.GetStringAsync($"/forecast/en/1?tz={canonical}");
+
+        Assert.Equal(canonical, aliased.RootElement.GetProperty("zone").GetString());
+        Assert.Equal(direct, await host.Client.GetStringAsync($"/forecast/en/1?tz={alias}"));
     }
 
     [Fact]

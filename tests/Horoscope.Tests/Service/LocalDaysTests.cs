@@ -36,6 +36,49 @@ public sealed class LocalDaysTests
         Assert.Equal(date.AddDays(-1), LocalDays.DateAt(start.AddSeconds(-1), zone));
     }
 
+    [Theory]
+    // Local mean time, to the second: before 1901 Kiritimati ran 10:29:20 behind UTC, not 13:31 ahead.
+    [InlineData("Pacific/Kiritimati", "1900-06-01", "1900-06-01 10:29:20")]
+    [InlineData("Pacific/Kiritimati", "1900-01-01", "1900-01-01 10:29:20")]
+    [InlineData("Pacific/Apia", "1900-06-01", "1900-06-01 11:26:56")]
+    // Madras time, 5:21:10 ahead, which minutes would round.
+    [InlineData("Asia/Kolkata", "1900-06-01", "1900-05-31 18:38:50")]
+    // The day after a skipped day starts where the day before it ends.
+    [InlineData("Pacific/Kiritimati", "1995-01-01", "1994-12-31 10:00:00")]
+    [InlineData("Pacific/Kiritimati", "1994-12-30", "1994-12-30 10:00:00")]
+    public void DayStart_FollowsTheZoneDatabaseToTheSecond(string zoneId, string day, string startUtc)
+    {
+        TimeZoneInfo zone = TimeZoneInfo.FindSystemTimeZoneById(zoneId);
+        DateOnly date = DateOnly.ParseExact(day, "yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+        DateTime start = LocalDays.StartUtc(date, zone);
+
+        Assert.Equal(startUtc, start.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+        Assert.Equal(date, LocalDays.DateAt(start, zone));
+        Assert.NotEqual(date, LocalDays.DateAt(start.AddSeconds(-1), zone));
+    }
+
+    [Theory]
+    // Kiritimati went from 10 hours behind UTC to 14 ahead, Samoa from 10 behind to 14 ahead: a day each never was.
+    [InlineData("Pacific/Kiritimati", "1994-12-31", "1994-12-30", "1995-01-01")]
+    [InlineData("Pacific/Apia", "2011-12-30", "2011-12-29", "2011-12-31")]
+    public async Task SkippedDay_IsRefusedAndTheDaysAroundItAreEachOthersNeighbours(string zone, string skipped, string before, string after)
+    {
+        await using EmbeddedService service = await ForecastServiceHost.StartAsync(new ServiceOptions { TimeZone = TimeZoneInfo.Utc });
+        using var client = new HttpClient { BaseAddress = new Uri(service.BaseAddress) };
+
+        foreach (string path in new[] { $"/forecast/en/1?tz={zone}&date={skipped}", $"/sky/{skipped}?tz={zone}" })
+        {
+            using HttpResponseMessage refused = await client.GetAsync(path);
+            Assert.Equal(System.Net.HttpStatusCode.BadRequest, refused.StatusCode);
+            Assert.StartsWith("INVALID_DATE", await refused.Content.ReadAsStringAsync());
+        }
+        using var next = System.Text.Json.JsonDocument.Parse(await client.GetStringAsync($"/forecast/en/1?tz={zone}&date={after}"));
+        Assert.Equal(before, next.RootElement.GetProperty("yesterday").GetProperty("date").GetString());
+        using var previous = System.Text.Json.JsonDocument.Parse(await client.GetStringAsync($"/forecast/en/1?tz={zone}&date={before}"));
+        Assert.Equal(after, previous.RootElement.GetProperty("tomorrow").GetProperty("date").GetString());
+    }
+
     public static TheoryData<string, string, string, int> Eves => new()
     {
         // 23:30 on the eve of a skipped midnight: half an hour to the next day.

@@ -1,0 +1,77 @@
+using Horoscope.Platform.Engine;
+using Horoscope.Platform.UI;
+
+namespace Horoscope.App.SceneBuild;
+
+/// <summary>
+/// Arranges the forecast screen for the window's shape in every layout pass, before its stack arranges it. Portrait:
+/// tabs, card and buttons one under the other. Landscape: the tabs with the buttons under them in a portrait-wide
+/// column on the left, the card beside them at a readable width, centred in the rest. Only sizes and places change,
+/// so the chosen sign, tab and scroll position stay as they are.
+/// </summary>
+public sealed class ForecastArrangement : Component, ILayoutHook
+{
+    public Stack? Body { get; set; }
+
+    public LayoutItem? Tabs { get; set; }
+
+    public LayoutItem? Card { get; set; }
+
+    public GameObject? Buttons { get; set; }
+
+    /// <summary>The shown sign's card, seen only in landscape.</summary>
+    public Panel? SignCard { get; set; }
+
+    public bool IsWide { get; private set; }
+
+    public void BeforeChildrenLayout()
+    {
+        if (Body == null || Tabs == null || Card == null || Buttons == null)
+        {
+            return;
+        }
+
+        IsWide = Theme.IsWide(Scene.CanvasSize);
+        var r = Transform.WorldRect;
+        if (SignCard != null)
+        {
+            SignCard.Alpha = IsWide ? 1 : 0;
+        }
+
+        if (!IsWide)
+        {
+            Body.Axis = EAxis.Vertical;
+            Body.Padding = new Edges(0, Theme.GAP_S, 0, Theme.BUTTONS_BOTTOM + Theme.CONTROL_HEIGHT + Theme.BUTTONS_GAP);
+            Tabs.Width = null;
+            Tabs.Align = null;
+            Card.Width = null;
+            Card.Grow = 1;
+            Card.Margin = new Edges(Theme.MARGIN, Theme.CARD_GAP, Theme.MARGIN, 0);
+
+            // Pinned to the body's bottom edge at its own height: a screen shortened for the banner moves the row as far as
+            // the card, so no gap opens between them and the notice keeps its band under the buttons.
+            Buttons.Transform.RelativeAnchors = new Edges(0, 1, 0, 0);
+            Buttons.Transform.Anchors = new Edges(Theme.MARGIN, -(Theme.BUTTONS_BOTTOM + Theme.CONTROL_HEIGHT), Theme.MARGIN, Theme.BUTTONS_BOTTOM);
+            return;
+        }
+
+        var side = Canvas.WIDTH;
+        var rest = r.Width - side - Theme.MARGIN;
+        var card = MathF.Min(rest - Theme.MARGIN, Theme.READABLE_WIDTH);
+        Body.Axis = EAxis.Horizontal;
+        Body.Padding = new Edges(0, Theme.GAP_S, Theme.MARGIN, Theme.MARGIN);
+        Tabs.Width = side;
+        Tabs.Align = EAlign.Start;
+        Card.Grow = 0;
+        Card.Width = card;
+        Card.Margin = new Edges((rest - card) / 2, 0, 0, 0);
+        var below = Theme.GAP_S + Theme.TABS_HEIGHT + Theme.BUTTONS_GAP;
+        var right = r.Width - side + Theme.MARGIN;
+        Buttons.Transform.RelativeAnchors = Edges.Fill;
+        Buttons.Transform.Anchors = new Edges(Theme.MARGIN, below, right, r.Height - below - Theme.CONTROL_HEIGHT);
+        if (SignCard != null)
+        {
+            SignCard.Transform.Anchors = new Edges(Theme.MARGIN, below + Theme.CONTROL_HEIGHT + Theme.GAP_L, right, 0);
+        }
+    }
+}
