@@ -33,9 +33,9 @@ measure() {
   local end=$(($(date +%s%N) + seconds * 1000000000))
   while [ "$(date +%s%N)" -lt "$end" ]; do "$driver"; done
   t1=$(ticks "$p"); s1=$(date +%s%N); f1=$(wc -l <"$stamps")
-  # A frame shown area by area makes several puts in a row: puts less than 2 ms apart are one frame.
+  # A frame shown area by area makes several puts in a row: puts less than 6 ms apart are one frame.
   local frames
-  frames=$(awk -v a="$f0" -v b="$f1" 'NR > a && NR <= b { if (NR == a + 1 || $1 - last > 2e6) n++; last = $1 } END {print n + 0}' "$stamps")
+  frames=$(awk -v a="$f0" -v b="$f1" 'NR > a && NR <= b { if (NR == a + 1 || $1 - last > 6e6) n++; last = $1 } END {print n + 0}' "$stamps")
   awk -v d="$((t1 - t0))" -v hz="$(getconf CLK_TCK)" -v ns="$((s1 - s0))" -v f="$frames" \
     'BEGIN {printf "%.1f %.1f", d / hz / (ns / 1e9) * 100, f / (ns / 1e9)}'
 }

@@ -105,6 +105,7 @@ public static class DesktopApp
                     Clipboard = new XClipboard(log),
                 };
                 services.With<IDocumentSaver>(new DocumentSaver());
+                services.With<IPointerShape>(new RaylibPointerShape());
                 services.With<IReminderTimer>(new Reminders.SystemdUserTimer(log));
                 var scene = AppScene.Create(new AppHostContext
                 {

@@ -122,6 +122,19 @@ public sealed class InputController : MonoSingleton<InputController>
             Scene.Gestures.Inject(KeyFlickStart, new Vector2(KEY_FLICK_LENGTH, 0));
         }
 
+        // F10 or the menu key opens the side menu over a screen, and closes it again.
+        if (input.IsPressed(EKey.Menu))
+        {
+            if (MenuLeftSide.Instance?.IsOpen == true)
+            {
+                _closeLeftSideMenu?.RunHandlers();
+            }
+            else if (free && !IsOverlay(CurrentPanel))
+            {
+                _openLeftSideMenu?.RunHandlers();
+            }
+        }
+
         var dialog = TopDialog();
         if (dialog != null && _readyToExit)
         {

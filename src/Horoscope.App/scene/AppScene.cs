@@ -164,7 +164,8 @@ public static class AppScene
         };
         foreach (var (panel, isOpen) in layers)
         {
-            panel.AddComponent(new InputLayer { IsOpen = isOpen });
+            // The picker moves its own focus between its wheels, the gender and its buttons.
+            panel.AddComponent(new InputLayer { IsOpen = isOpen, OwnsKeys = ReferenceEquals(panel, picker.Panel) });
         }
     }
 

@@ -132,9 +132,9 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures, EPain
         _missing.Clear();
         foreach (var c in list.Commands)
         {
-            if (c.Kind == EDrawKind.Text && TextPixels(c) is { } px && !_fonts.Has(c.Bold, px))
+            if (c.Kind == EDrawKind.Text && TextPixels(c) is { } px && !_fonts.Has(c.Bold, FontSizeClass.Of(px)))
             {
-                _missing.Add((c.Bold, px));
+                _missing.Add((c.Bold, FontSizeClass.Of(px)));
             }
             else if (c is { Kind: EDrawKind.Sprite, Sprite: GlyphSprite { Symbols: false } g } && !string.IsNullOrEmpty(g.Glyph))
             {
@@ -186,6 +186,9 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures, EPain
             case EDrawKind.Text:
                 Text(c);
                 break;
+            case EDrawKind.Outline:
+                Outline(r, c.Radius * _box.Scale, MathF.Max(1, c.Thickness * _box.Scale), c.Color.ToRaylib());
+                break;
             case EDrawKind.PushClip:
                 var clip = r.Intersect(_clips.Peek());
                 _clips.Push(clip);
@@ -215,6 +218,18 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures, EPain
         Raylib.DrawRectangleRounded(ToRec(r), roundness, 0, color);
     }
 
+    private static void Outline(RectF r, float radius, float line, Color color)
+    {
+        var shortSide = MathF.Min(r.Width, r.Height);
+        if (shortSide <= 0)
+        {
+            return;
+        }
+
+        var roundness = Math.Clamp(2 * radius / shortSide, 0, 1);
+        Raylib.DrawRectangleRoundedLinesEx(ToRec(r), roundness, 0, line, color);
+    }
+
     private static void Gradient(RectF r, Color top, Color bottom)
     {
         var x = (int)MathF.Round(r.X);
@@ -234,7 +249,7 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures, EPain
         // The atlas is rasterised at whole pixels for sharpness; the glyphs go where the layout's advances put them
         // at the exact window size, so each run is as wide as it was measured and the next one joins it seamlessly.
         var size = c.FontSize * _box.Scale;
-        var font = _fonts.Get(c.Bold, px);
+        var font = _fonts.Get(c.Bold, FontSizeClass.Of(px)); // drawn at px, from the atlas of its size class
         var color = c.Color.ToRaylib();
         var origin = _box.ToWindow(c.Bounds.X, c.Bounds.Y);
         foreach (var (codepoint, position) in GlyphPlacement.Place(_fonts.Advances(c.Bold), text, origin, size))

@@ -30,6 +30,8 @@ public sealed class RaylibInput
         (KeyboardKey.Space, EKey.Space),
         (KeyboardKey.PageUp, EKey.PageUp),
         (KeyboardKey.PageDown, EKey.PageDown),
+        (KeyboardKey.F10, EKey.Menu),
+        (KeyboardKey.KeyboardMenu, EKey.Menu),
     ];
 
     public InputSnapshot Read(Letterbox box)

@@ -12,6 +12,9 @@ public sealed partial class Scene
     /// <summary>The topmost open input layer, or null when none is open and the whole scene takes input.</summary>
     public GameObject? InputOwner { get; private set; }
 
+    /// <summary>The owning layer moves its own keyboard focus.</summary>
+    public bool OwnerKeepsKeys { get; private set; }
+
     /// <summary>Whether input may reach <paramref name="go"/>: it is inside the layer that owns the input, or none is open.</summary>
     public bool TakesInput(GameObject go)
     {
@@ -43,6 +46,19 @@ public sealed partial class Scene
         return _keysFree;
     }
 
+    /// <summary>Takes keys the focus used out of what components see this frame.</summary>
+    private void DropKeys(IReadOnlySet<EKey> used)
+    {
+        if (used.Count == 0)
+        {
+            return;
+        }
+
+        var left = new HashSet<EKey>(Input.KeysPressed);
+        left.ExceptWith(used);
+        TakeInput(Input with { KeysPressed = left });
+    }
+
     private void TakeInput(InputSnapshot input)
     {
         Input = input;
@@ -63,6 +79,7 @@ public sealed partial class Scene
     internal void FindInputOwner()
     {
         GameObject? top = null;
+        var keeps = false;
         foreach (var layer in _layers)
         {
             var go = layer.GameObject;
@@ -85,10 +102,12 @@ public sealed partial class Scene
             if (open && (top == null || DrawsAbove(go, top)))
             {
                 top = go;
+                keeps = layer.OwnsKeys;
             }
         }
 
         InputOwner = top;
+        OwnerKeepsKeys = keeps;
     }
 
     /// <summary>Whether <paramref name="a"/> is drawn after <paramref name="b"/> in the tree walk (children after parents, later siblings after earlier).</summary>

@@ -36,6 +36,7 @@ public sealed partial class Scene : IHostedScene
         Root.Transform.Size = new System.Numerics.Vector2(Canvas.WIDTH, Canvas.HEIGHT);
         _draw = new DrawContext(this);
         Pointer = new PointerDispatcher(this);
+        Focus = new FocusNavigator(this);
     }
 
     public PlatformServices Services { get; }
@@ -72,6 +73,9 @@ public sealed partial class Scene : IHostedScene
     public PointerDispatcher Pointer { get; }
 
     public SwipeRecognizer Gestures { get; } = new();
+
+    /// <summary>The keyboard focus: Tab through the controls in front, Enter or Space to press one.</summary>
+    public FocusNavigator Focus { get; }
 
     public DrawList DrawList { get; } = new();
 
@@ -128,6 +132,7 @@ public sealed partial class Scene : IHostedScene
             Pointer.Process(input);
             Gestures.Process(input);
             FindInputOwner();
+            DropKeys(Focus.Process(input));
         }
         catch (Exception e)
         {

@@ -13,4 +13,7 @@ public enum EKey
     Space,
     PageUp,
     PageDown,
+
+    /// <summary>F10 or the keyboard's menu key: opens the side menu.</summary>
+    Menu,
 }

@@ -11,6 +11,9 @@ public sealed class InputLayer : Component
     /// <summary>Whether the layer is open now; asked once or twice per frame.</summary>
     public Func<bool> IsOpen { get; set; } = () => true;
 
+    /// <summary>The layer moves its own keyboard focus (Tab, arrows, Enter): the scene's focus leaves its keys alone.</summary>
+    public bool OwnsKeys { get; set; }
+
     public override void Awake() => Scene.AddLayer(this);
 
     public override void OnDestroy() => Scene.RemoveLayer(this);

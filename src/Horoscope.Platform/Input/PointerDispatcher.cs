@@ -1,5 +1,6 @@
 using System.Numerics;
 using Horoscope.Platform.Engine;
+using Horoscope.Platform.Services;
 using Horoscope.Platform.UI;
 
 namespace Horoscope.Platform.Input;
@@ -24,6 +25,9 @@ public sealed class PointerDispatcher
     internal PointerDispatcher(Scene scene) => _scene = scene;
 
     public GameObject? Pressed => _pressed;
+
+    /// <summary>The control under the resting pointer that a click would reach, or null.</summary>
+    public GameObject? Hovered { get; private set; }
 
     public bool IsDragging => _dragging;
 
@@ -67,6 +71,22 @@ public sealed class PointerDispatcher
     }
 
     internal void Process(InputSnapshot input)
+    {
+        Dispatch(input);
+        var hovered = input.PointerInside && !_dragging ? FindUpObject<IPointerHandler>(HitTest(input.Pointer)) : null;
+        if (!ReferenceEquals(hovered, Hovered))
+        {
+            var hand = hovered != null;
+            if (hand != (Hovered != null))
+            {
+                _scene.Services.TryGet<IPointerShape>()?.Set(hand ? EPointerShape.Hand : EPointerShape.Arrow);
+            }
+
+            Hovered = hovered;
+        }
+    }
+
+    private void Dispatch(InputSnapshot input)
     {
         var pos = input.Pointer;
         if (input.Wheel != 0 && input.PointerInside)

@@ -8,6 +8,7 @@ namespace Horoscope.Platform.UI;
 /// Sprite: <see cref="Sprite"/> in <see cref="Bounds"/> tinted with <see cref="Color"/>, turned by <see cref="Rotation"/> degrees.
 /// Text: one run of <see cref="Text"/> with its top-left at <see cref="Bounds"/>' origin.
 /// PushClip / PopClip: restrict drawing to <see cref="Bounds"/> until the matching pop.
+/// Outline: the edge of a rounded rectangle, <see cref="Thickness"/> wide, inside <see cref="Bounds"/>.
 /// </summary>
 public readonly record struct DrawCommand(
     EDrawKind Kind,
@@ -20,4 +21,5 @@ public readonly record struct DrawCommand(
     float FontSize = 0,
     bool Bold = false,
     SpriteDef? Sprite = null,
-    string? Owner = null);
+    string? Owner = null,
+    float Thickness = 0);

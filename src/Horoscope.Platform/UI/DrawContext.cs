@@ -29,6 +29,54 @@ public sealed class DrawContext
         _hits.Clear();
         _clip = new RectF(0, 0, _scene.CanvasSize.X, _scene.CanvasSize.Y);
         Visit(_scene.Root, 1f);
+        DrawPointerMarks();
+    }
+
+    /// <summary>The hovered control's highlight and the keyboard focus ring, above the tree, each inside its control's clip.</summary>
+    private void DrawPointerMarks()
+    {
+        var hovered = _scene.Pointer.Hovered;
+        var focus = _scene.Focus;
+        var focused = focus.Visible ? focus.Focused : null;
+        if (hovered == null && focused == null)
+        {
+            return;
+        }
+
+        foreach (var t in _hits)
+        {
+            if (ReferenceEquals(t.Object, hovered))
+            {
+                Mark(t, EDrawKind.RoundedRect, UIColor.White.WithAlpha(0.10f), 0, 0, HOVER);
+            }
+
+            if (ReferenceEquals(t.Object, focused))
+            {
+                Mark(t, EDrawKind.Outline, FocusColor, FOCUS_GAP, FOCUS_LINE, FOCUS_RING);
+            }
+        }
+    }
+
+    /// <summary>Colour of the focus ring.</summary>
+    public static readonly UIColor FocusColor = UIColor.FromHex("#FFE9A8");
+
+    /// <summary>Owner names of the hover highlight's and the focus ring's commands.</summary>
+    public const string HOVER = "(hover)";
+
+    public const string FOCUS_RING = "(focus)";
+
+    private const float FOCUS_GAP = 8;
+    private const float FOCUS_LINE = 6;
+
+    private void Mark(HitTarget t, EDrawKind kind, UIColor color, float grow, float line, string owner)
+    {
+        var radius = t.Object.GetComponent<Box>()?.Radius * t.Object.Transform.WorldScale ?? 0;
+        var r = t.Rect;
+        var bounds = new RectF(r.X - grow, r.Y - grow, r.Width + (2 * grow), r.Height + (2 * grow));
+        var clip = t.Clip.Intersect(new RectF(0, 0, Canvas.WIDTH, Canvas.HEIGHT));
+        _list.Add(new DrawCommand(EDrawKind.PushClip, clip, UIColor.Transparent, Owner: owner));
+        _list.Add(new DrawCommand(kind, bounds, color, Radius: radius > 0 ? radius + grow : 0, Owner: owner, Thickness: line));
+        _list.Add(new DrawCommand(EDrawKind.PopClip, clip, UIColor.Transparent, Owner: owner));
     }
 
     private void Visit(GameObject go, float parentAlpha)

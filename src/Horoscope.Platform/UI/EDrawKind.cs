@@ -11,4 +11,7 @@ public enum EDrawKind
     Text,
     PushClip,
     PopClip,
+
+    /// <summary>The outline of a rounded rectangle: <see cref="DrawCommand.Radius"/> the corners, <see cref="DrawCommand.Thickness"/> the line.</summary>
+    Outline,
 }

@@ -1,0 +1,7 @@
+namespace Horoscope.Platform.Services;
+
+public enum EPointerShape
+{
+    Arrow,
+    Hand,
+}
