@@ -11,7 +11,7 @@ out="${SHOTS_OUT:-$root/docs/screens}"
 if [[ "${1:-}" != "--inner" ]]; then
   dotnet build "$root/src/Horoscope.Desktop" -c Release -v quiet -nologo >/dev/null
   if [[ -z "${DISPLAY:-}" ]]; then
-    exec xvfb-run -a -s "-screen 0 1280x1400x24" "$0" --inner
+    exec xvfb-run -a -s "-screen 0 1920x1400x24" "$0" --inner
   fi
   exec "$0" --inner
 fi
@@ -116,9 +116,35 @@ pass() { # pass SUFFIX [args...]
   rm -rf "$dir"
 }
 
+# Landscape: the same start resized live to 1920 x 1080 and 1280 x 800. The canvas is 1920 high there, so a canvas
+# point is at HEIGHT/1920 of it in the window.
+wide_click() { # wide_click CANVAS_X CANVAS_Y WINDOW_HEIGHT
+  xdotool mousemove --window "$win" $(( $1 * $3 / 1920 )) $(( $2 * $3 / 1920 ))
+  xdotool mousedown 1; sleep 0.08; xdotool mouseup 1
+  sleep 1.2
+}
+
+landscape() { # landscape SUFFIX [args...]
+  local suffix="$1"; shift
+  dir="$(mktemp -d)"
+  start "$dir" "$@"
+  click 540 1370                      # Save
+  xdotool windowmove "$win" 0 0; xdotool windowsize "$win" 1920 1080; sleep 2
+  shot "landscape$suffix"
+  wide_click 286 404 1080; shot "landscape-select-sign$suffix"
+  again "$@"; xdotool windowmove "$win" 0 0; xdotool windowsize "$win" 1920 1080; sleep 2
+  wide_click 84 85 1080; wide_click 300 "$(menu_row 1)" 1080; shot "landscape-my-sign$suffix"
+  again "$@"; xdotool windowmove "$win" 0 0; xdotool windowsize "$win" 1280 800; sleep 2
+  shot "landscape-1280$suffix"
+  stop
+  rm -rf "$dir"
+}
+
 pass ""
 # German has the longest texts of the shipped languages: every screen again in it.
 pass "-de" --language de
+landscape ""
+landscape "-de" --language de
 
 # A contact sheet per sign system: every picture with its Russian and German name.
 for system in china japan element zoroastr druid flower; do

@@ -50,11 +50,26 @@ public sealed class CommandLineProcessTests : IDisposable
     [InlineData("")]
     [InlineData("FREE")]
     [InlineData("localhost:FREE")]
-    public void Without_an_X_display_the_window_says_so_in_one_line_and_exits_1(string? display)
+    [InlineData("garbage")]
+    [InlineData(":abc")]
+    [InlineData(":0.x")]
+    [InlineData("::::")]
+    [InlineData(":99999999999")]
+    [InlineData("REFUSED")]
+    [InlineData("NO_SCREEN")]
+    public void Without_a_usable_X_display_the_window_says_so_in_one_line_and_exits_1(string? display)
     {
         if (display?.Contains("FREE", StringComparison.Ordinal) == true)
         {
             display = display.Replace("FREE", ":" + FreeDisplayNumber(), StringComparison.Ordinal).Replace("::", ":", StringComparison.Ordinal);
+        }
+
+        // A server that wants a cookie we do not have, and one asked for a screen it lacks.
+        var authFile = Path.Combine(_home, "xauthority");
+        using var server = display is "REFUSED" or "NO_SCREEN" ? (display == "REFUSED" ? VirtualDisplay.DemandingCookie(authFile) : new VirtualDisplay()) : null;
+        if (server != null)
+        {
+            display = display == "REFUSED" ? server.Name : server.Name + ".3";
         }
 
         var (code, stdout, stderr) = Run(display ?? "<unset>", "--exit-after", "0");

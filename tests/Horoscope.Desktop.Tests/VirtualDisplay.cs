@@ -10,8 +10,14 @@ public sealed class VirtualDisplay : IDisposable
     private readonly Process? _xvfb;
 
     public VirtualDisplay()
+        : this(null)
     {
-        if (DisplayAvailability.ExistingDisplay is { } existing)
+    }
+
+    /// <param name="authFile">An X authority file the server of our own demands a cookie from; null for none.</param>
+    private VirtualDisplay(string? authFile)
+    {
+        if (authFile is null && DisplayAvailability.ExistingDisplay is { } existing)
         {
             Name = existing;
             return;
@@ -26,7 +32,15 @@ public sealed class VirtualDisplay : IDisposable
                 continue;
             }
 
-            var process = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1024x24 -nolisten tcp")
+            if (authFile is not null)
+            {
+                // A cookie of this display only: a client without it is refused.
+                using var xauth = Process.Start("xauth", ["-f", authFile, "add", $":{n}", ".", Convert.ToHexString(Guid.NewGuid().ToByteArray())])!;
+                xauth.WaitForExit();
+            }
+
+            var auth = authFile is null ? "" : $" -auth {authFile}";
+            var process = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1024x24 -nolisten tcp{auth}")
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -50,6 +64,9 @@ public sealed class VirtualDisplay : IDisposable
 
         throw new InvalidOperationException("Could not start Xvfb on any display :90 to :199.");
     }
+
+    /// <summary>A server of our own that refuses every client without the cookie in <paramref name="authFile"/>.</summary>
+    public static VirtualDisplay DemandingCookie(string authFile) => new(authFile);
 
     /// <summary>The value for DISPLAY.</summary>
     public string Name { get; }

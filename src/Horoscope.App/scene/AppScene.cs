@@ -87,6 +87,7 @@ public static class AppScene
         }
 
         ctx.ScreenPanels[EPanel.Sky] = UiFactory.FadePanel(ctx.Screens, EPanel.Sky.ToString()).Go;
+        ctx.ScreenPanels[EPanel.Sky].AddComponent<WideColumn>();
 
         var navigation = NavigationSceneBuilder.Build(ctx);
         var forecast = ForecastSceneBuilder.Build(ctx);

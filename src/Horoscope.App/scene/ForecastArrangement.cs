@@ -5,9 +5,9 @@ namespace Horoscope.App.SceneBuild;
 
 /// <summary>
 /// Arranges the forecast screen for the window's shape in every layout pass, before its stack arranges it. Portrait:
-/// tabs, card and buttons one under the other. Landscape: the tabs with the buttons under them in a portrait-wide
-/// column on the left, the card beside them at a readable width, centred in the rest. Only sizes and places change,
-/// so the chosen sign, tab and scroll position stay as they are.
+/// tabs, card and buttons one under the other. Landscape: a column on the left with the tabs, the buttons one under
+/// the other and the shown sign; the card beside it at a readable width, centred in the rest. Only sizes and places
+/// change, so the chosen sign, tab and scroll position stay as they are.
 /// </summary>
 public sealed class ForecastArrangement : Component, ILayoutHook
 {
@@ -46,6 +46,22 @@ public sealed class ForecastArrangement : Component, ILayoutHook
             Days.Detached = IsWide;
         }
 
+        var row = Buttons.GetComponent<Stack>();
+        if (row != null)
+        {
+            row.Axis = IsWide ? EAxis.Vertical : EAxis.Horizontal;
+        }
+
+        foreach (var button in Buttons.Children)
+        {
+            // Side by side they share the row's width; one under the other each takes the column's.
+            if (button.GetComponent<LayoutItem>() is { } item)
+            {
+                item.Grow = IsWide ? 0 : 1;
+                item.WidthFraction = IsWide ? 1 : null;
+            }
+        }
+
         if (!IsWide)
         {
             Body.Axis = EAxis.Vertical;
@@ -63,7 +79,9 @@ public sealed class ForecastArrangement : Component, ILayoutHook
             return;
         }
 
-        var side = Canvas.WIDTH;
+        // The column is portrait-wide when the card still gets its readable width, and narrower (not below
+        // SIDE_MIN) in a window just past 4:5, so that the card keeps a useful width there too.
+        var side = Math.Clamp(r.Width - Theme.READABLE_WIDTH - (2 * Theme.MARGIN), Theme.SIDE_MIN, Canvas.WIDTH);
         var rest = r.Width - side - Theme.MARGIN;
         var card = MathF.Min(rest - Theme.MARGIN, Theme.READABLE_WIDTH);
         Body.Axis = EAxis.Horizontal;
@@ -76,8 +94,9 @@ public sealed class ForecastArrangement : Component, ILayoutHook
         var below = Theme.GAP_S + Theme.TABS_HEIGHT + Theme.BUTTONS_GAP;
         var right = r.Width - side + Theme.MARGIN;
         Buttons.Transform.RelativeAnchors = Edges.Fill;
-        Buttons.Transform.Anchors = new Edges(Theme.MARGIN, below, right, r.Height - below - Theme.CONTROL_HEIGHT);
-        var signTop = below + Theme.CONTROL_HEIGHT + Theme.GAP_L;
+        var buttons = (2 * Theme.CONTROL_HEIGHT) + Theme.GAP;
+        Buttons.Transform.Anchors = new Edges(Theme.MARGIN, below, right, r.Height - below - buttons);
+        var signTop = below + buttons + Theme.GAP_L;
         if (Days != null)
         {
             var height = Days.Height ?? Theme.CONTROL_HEIGHT;

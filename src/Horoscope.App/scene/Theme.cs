@@ -43,6 +43,9 @@ public static class Theme
     /// <summary>The widest a column of running text gets in a landscape window.</summary>
     public const float READABLE_WIDTH = 1600;
 
+    /// <summary>The narrowest the landscape forecast's left column gets.</summary>
+    public const float SIDE_MIN = 640;
+
     public static bool IsWide(System.Numerics.Vector2 canvas) => canvas.X >= canvas.Y * WIDE_ASPECT;
 
     /// <summary>The shown sign's picture in landscape's left column.</summary>

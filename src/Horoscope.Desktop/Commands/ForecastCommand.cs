@@ -121,6 +121,11 @@ public static class ForecastCommand
             var periods = new (string Date, string Text)[6];
             for (var i = 0; i < 5; i++)
             {
+                if (fetched.Unreadable.Contains(i))
+                {
+                    return Fail(stderr, EXIT_PARSE_FAILED, "the answer holds no readable forecast for " + GenerateDynamicData.PeriodKeys[i]);
+                }
+
                 try
                 {
                     periods[i] = GoroscopeZodiac.ConvertPeriod(fetched.Entries[i], GenerateDynamicData.PeriodKeys[i]);
@@ -186,7 +191,11 @@ public static class ForecastCommand
 
             return receiver.Response == GenerateDynamicData.ERROR
                 ? new Fetched(data.LastError ?? "unknown error", [], null)
-                : new Fetched(null, data.Entries, data._dataYear);
+                : new Fetched(null, data.Entries, data._dataYear)
+                {
+                    // The client puts its fallback entry ("No data.") where the answer had none it could read.
+                    Unreadable = [.. data.Entries.Select((e, i) => ReferenceEquals(e, data._emptyDictionary) ? i : -1).Where(i => i >= 0)],
+                };
         }
         finally
         {
@@ -242,7 +251,11 @@ public static class ForecastCommand
         return code;
     }
 
-    private sealed record Fetched(string? Error, IReadOnlyList<Dictionary<string, object?>?> Entries, Dictionary<string, object?>? Year);
+    private sealed record Fetched(string? Error, IReadOnlyList<Dictionary<string, object?>?> Entries, Dictionary<string, object?>? Year)
+    {
+        /// <summary>The periods the answer held nothing readable for.</summary>
+        public IReadOnlyList<int> Unreadable { get; init; } = [];
+    }
 
     /// <summary>The handler given to the client; its name is the one the client's failure log quotes.</summary>
     private sealed class Receiver
@@ -280,7 +293,9 @@ public static class ForecastCommand
             }
 
             var log = new LinesLog();
-            using var store = new SqlitePreferences(paths.DataFolder, log);
+
+            // A query leaves the folder as it found it: nothing moved aside, repaired or turned into another journal.
+            using var store = new ReadOnlyPreferences(paths.PreferencesFile);
 
             // The same integrity settings as the start-up controller's, so a value reads as the application reads it.
             var scene = new SceneSettings(settings);

@@ -26,6 +26,12 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
     private int _disposed;
 
     public HttpWebRequests(TimeSpan? timeLimit = null, int bodyLimit = DEFAULT_BODY_LIMIT)
+        : this(timeLimit, bodyLimit, null)
+    {
+    }
+
+    /// <param name="certificateCheck">Instead of the system's trust store, for a test server's own certificate.</param>
+    internal HttpWebRequests(TimeSpan? timeLimit, int bodyLimit, System.Net.Security.RemoteCertificateValidationCallback? certificateCheck)
     {
         TimeLimit = timeLimit is { } t && t > TimeSpan.Zero ? t : DefaultTimeLimit;
         BodyLimit = bodyLimit > 0 ? bodyLimit : DEFAULT_BODY_LIMIT;
@@ -39,6 +45,11 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
             // DNS changes reach long runs of the application.
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         };
+        if (certificateCheck is not null)
+        {
+            handler.SslOptions.RemoteCertificateValidationCallback = certificateCheck;
+        }
+
         _client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
         _client.DefaultRequestHeaders.UserAgent.ParseAdd("horoscope/1.0");
     }
@@ -178,6 +189,12 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
             if (target.Scheme != Uri.UriSchemeHttp && target.Scheme != Uri.UriSchemeHttps)
             {
                 throw new RedirectRefusedException($"redirect to a non-web address refused: {LogText.Escape(target.OriginalString, 200)}");
+            }
+
+            // The form (with its token or password) would go again in clear.
+            if (sent.RequestUri!.Scheme == Uri.UriSchemeHttps && target.Scheme == Uri.UriSchemeHttp)
+            {
+                throw new RedirectRefusedException($"redirect from https to plain http refused: {LogText.Escape(target.OriginalString, 200)}");
             }
 
             var asGet = status == 303 || (status is 301 or 302 && sent.Method == HttpMethod.Post);

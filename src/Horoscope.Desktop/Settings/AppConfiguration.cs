@@ -38,7 +38,11 @@ public static class AppConfiguration
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions
+            var bytes = File.ReadAllBytes(path);
+
+            // Editors on some systems start a UTF-8 file with a byte order mark; the settings loader skips it too.
+            var start = bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? 3 : 0;
+            using var document = JsonDocument.Parse(bytes.AsMemory(start), new JsonDocumentOptions
             {
                 CommentHandling = JsonCommentHandling.Skip,
                 AllowTrailingCommas = true,
@@ -53,6 +57,10 @@ public static class AppConfiguration
         catch (Exception e) when (e is JsonException or FormatException)
         {
             throw new InvalidDataException($"{path} cannot be read: {e.Message}", e);
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException)
+        {
+            throw new InvalidDataException($"{path} cannot be read: {e.Message.ReplaceLineEndings(" ")}", e);
         }
     }
 

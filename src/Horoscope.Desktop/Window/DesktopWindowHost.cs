@@ -23,6 +23,8 @@ public sealed class DesktopWindowHost(WindowOptions options)
     // Some servers show the first swap late or not at all; the first frames are always drawn.
     private const int WARMUP_FRAMES = 2;
 
+    private const int RESIZE_SETTLE_FRAMES = 10;
+
     // The smallest window: the body text stays about 15 pixels high at its scale.
     private const int MIN_WIDTH = 480;
     private const int MIN_HEIGHT = 720;
@@ -129,6 +131,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
         var loops = 0L;
         InputSnapshot? lastInput = null;
         var paintTold = false;
+        var settling = 0;
 
         while (!Raylib.WindowShouldClose())
         {
@@ -138,6 +141,14 @@ public sealed class DesktopWindowHost(WindowOptions options)
             {
                 (width, height) = (w, h);
                 fonts.Clear(); // every drawn size changes with the scale
+                settling = RESIZE_SETTLE_FRAMES;
+            }
+
+            if (settling > 0)
+            {
+                // The window system may hand the drawing surface its new size a few frames after the window's: paint
+                // those frames whole, so no frame drawn for the old surface stays on screen.
+                settling--;
                 renderer.Invalidate();
                 exposed = true;
             }

@@ -1,75 +1,127 @@
 using System.Globalization;
-using System.Net.Sockets;
+using System.Runtime.InteropServices;
 
 namespace Horoscope.Desktop.Window;
 
 /// <summary>
-/// Whether an X server answers at DISPLAY, found by connecting to its socket from managed code: the window
-/// library crashes the whole process on a display it cannot open, so this runs before it loads.
+/// Whether the window library can open DISPLAY, found by opening it the way the library does (XOpenDisplay of
+/// libX11, the same DISPLAY and XAUTHORITY) and closing it again: on a display it cannot open (an address it cannot
+/// parse, a server that refuses our authorisation, a screen the server lacks) the library crashes the whole process,
+/// so this runs before it loads.
 /// </summary>
-public static class XDisplayProbe
+public static partial class XDisplayProbe
 {
-    private const int TCP_BASE_PORT = 6000;
-    private static readonly TimeSpan TcpTimeout = TimeSpan.FromSeconds(2);
+    private const string LIB_X11 = "libX11.so.6";
+    private const string LIB_C = "libc";
 
-    /// <summary>False when DISPLAY is unset, or names a display whose socket nobody listens on.</summary>
+    /// <summary>False when DISPLAY is unset or names a display the window library could not use.</summary>
     public static bool Answers(string? display)
     {
-        if (string.IsNullOrWhiteSpace(display))
+        if (string.IsNullOrWhiteSpace(display) || ScreenOf(display) is not { } screen)
         {
             return false;
         }
 
-        // [host]:number[.screen]; a form this does not know is left to the window library.
+        try
+        {
+            var handle = OpenQuietly(display);
+            if (handle == IntPtr.Zero)
+            {
+                return false;
+            }
+
+            try
+            {
+                return screen < XScreenCount(handle);
+            }
+            finally
+            {
+                _ = XCloseDisplay(handle);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No libX11 at all: the window library could not open a window either.
+            return false;
+        }
+    }
+
+    /// <summary>The screen number of "[host]:display[.screen]", 0 without one; null for a form Xlib does not take.</summary>
+    internal static int? ScreenOf(string display)
+    {
         var colon = display.LastIndexOf(':');
         if (colon < 0)
         {
-            return true;
+            return null;
         }
 
-        var host = display[..colon];
         var rest = display[(colon + 1)..];
         var dot = rest.IndexOf('.', StringComparison.Ordinal);
-        if (!int.TryParse(dot < 0 ? rest : rest[..dot], NumberStyles.None, CultureInfo.InvariantCulture, out var number)
-            || host.StartsWith('/'))
+        var number = dot < 0 ? rest : rest[..dot];
+        if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out _))
         {
-            return true;
+            return null;
         }
 
-        return host is "" or "unix" ? LocalAnswers(number) : TcpAnswers(host, number);
+        if (dot < 0)
+        {
+            return 0;
+        }
+
+        return int.TryParse(rest[(dot + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var screen) ? screen : null;
     }
 
-    private static bool LocalAnswers(int number)
+    // Xlib writes its own reason ("Authorization required…") to standard error; the user gets our one line instead.
+    private static IntPtr OpenQuietly(string display)
     {
-        var path = "/tmp/.X11-unix/X" + number.ToString(CultureInfo.InvariantCulture);
-        // Servers listen on the abstract name, the file, or both.
-        return Connects(new UnixDomainSocketEndPoint("\0" + path)) || (File.Exists(path) && Connects(new UnixDomainSocketEndPoint(path)));
-    }
+        var saved = dup(2);
+        var nothing = open("/dev/null", 1);
+        if (saved >= 0 && nothing >= 0)
+        {
+            _ = dup2(nothing, 2);
+        }
 
-    private static bool Connects(UnixDomainSocketEndPoint endPoint)
-    {
         try
         {
-            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.Connect(endPoint);
-            return true;
+            return XOpenDisplay(display);
         }
-        catch (SocketException)
+        finally
         {
-            return false;
+            if (saved >= 0 && nothing >= 0)
+            {
+                _ = dup2(saved, 2);
+            }
+
+            if (saved >= 0)
+            {
+                _ = close(saved);
+            }
+
+            if (nothing >= 0)
+            {
+                _ = close(nothing);
+            }
         }
     }
 
-    private static bool TcpAnswers(string host, int number)
-    {
-        try
-        {
-            using var client = new TcpClient();
-            return client.ConnectAsync(host, TCP_BASE_PORT + number).Wait(TcpTimeout) && client.Connected;
-        }
-        catch (Exception e) when (e is SocketException or AggregateException or ArgumentException)
-        {
-            return false;
-        }
-    }
+    [LibraryImport(LIB_X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport(LIB_X11)]
+    private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport(LIB_X11)]
+    private static partial int XScreenCount(IntPtr display);
+
+    [LibraryImport(LIB_C)]
+    private static partial int dup(int fd);
+
+    [LibraryImport(LIB_C)]
+    private static partial int dup2(int fd, int to);
+
+    [LibraryImport(LIB_C, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int open(string path, int flags);
+
+    [LibraryImport(LIB_C)]
+    private static partial int close(int fd);
 }

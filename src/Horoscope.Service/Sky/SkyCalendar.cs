@@ -3,9 +3,11 @@ namespace Horoscope.Service.Sky;
 /// <summary>What the forecasts need from the sky, expressed in local days of a time zone.</summary>
 public static class SkyCalendar
 {
-    private static readonly SkyMemo<(DateTime Start, DateTime End), DaySky> s_days = new(1 << 16);
-    private static readonly SkyMemo<(int Kind, DateTime From, DateTime To), IReadOnlyList<DateTime>> s_phases = new(1 << 12);
-    private static readonly SkyMemo<(EBody Body, DateTime Utc), double> s_longitudes = new(1 << 12);
+    // Budgets in bytes and the most an entry costs: a day's sky, a period's phase instants (a year's at most
+    // fourteen), a longitude.
+    private static readonly SkyMemo<(DateTime Start, DateTime End), DaySky> s_days = new(8L << 20, 112);
+    private static readonly SkyMemo<(int Kind, DateTime From, DateTime To), IReadOnlyList<DateTime>> s_phases = new(1L << 20, 256);
+    private static readonly SkyMemo<(EBody Body, DateTime Utc), double> s_longitudes = new(1L << 20, 80);
 
     /// <summary>The Moon's sign (0 = Aries) and phase of the local day, and its lit fraction at local noon.</summary>
     public static DaySky ForDay(DateOnly day, TimeZoneInfo zone) =>

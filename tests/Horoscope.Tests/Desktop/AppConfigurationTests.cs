@@ -41,6 +41,20 @@ public sealed class AppConfigurationTests : IDisposable
         Assert.Equal("true", config["GameController:ResetAllData"]);
     }
 
+    [Theory]
+    [InlineData(true, "{ \"S\": { \"K\": \"v\" } }", "v")]
+    [InlineData(false, "{ \"S\": { \"K\": \"v\" } }", "v")]
+    [InlineData(true, "{ // a comment\n \"S\": { \"K\": \"w\", } }", "w")]
+    public void ASettingsFileWithOrWithoutAByteOrderMarkIsRead(bool byteOrderMark, string json, string value)
+    {
+        byte[] bom = byteOrderMark ? [0xEF, 0xBB, 0xBF] : [];
+        File.WriteAllBytes(_folder.File(AppConfiguration.SETTINGS_FILE), [.. bom, .. System.Text.Encoding.UTF8.GetBytes(json)]);
+
+        AppConfiguration.Validate(_folder.Path);
+
+        Assert.Equal(value, AppConfiguration.Build(_folder.Path, [])["S:K"]);
+    }
+
     [Fact]
     public void WithoutASettingsFileOnlyTheOtherSourcesCount()
     {

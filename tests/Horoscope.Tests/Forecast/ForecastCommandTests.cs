@@ -119,15 +119,82 @@ public sealed class ForecastCommandTests : IAsyncLifetime
         Assert.Contains("week", stderr);
     }
 
-    [Fact]
-    public async Task Fallback_entries_print_no_data()
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("{}")]
+    [InlineData("null")]
+    [InlineData("not json at all")]
+    [InlineData("{\"yesterday\":1,\"today\":\"x\",\"tomorrow\":[],\"week\":{},\"month\":null}")]
+    [InlineData("{\"yesterday\":{\"text\":\"<p>a.</p>\"},\"today\":{\"text\":\"<p>a.</p>\"},\"tomorrow\":{\"text\":\"<p>a.</p>\"},\"week\":{\"text\":\"<p>a.</p>\"}}")]
+    public async Task An_answer_without_a_readable_forecast_exits_with_3(string body)
     {
-        _server.Forecast = c => CraftedServer.Json(c, "[]");
-        var (code, stdout, _) = await Run(["--sign", "3"], Url(_server.ForecastUrl));
-        Assert.Equal(ForecastCommand.EXIT_OK, code);
-        using var json = JsonDocument.Parse(stdout);
-        Assert.Equal("No data", json.RootElement.GetProperty("week").GetProperty("date").GetString());
-        Assert.Equal("No data.", json.RootElement.GetProperty("week").GetProperty("text").GetString());
+        _server.Forecast = c => CraftedServer.Json(c, body);
+        var (code, stdout, stderr) = await Run(["--sign", "3"], Url(_server.ForecastUrl));
+        Assert.Equal(ForecastCommand.EXIT_PARSE_FAILED, code);
+        Assert.Equal("", stdout);
+        Assert.StartsWith("forecast: ", stderr, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, byte[]> StoredFiles => new()
+    {
+        { "not a database", "garbage that is no SQLite file at all, long enough to have a header"u8.ToArray() },
+        { "empty", [] },
+        { "truncated header", "SQLite format 3\0"u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredFiles))]
+    public async Task A_query_leaves_the_data_folder_exactly_as_it_was(string what, byte[] prefs)
+    {
+        var folder = Directory.CreateTempSubdirectory("horoscope-command-").FullName;
+        try
+        {
+            File.WriteAllBytes(Path.Combine(folder, "prefs.db"), prefs);
+            var (code, _, stderr) = await Run(["--data-dir", folder], Url(_server.ForecastUrl));
+
+            Assert.True(code == ForecastCommand.EXIT_USAGE, what + ": " + stderr);
+            Assert.Equal(["prefs.db"], Directory.GetFiles(folder).Select(Path.GetFileName));
+            Assert.Equal(prefs, File.ReadAllBytes(Path.Combine(folder, "prefs.db")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task A_query_reads_a_store_in_rollback_mode_without_turning_it_into_WAL()
+    {
+        var folder = Directory.CreateTempSubdirectory("horoscope-command-").FullName;
+        try
+        {
+            using (var app = new AppHarness(dataFolder: folder, web: new RecordingWebRequests()))
+            {
+                app.Runner.Step();
+                SavingData.SetData(SavingData.USER_DATE, "1990.8.1");
+            }
+
+            var path = Path.Combine(folder, "prefs.db");
+            using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+            {
+                connection.Open();
+                using var cmd = connection.CreateCommand();
+                cmd.CommandText = "PRAGMA journal_mode = DELETE";
+                cmd.ExecuteNonQuery();
+            }
+
+            var before = File.ReadAllBytes(path);
+            var settings = new Dictionary<string, string?>(AppHarness.DefaultSettings) { ["GenerateDynamicData:Url"] = _server.ForecastUrl };
+            var (code, _, stderr) = await Run(["--data-dir", folder], settings);
+
+            Assert.True(code == ForecastCommand.EXIT_OK, stderr);
+            Assert.Equal(before, File.ReadAllBytes(path));
+            Assert.Equal(["prefs.db"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
