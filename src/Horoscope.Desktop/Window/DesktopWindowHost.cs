@@ -141,6 +141,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
             {
                 (width, height) = (w, h);
                 fonts.Clear(); // every drawn size changes with the scale
+                renderer.Recheck();
                 settling = RESIZE_SETTLE_FRAMES;
             }
 

@@ -92,6 +92,19 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures, EPain
     /// <summary>Forgets what the last frame looked like (its fonts or size are gone): the next one is painted whole.</summary>
     public void Invalidate() => _damage.Invalidate();
 
+    /// <summary>
+    /// After a resize the window's buffers are new (a driver may flip in one size and copy in another): the next
+    /// frame is painted whole and the check whether the back buffer keeps frames is made again.
+    /// </summary>
+    public void Recheck()
+    {
+        _damage.Invalidate();
+        if (paint is null && _mode is EPaintMode.BackBuffer or EPaintMode.Retained)
+        {
+            _mode = EPaintMode.First;
+        }
+    }
+
     public void Dispose() => _frame.Dispose();
 
     /// <summary>Paints the part of the frame inside <paramref name="damage"/> (window pixels), over what was there.</summary>
