@@ -20,9 +20,11 @@ public static class ForecastDaysBuilder
         UiFactory.Text(label, "", Theme.SMALL, Theme.Text, EHAlign.Center, EVAlign.Middle, bold: true).WordWrap = false;
         days.DayLabel = label.AddComponent<TermLine>();
         Round(row, "ForecastNextDay", "chevron_right").OnClickHandlers.Add(days.OnNextDay);
-        var today = UiFactory.GoldButton(row, "ForecastToday", "BTN_TODAY", 240, HEIGHT);
+        // The holder keeps its place while the button is hidden, so the arrows never move under the pointer.
+        var holder = UiFactory.Sized(row, "ForecastTodaySlot", 240, HEIGHT);
+        var today = UiFactory.GoldButton(holder, "ForecastToday", "BTN_TODAY", 240, HEIGHT);
         today.OnClickHandlers.Add(days.OnTodayClick);
-        row.AddComponent(new ShowWhile { Target = today.GameObject, Condition = () => !days.FollowsToday });
+        holder.AddComponent(new ShowWhile { Target = today.GameObject, Condition = () => !days.FollowsToday });
         return days;
     }
 
