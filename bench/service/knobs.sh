@@ -16,7 +16,7 @@ dotnet publish "$ROOT/src/Horoscope.Service" -c Release -r linux-x64 -p:PublishA
 # run INLINE SPIN: prints "req/s p99-ms cpu-us-per-request"
 run() {
   DOTNET_SYSTEM_NET_SOCKETS_INLINE_COMPLETIONS="$1" DOTNET_ThreadPool_UnfairSemaphoreSpinLimit="$2" \
-    taskset -c 4-7 "$WORK/service/Horoscope.Service" --urls "http://127.0.0.1:$PORT" --Service:TimeZone=UTC \
+    taskset -c 4-7 "$WORK/service/Horoscope.Service" --urls "http://127.0.0.1:$PORT" --Service:TimeZone=UTC --Service:LocalTest=true \
     --Logging:LogLevel:Default=Warning ${SERVICE_ARGS:-} >"$WORK/service.log" 2>&1 &
   pid=$!
   for _ in $(seq 100); do curl -sf "http://127.0.0.1:$PORT/forecast/ru/5" -o /dev/null && break; sleep 0.1; done

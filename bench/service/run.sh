@@ -49,7 +49,7 @@ fi
 
 # start_copy PORT CPUS: a copy of the service on its own cores; prints its pid.
 start_copy() {
-    taskset -c "$2" "$WORK/service/Horoscope.Service" --urls "http://127.0.0.1:$1" --Service:TimeZone=UTC \
+    taskset -c "$2" "$WORK/service/Horoscope.Service" --urls "http://127.0.0.1:$1" --Service:TimeZone=UTC --Service:LocalTest=true \
         --Logging:LogLevel:Default=Warning >"$WORK/service-$1.log" 2>&1 &
     echo $!
 }

@@ -10,7 +10,7 @@ port=${PORT:-5391}
 export MSBUILDDISABLENODEREUSE=1 DOTNET_CLI_USE_MSBUILD_SERVER=0 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build -c Release "$checkout/src/Horoscope.Service" -o "$checkout/.bench-texts-service" >/dev/null
 dotnet build -c Release "$here" >/dev/null
-"$checkout/.bench-texts-service/Horoscope.Service" --urls "http://127.0.0.1:$port" --Service:UncachedPerSecond=0 >/dev/null 2>&1 &
+"$checkout/.bench-texts-service/Horoscope.Service" --urls "http://127.0.0.1:$port" --Service:UncachedPerSecond=0 --Service:LocalTest=true >/dev/null 2>&1 &
 service=$!
 trap 'kill $service 2>/dev/null; wait $service 2>/dev/null || true; rm -rf "$checkout/.bench-texts-service"' EXIT
 until curl -sf "http://127.0.0.1:$port/healthz" >/dev/null; do sleep 0.2; done

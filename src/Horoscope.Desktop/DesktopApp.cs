@@ -46,12 +46,6 @@ public static class DesktopApp
         {
             var built = AppConfiguration.Build(AppContext.BaseDirectory, options);
             SettingRanges.CheckAll(built);
-            if (UsesEmbedded(built))
-            {
-                // The year's sky takes tens of milliseconds; worked out beside the window, the first forecast finds it.
-                InProcessAnswers.WarmSky();
-            }
-
             return built;
         });
         EmbeddedServiceStarter? embedded = null;
@@ -63,6 +57,17 @@ public static class DesktopApp
         {
             ScreenshotPath = options.Screenshot,
             FirstSwapColor = Theme.SkyTop,
+            // The year's sky takes tens of milliseconds of a core: begun once the window is open, so that it does not
+            // compete with opening it, and still done before the scene asks for the first forecast.
+            WindowOpened = () => configuring.ContinueWith(
+                t =>
+                {
+                    if (t.IsCompletedSuccessfully && UsesEmbedded(t.Result))
+                    {
+                        InProcessAnswers.WarmSky();
+                    }
+                },
+                TaskScheduler.Default),
             Noted = log.Info,
             // For benchmarks and pixel checks: "Whole", "Retained" or "BackBuffer" instead of the way found at start.
             Paint = Enum.TryParse<EPaintMode>(Environment.GetEnvironmentVariable("HOROSCOPE_PAINT"), out var paint) ? paint : null,

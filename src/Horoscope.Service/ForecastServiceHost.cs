@@ -17,7 +17,7 @@ public static class ForecastServiceHost
 {
     /// <summary>Starts a copy on 127.0.0.1 with a free port; the caller owns it and disposes it.</summary>
     /// <param name="shared">Answers already given inside the process: the copy then serves from the same caches.</param>
-    public static async Task<EmbeddedService> StartAsync(ServiceOptions options, CancellationToken ct = default, InProcessAnswers? shared = null)
+    public static async Task<EmbeddedService> StartAsync(ServiceOptions options, InProcessAnswers? shared = null, CancellationToken ct = default)
     {
         WebApplication app = Build(options, [$"http://127.0.0.1:{options.Port}"], null, inProcess: true, shared?.State);
         await app.StartAsync(ct);
@@ -91,7 +91,7 @@ public static class ForecastServiceHost
             catch (Exception ex) when (ex is not OperationCanceledException && !context.Response.HasStarted)
             {
                 // As the client sent it, percent-encoded: a decoded path could carry line breaks or bidi controls into the log.
-                log.LogError(ex, "Request {Path} failed", context.Request.Path.ToUriComponent());
+                ServiceLog.RequestFailed(log, ex, context.Request.Path.ToUriComponent());
                 await PlainText.WriteAsync(context, StatusCodes.Status500InternalServerError, "SERVER_ERROR");
             }
         });

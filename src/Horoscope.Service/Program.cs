@@ -70,11 +70,21 @@ public static class Program
                 + $"{heap / (1024 * 1024)} MB are allowed; lower them or raise DOTNET_GCHeapHardLimit."));
             return 2;
         }
+        string token = configuration[ServiceSettings.ACCESS_TOKEN] ?? "";
+        string password = configuration[ServiceSettings.SPREADSHEET_PASSWORD] ?? "";
+        if ((token == ServiceSettings.SHIPPED_ACCESS_TOKEN || password == ServiceSettings.SHIPPED_SPREADSHEET_PASSWORD)
+            && !string.Equals(configuration[ServiceSettings.LOCAL_TEST], "true", StringComparison.OrdinalIgnoreCase))
+        {
+            await Console.Error.WriteLineAsync(
+                $"The shipped {ServiceSettings.ACCESS_TOKEN} and {ServiceSettings.SPREADSHEET_PASSWORD} are known to everyone: give this copy its own "
+                + $"(environment Service__AccessToken and Service__SpreadsheetPassword), or set {ServiceSettings.LOCAL_TEST}=true for a test on one machine.");
+            return 2;
+        }
         var options = new ServiceOptions
         {
-            AccessToken = configuration[ServiceSettings.ACCESS_TOKEN] ?? "",
+            AccessToken = token,
             SpreadsheetId = configuration[ServiceSettings.SPREADSHEET_ID] ?? "",
-            SpreadsheetPassword = configuration[ServiceSettings.SPREADSHEET_PASSWORD] ?? "",
+            SpreadsheetPassword = password,
             TimeZone = zone,
             PublicBaseUrl = publicBase,
             CacheBytes = cacheBytes,

@@ -19,6 +19,13 @@ public static class ServiceSettings
     public const string UNCACHED_PER_SECOND = "Service:UncachedPerSecond";
     public const string UNCACHED_BURST = "Service:UncachedBurst";
     public const string UNCACHED_QUEUE = "Service:UncachedQueue";
+    /// <summary>"true" lets a copy run with the shipped token and password, for a test on one machine.</summary>
+    public const string LOCAL_TEST = "Service:LocalTest";
+
+    /// <summary>The secrets of Horoscope.Service.appsettings.json: known to everyone, so fit for a local test only.</summary>
+    public const string SHIPPED_ACCESS_TOKEN = "horoscope-local-token";
+    public const string SHIPPED_SPREADSHEET_PASSWORD = "horoscope-local-pass";
+
     public const string URLS = "urls";
 
     /// <summary>"--probe http://host:port/healthz": ask a running copy instead of starting one.</summary>

@@ -80,6 +80,19 @@ public sealed class CommandLineProcessTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(_home, "state", "horoscope")), "nothing was started, not even the log");
     }
 
+    [DisplayFact]
+    public void A_window_run_writes_nothing_on_standard_output_and_the_window_librarys_warnings_go_to_the_log()
+    {
+        using var server = new VirtualDisplay();
+
+        var (code, stdout, _) = Run(server.Name, "--exit-after", "1");
+
+        Assert.Equal(0, code);
+        Assert.Equal("", stdout);
+        var log = Directory.GetFiles(Path.Combine(_home, "state", "horoscope", "logs")).Select(File.ReadAllText).Single();
+        Assert.Contains("First frame shown", log, StringComparison.Ordinal);
+    }
+
     // A display number no server listens on, over TCP or the local socket.
     private static int FreeDisplayNumber()
     {
@@ -132,6 +145,7 @@ public sealed class CommandLineProcessTests : IDisposable
         else if (display != null)
         {
             info.Environment["DISPLAY"] = display;
+            info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         }
 
         using var process = Process.Start(info)!;

@@ -6,13 +6,15 @@ using Xunit;
 namespace Horoscope.Desktop.Tests;
 
 /// <summary>Glyphs of consecutive runs land where the layout measured them, so a bold run joins its neighbours without gaps.</summary>
-public sealed class GlyphPlacementTests
+public sealed class GlyphPlacementTests : IDisposable
 {
     private const string LINE = "Энергии много, а [b]Луна прибывает[/b], поэтому";
 
     private static readonly string Fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
     private readonly FontSet _fonts = new(Fonts);
+
+    public void Dispose() => _fonts.Dispose();
 
     public static TheoryData<float, float> Sizes => new()
     {

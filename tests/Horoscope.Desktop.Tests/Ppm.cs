@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Horoscope.Desktop.Tests;
@@ -53,7 +54,7 @@ public sealed class Ppm
             throw new InvalidDataException($"{path} is not an 8-bit binary PPM");
         }
 
-        var (width, height) = (int.Parse(fields[1]), int.Parse(fields[2]));
+        var (width, height) = (int.Parse(fields[1], CultureInfo.InvariantCulture), int.Parse(fields[2], CultureInfo.InvariantCulture));
         return new Ppm(width, height, bytes.AsSpan(at + 1, width * height * 3).ToArray());
     }
 }

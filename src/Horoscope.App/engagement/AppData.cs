@@ -1,14 +1,25 @@
+using System.Text.Json.Serialization;
+
 namespace Horoscope.App.Engagement;
 
 /// <summary>One row of the catalogue table; members carry their column names.</summary>
 public sealed class AppData
 {
-#pragma warning disable IDE1006 // column names
-    public string name = "";
-    public string googleplay = "null";
-    public string appstore = "null";
-    public string windowsphone = "null";
-    public string amazon = "null";
-    public string img = "";
-#pragma warning restore IDE1006
+    [JsonPropertyName("name")]
+    public string Name { get; set; } = "";
+
+    [JsonPropertyName("googleplay")]
+    public string GooglePlay { get; set; } = "null";
+
+    [JsonPropertyName("appstore")]
+    public string AppStore { get; set; } = "null";
+
+    [JsonPropertyName("windowsphone")]
+    public string WindowsPhone { get; set; } = "null";
+
+    [JsonPropertyName("amazon")]
+    public string Amazon { get; set; } = "null";
+
+    [JsonPropertyName("img")]
+    public string Img { get; set; } = "";
 }

@@ -3,6 +3,5 @@ using System.Text.Json.Serialization;
 namespace Horoscope.App.Engagement;
 
 /// <summary>Catalogue rows read without reflection, so the reader survives trimming and ahead-of-time compilation.</summary>
-[JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(AppDataArray), TypeInfoPropertyName = "Wrapped")]
 internal sealed partial class AppDataJsonContext : JsonSerializerContext;

@@ -121,7 +121,7 @@ public sealed class BannerClient : Component, IAdsClient, IBanner
         connector.GetTable(_tableName);
         yield return new WaitUntil(() => !connector.IsBusy);
         connector.ProcessedAnswer -= OnAnswer;
-        var usable = rows?.Where(r => r.googleplay is { Length: > 0 } and not "null").ToArray() ?? [];
+        var usable = rows?.Where(r => r.GooglePlay is { Length: > 0 } and not "null").ToArray() ?? [];
         if (usable.Length == 0)
         {
             _loading = false;
@@ -132,9 +132,9 @@ public sealed class BannerClient : Component, IAdsClient, IBanner
         // A different entry each day.
         var pick = usable[Scene.Dates.Today.DayOfYear % usable.Length];
         ImageData? image = null;
-        if (Services.Web != null && pick.img.Length > 0)
+        if (Services.Web != null && pick.Img.Length > 0)
         {
-            var request = Services.Web.GetTexture(pick.img);
+            var request = Services.Web.GetTexture(pick.Img);
             yield return request;
             image = request.Error == null ? request.Texture : null;
             if (request.Error != null)
@@ -144,7 +144,7 @@ public sealed class BannerClient : Component, IAdsClient, IBanner
         }
 
         _loading = false;
-        SetContent(pick.name.Replace('\n', ' '), pick.googleplay, image);
+        SetContent(pick.Name.Replace('\n', ' '), pick.GooglePlay, image);
         completion(ServiceResult.Success);
     }
 

@@ -162,15 +162,15 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
                     var r = records[i];
                     string? link = platform switch
                     {
-                        Platform.pl_androind => r.googleplay,
-                        Platform.pl_ios => r.appstore,
-                        Platform.pl_wp8 => r.windowsphone,
-                        Platform.pl_amazon => r.amazon,
+                        Platform.pl_androind => r.GooglePlay,
+                        Platform.pl_ios => r.AppStore,
+                        Platform.pl_wp8 => r.WindowsPhone,
+                        Platform.pl_amazon => r.Amazon,
                         _ => null,
                     };
                     if (link != null || IsKnownPlatform())
                     {
-                        StartCoroutine(CreateGamePreview(i, r.name ?? "", link ?? "null", r.img ?? ""));
+                        StartCoroutine(CreateGamePreview(i, r.Name ?? "", link ?? "null", r.Img ?? ""));
                     }
                 }
 

@@ -195,7 +195,7 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
     internal void Store(string body)
     {
         // A body that is not JSON, or whose top level is not an object, gives every period the fallback.
-        JsonTree.TryParse(body, out var answer);
+        _ = JsonTree.TryParse(body, out var answer);
         _dataYesterday = EntryOf(answer, PeriodKeys[0]);
         _dataToday = EntryOf(answer, PeriodKeys[1]);
         _dataTomorrow = EntryOf(answer, PeriodKeys[2]);

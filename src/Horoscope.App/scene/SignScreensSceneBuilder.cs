@@ -83,23 +83,29 @@ public static class SignScreensSceneBuilder
         var rows = new Button[12];
         var content = VerticalScroll(ctx.ScreenPanels[EPanel.OtherGoroscopes], "List", TOP);
         ScrollHint.Attach(content.Parent!, EPanel.OtherGoroscopes);
+        UiFactory.Column(content, ROW_GAP);
         for (var code = 0; code < 12; code++)
         {
             // The row's name is the service's sign id: the forecast screen reads it from the clicked button.
+            // Name and period one under the other beside the picture; the chevron at the right end.
             var id = (code + 1).ToString(CultureInfo.InvariantCulture);
-            var row = UiFactory.At(content, id, 0, code * (ROW_HEIGHT + ROW_GAP), CONTENT_WIDTH, ROW_HEIGHT);
+            var row = UiFactory.Item(content, id, new LayoutItem { Height = ROW_HEIGHT });
             UiFactory.Fill(row, Theme.CardStrong, Theme.RADIUS);
+            var beside = Theme.GAP_M + Theme.LIST_PICTURE + Theme.GAP;
+            row.AddComponent(new Stack { Padding = new Edges(beside, Theme.LIST_TEXT_TOP, Theme.LIST_TEXT_RIGHT, 0), Spacing = Theme.LIST_LINE_GAP });
 
-            var art = UiFactory.At(row, "Picture", 24, 18, 120, 120);
+            var art = UiFactory.At(row, "Picture", Theme.GAP_M, (ROW_HEIGHT - Theme.LIST_PICTURE) / 2, Theme.LIST_PICTURE, Theme.LIST_PICTURE);
+            art.With(new LayoutItem { Detached = true });
             screens.ListPictures[code] = UiFactory.Picture(art, string.Format(CultureInfo.InvariantCulture, "Zodiak_{0:00}", code));
 
-            var name = UiFactory.At(row, "Name", 176, 22, CONTENT_WIDTH - 300, 64);
+            var name = UiFactory.Item(row, "Name", new LayoutItem { Height = Theme.LIST_NAME });
             UiFactory.Term(name, Goroscope.GetZodiacGoroscopeName(code), Theme.BODY, Theme.Text, EHAlign.Left, EVAlign.Middle, bold: true);
 
-            var period = UiFactory.At(row, "Period", 176, 88, CONTENT_WIDTH - 300, 48);
+            var period = UiFactory.Item(row, "Period", new LayoutItem { Height = Theme.GAP_L });
             UiFactory.Text(period, Goroscope.GetZodiacPeriod(code), Theme.SMALL, Theme.Caption, EHAlign.Left, EVAlign.Middle);
 
-            var chevron = UiFactory.At(row, "Chevron", CONTENT_WIDTH - 88, 48, 60, 60);
+            var chevron = UiFactory.TopRight(row, "Chevron", Theme.LIST_CHEVRON_RIGHT, (ROW_HEIGHT - Theme.LIST_CHEVRON) / 2, Theme.LIST_CHEVRON, Theme.LIST_CHEVRON);
+            chevron.With(new LayoutItem { Detached = true });
             UiFactory.Picture(chevron, "chevron_right", Theme.GoldDim);
 
             rows[code] = row.AddComponent<Button>();

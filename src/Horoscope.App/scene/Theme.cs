@@ -93,6 +93,28 @@ public static class Theme
     public const float BANNER_TAG_WIDTH = 220;
     public const float BANNER_TAG_HEIGHT = 40;
 
+    // Birth-date picker: three wheels of five rows, two gender pills, Save and Cancel.
+    public const float PICKER_WIDTH = 960;
+    public const float PICKER_HEIGHT = 1320;
+    public const float PICKER_SLIDE = 160;
+    public const float PICKER_CAPTION = 110;
+    public const float WHEEL_ITEM = 110;
+    public const float WHEEL_NUMBER = BODY + 4;
+    public const float YEAR_WHEEL = 260;
+    public const float MONTH_WHEEL = 380;
+    public const float DAY_WHEEL = 200;
+    public const float GENDER_PILL = 430;
+    public const float FOCUS_RING = 8;
+
+    // The twelve-sign list: a picture, the name over the period, a chevron.
+    public const float LIST_PICTURE = 120;
+    public const float LIST_NAME = 64;
+    public const float LIST_TEXT_TOP = 22;
+    public const float LIST_LINE_GAP = 2;
+    public const float LIST_TEXT_RIGHT = 124;
+    public const float LIST_CHEVRON = 60;
+    public const float LIST_CHEVRON_RIGHT = 28;
+
     // Side menu: its width and the entries' rows.
     public const float MENU_WIDTH = 820;
     public const float MENU_ROW = 116;

@@ -8,6 +8,8 @@ namespace Horoscope.Desktop.Storage;
 /// <summary>Opening, checking and, when damaged, replacing the preferences database file.</summary>
 internal static class PrefsDatabase
 {
+    private static readonly string[] JournalSuffixes = ["-wal", "-shm"];
+
     public const int BUSY_TIMEOUT_MS = 5000;
 
     private const string SCHEMA =
@@ -121,7 +123,7 @@ internal static class PrefsDatabase
         }
 
         // Reading a file in WAL mode makes SQLite create its empty journal files; those it made are removed again.
-        var made = new[] { "-wal", "-shm" }.Where(s => !File.Exists(path + s)).ToArray();
+        var made = JournalSuffixes.Where(s => !File.Exists(path + s)).ToArray();
         try
         {
             return InspectTables(path, ref foreign);

@@ -74,6 +74,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
             return built;
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install(_options.Noted ?? (_ => { }));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // The window system takes the class (WM_CLASS) from the first title; the translated title follows at once.
         Raylib.InitWindow(_options.Width, _options.Height, WM_CLASS);
@@ -87,6 +88,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_options.FirstSwapColor.ToRaylib());
         Raylib.EndDrawing();
+        _options.WindowOpened?.Invoke();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit.
         Raylib.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
         try

@@ -83,7 +83,7 @@ public sealed class FontAdvances
     }
 
     /// <summary>The Unicode BMP mapping (format 4), which is all our code points need.</summary>
-    private static IEnumerable<(int Codepoint, int Glyph)> ReadCmap(byte[] ttf, int cmap)
+    private static List<(int Codepoint, int Glyph)> ReadCmap(byte[] ttf, int cmap)
     {
         var count = BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(cmap + 2));
         var sub = -1;
@@ -112,7 +112,7 @@ public sealed class FontAdvances
         var starts = ends + (2 * segments) + 2;
         var deltas = starts + (2 * segments);
         var rangeOffsets = deltas + (2 * segments);
-        var result = new List<(int, int)>();
+        var result = new List<(int Codepoint, int Glyph)>();
         for (var s = 0; s < segments; s++)
         {
             int end = BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(ends + (2 * s)));

@@ -10,6 +10,9 @@ public sealed record WindowOptions
     /// <summary>Seconds of real time after which the window quits; null runs until closed.</summary>
     public double? ExitAfterSeconds { get; init; }
 
+    /// <summary>Called once, right after the window opened and showed the sky's colour.</summary>
+    public Action? WindowOpened { get; init; }
+
     /// <summary>Called once, right after the first frame was swapped onto the screen.</summary>
     public Action? FirstFrameShown { get; init; }
 

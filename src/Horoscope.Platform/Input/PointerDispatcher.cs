@@ -178,7 +178,7 @@ public sealed class PointerDispatcher
         }
     }
 
-    private static IEnumerable<T> Handlers<T>(GameObject? go)
+    private static List<T> Handlers<T>(GameObject? go)
         where T : class => go == null ? [] : go.GetComponents<T>().ToList();
 
     private static GameObject? FindUpObject<T>(GameObject? go)

@@ -70,6 +70,8 @@ public sealed class Flow : Component, ILayoutHook, IMeasured
 
             y += height + LineSpacing;
         }
+
+        Measuring.PlaceOverlays(GameObject);
     }
 
     private float LinesHeight()
@@ -92,7 +94,7 @@ public sealed class Flow : Component, ILayoutHook, IMeasured
         var height = 0f;
         foreach (var child in GameObject.Children)
         {
-            if (!child.ActiveSelf || child.GetComponent<LayoutItem>() is { Detached: true })
+            if (!child.ActiveSelf || Measuring.TakesNoPlace(child))
             {
                 continue;
             }

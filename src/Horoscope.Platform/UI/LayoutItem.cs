@@ -38,6 +38,9 @@ public sealed class LayoutItem : Component
     /// <summary>The container leaves it where its own anchors or size put it (a picture beside a column of texts).</summary>
     public bool Detached { get; set; }
 
+    /// <summary>Lies over this sibling's place, inset by <see cref="Margin"/> (negative margins reach out: a focus ring).</summary>
+    public GameObject? Over { get; set; }
+
     /// <summary>In a stack: lies over the last child before it that has a place of its own, and takes none (a hint over an empty list).</summary>
     public bool Overlay { get; set; }
 }

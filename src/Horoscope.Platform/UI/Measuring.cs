@@ -33,6 +33,22 @@ public static class Measuring
     public static bool HasFixedHeight(GameObject go) =>
         go.Transform.Size != null || go.GetComponent<LayoutItem>() is { } i && (i.Height != null || i.HeightFraction != null);
 
+    /// <summary>Places the children that lie over a sibling (<see cref="LayoutItem.Over"/>) on that sibling's place.</summary>
+    public static void PlaceOverlays(GameObject container)
+    {
+        foreach (var child in container.Children)
+        {
+            if (child.GetComponent<LayoutItem>() is { Over: { } over } item && over.Transform.Slot is { } s)
+            {
+                var m = item.Margin;
+                child.Transform.Slot = new RectF(s.X + m.Left, s.Y + m.Top, s.Width - m.Left - m.Right, s.Height - m.Top - m.Bottom);
+            }
+        }
+    }
+
+    /// <summary>True for children a container does not line up: detached, or lying over a sibling.</summary>
+    public static bool TakesNoPlace(GameObject child) => child.GetComponent<LayoutItem>() is { Detached: true } or { Over: not null };
+
     private static Vector2 Content(GameObject go, float width, float height)
     {
         foreach (var c in go.Components)

@@ -152,6 +152,8 @@ public sealed class Stack : Component, ILayoutHook, IMeasured
         {
             _overlays[overlay++].Transform.Slot = last;
         }
+
+        Measuring.PlaceOverlays(GameObject);
     }
 
     // Children come in tree order; an overlay lies over the last placed child before it.
@@ -182,6 +184,10 @@ public sealed class Stack : Component, ILayoutHook, IMeasured
             if (child.GetComponent<LayoutItem>() is { Detached: true })
             {
                 child.Transform.Slot = null;
+            }
+            else if (child.GetComponent<LayoutItem>() is { Over: not null })
+            {
+                continue;
             }
             else if (child.ActiveSelf && child.GetComponent<LayoutItem>() is { Overlay: true })
             {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Horoscope.App.Core;
 using Horoscope.Tests.Harness;
 using Xunit;
@@ -130,7 +131,7 @@ public sealed class PickerWheelTests
         app.Runner.Drag(new(window.CenterX, window.CenterY + 110), new(window.CenterX, window.CenterY - 110), frames: 12);
         picker.Settle("YearWheel");
 
-        var year = int.Parse(picker.Centre("YearWheel"));
+        var year = int.Parse(picker.Centre("YearWheel"), CultureInfo.InvariantCulture);
         Assert.True(year > 1992, $"coasted only to {year}");
         var middle = app.Runner.Texts.Single(t => t.Text == picker.Centre("YearWheel"));
         Assert.Equal(window.CenterY, middle.Bounds.CenterY, 1f);
@@ -148,7 +149,7 @@ public sealed class PickerWheelTests
         picker.Turn("YearWheel", direction * 4);
         picker.Drag("YearWheel", direction * 3);
 
-        Assert.Equal(limit.ToString(), picker.Centre("YearWheel"));
+        Assert.Equal(limit.ToString(CultureInfo.InvariantCulture), picker.Centre("YearWheel"));
         Assert.All(picker.Numbers("YearWheel"), y => Assert.InRange(y, 1900, 2026));
         picker.Click("Save");
         Assert.StartsWith($"{limit}.", SavingData.GetStringData(SavingData.USER_DATE));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Horoscope.App.Engagement;
 using Horoscope.Tests.Harness;
@@ -27,7 +28,7 @@ public sealed class CataloguePictureTests
         var table = new StringBuilder("TBL_DATA|Apps_ENDTYPE\n[");
         for (var i = 0; i < 6000; i++)
         {
-            table.Append(i == 0 ? "" : ",").Append($"{{\"name\":\"App {i}\",\"googleplay\":\"https://example.org/{i}\",\"img\":\"http://pictures.test/{i}.png\"}}");
+            table.Append(i == 0 ? "" : ",").Append(CultureInfo.InvariantCulture, $"{{\"name\":\"App {i}\",\"googleplay\":\"https://example.org/{i}\",\"img\":\"http://pictures.test/{i}.png\"}}");
         }
 
         Assert.Single(web.Sent, s => s.Url.EndsWith("/spreadsheet", StringComparison.Ordinal)).Request.Complete(200, table.Append(']').ToString());

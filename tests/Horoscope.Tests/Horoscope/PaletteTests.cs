@@ -75,7 +75,7 @@ public sealed class PaletteTests
     {
         double Channel(int at)
         {
-            var c = int.Parse(hex.AsSpan(at, 2), NumberStyles.HexNumber) / 255.0;
+            var c = int.Parse(hex.AsSpan(at, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255.0;
             return c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
         }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Horoscope.App.Horoscope;
 using Xunit;
 
@@ -125,8 +126,8 @@ public sealed class SignPeriodCoverageTests
     // Month*100+day; a "29.02" end in a common year becomes 28 February.
     private static int Key(string dayMonth, int year)
     {
-        var day = int.Parse(dayMonth[..2]);
-        var month = int.Parse(dayMonth[3..]);
+        var day = int.Parse(dayMonth[..2], CultureInfo.InvariantCulture);
+        var month = int.Parse(dayMonth[3..], CultureInfo.InvariantCulture);
         return month * 100 + Math.Min(day, DateTime.DaysInMonth(year, month));
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Horoscope.App.Horoscope;
 using Horoscope.App.Localization;
 using Xunit;
@@ -53,7 +54,7 @@ public sealed class TermTableTests
     public void Date_caption_reads_naturally(string code, string caption)
     {
         var table = TermTables.Load(code);
-        Assert.Equal(caption, string.Format("{0}, {1} {2} {3}", table["DAY_4"], 5, table["MONTH_7"], 1990));
+        Assert.Equal(caption, string.Format(CultureInfo.InvariantCulture, "{0}, {1} {2} {3}", table["DAY_4"], 5, table["MONTH_7"], 1990));
     }
 
     [Theory]

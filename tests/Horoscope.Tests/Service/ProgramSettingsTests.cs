@@ -20,6 +20,21 @@ public sealed class ProgramSettingsTests
     [InlineData("--Service:UncachedBurst=many")]
     public async Task BadSetting_EndsWithExitCodeTwo(string setting)
     {
-        Assert.Equal(2, await Program.Main([setting, "--urls", "http://127.0.0.1:1"]));
+        Assert.Equal(2, await Program.Main([setting, "--urls", "http://127.0.0.1:1", "--Service:LocalTest=true"]));
+    }
+
+    [Theory]
+    [InlineData("horoscope-local-token", "own-password-1", null)]
+    [InlineData("own-token-1", "horoscope-local-pass", null)]
+    [InlineData("horoscope-local-token", "horoscope-local-pass", "false")]
+    public async Task TheShippedSecrets_AreRefusedUnlessALocalTestIsSaid(string token, string password, string? localTest)
+    {
+        string[] args = ["--urls", "http://127.0.0.1:1", $"--Service:AccessToken={token}", $"--Service:SpreadsheetPassword={password}"];
+        if (localTest is not null)
+        {
+            args = [.. args, $"--Service:LocalTest={localTest}"];
+        }
+
+        Assert.Equal(2, await Program.Main(args));
     }
 }

@@ -28,7 +28,7 @@ public sealed class ServiceOnLoopback : IAsyncLifetime
             SpreadsheetPassword = PASSWORD,
             Time = new FixedTime(Now),
             TimeZone = TimeZoneInfo.Utc,
-        }, CancellationToken.None);
+        }, ct: CancellationToken.None);
         Client.BaseAddress = new Uri(_service.BaseAddress);
     }
 

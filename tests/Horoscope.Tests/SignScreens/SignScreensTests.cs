@@ -210,7 +210,7 @@ public sealed class SignScreensTests
         app.Runner.Run(0.2);
 
         var content = app.Get("Screens/OtherGoroscopes/List/Content");
-        Assert.Equal(Enumerable.Range(1, 12).Select(i => i.ToString()), content.Children.Select(c => c.Name));
+        Assert.Equal(Enumerable.Range(1, 12).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), content.Children.Select(c => c.Name));
         Assert.All(content.Children, row => Assert.NotNull(row.GetComponent<Button>()));
         Assert.Equal("Овен", Text(app, "Screens/OtherGoroscopes/List/Content/1/Name"));
         Assert.Equal("22.12 - 20.01", Text(app, "Screens/OtherGoroscopes/List/Content/10/Period"));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Horoscope.App.Core;
 using Horoscope.App.Horoscope;
@@ -35,7 +36,7 @@ public sealed class BirthSkyTests
         driver.Click("MenuOpen").Click("MenuMySign");
         forecast.RunUntil(() => app.Get(CARD.TrimEnd('/')).ActiveSelf);
 
-        var day = DateOnly.ParseExact(birth, "yyyy.M.d").ToString("yyyy-MM-dd");
+        var day = DateOnly.ParseExact(birth, "yyyy.M.d", CultureInfo.InvariantCulture).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         using var http = new HttpClient();
         using var sky = JsonDocument.Parse(await http.GetStringAsync($"{service.BaseAddress}/sky/{day}?tz={ZONE}"));
         string T(string term) => app.Localization.Translate(term);

@@ -35,6 +35,7 @@ internal sealed class ServiceCopy : IDisposable
                 Path.Combine(AppContext.BaseDirectory, "Horoscope.Service.dll"),
                 "--urls", $"http://127.0.0.1:{port}",
                 "--Service:TimeZone=UTC",
+                "--Service:LocalTest=true",
                 "--Logging:LogLevel:Default=Warning",
             },
         };
