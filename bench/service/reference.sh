@@ -32,7 +32,7 @@ load() {
 }
 median() { printf '%s\n' "$@" | sort -g | awk '{a[NR]=$1} END {print (NR % 2 ? a[(NR+1)/2] : (a[NR/2] + a[NR/2+1]) / 2)}'; }
 
-taskset -c 8-9 "$WORK/service/Horoscope.Service" --urls "http://127.0.0.1:$SERVICE_PORT" --Service:TimeZone=UTC \
+taskset -c 8-9 "$WORK/service/Horoscope.Service" --urls "http://127.0.0.1:$SERVICE_PORT" --Service:TimeZone=UTC --Service:LocalTest=true \
   --Logging:LogLevel:Default=Warning ${SERVICE_ARGS:-} >"$WORK/service.log" 2>&1 & pids+=($!)
 wait_ok "http://127.0.0.1:$SERVICE_PORT$PATH_CACHED"
 mkdir -p "$WORK/www/forecast/ru"
@@ -42,7 +42,7 @@ kill "${pids[0]}"; wait "${pids[0]}" 2>/dev/null || true; pids=()
 # A: service and bare Kestrel, each alone on 4-7.
 sr=(); sp=(); br=(); bp=(); ra=()
 run_service() {
-  taskset -c 4-7 "$WORK/service/Horoscope.Service" --urls "http://127.0.0.1:$SERVICE_PORT" --Service:TimeZone=UTC \
+  taskset -c 4-7 "$WORK/service/Horoscope.Service" --urls "http://127.0.0.1:$SERVICE_PORT" --Service:TimeZone=UTC --Service:LocalTest=true \
     --Logging:LogLevel:Default=Warning ${SERVICE_ARGS:-} >"$WORK/service.log" 2>&1 & local p=$!
   wait_ok "http://127.0.0.1:$SERVICE_PORT$PATH_CACHED"; load "http://127.0.0.1:$SERVICE_PORT$PATH_CACHED"; kill "$p"; wait "$p" 2>/dev/null || true
 }
@@ -58,7 +58,7 @@ for i in $(seq "$PAIRS"); do
 done
 
 # B: nginx caching the service (deploy/nginx.conf) and nginx serving the file, each alone on 4-7.
-taskset -c 8-9 "$WORK/service/Horoscope.Service" --urls "http://127.0.0.1:$SERVICE_PORT" --Service:TimeZone=UTC \
+taskset -c 8-9 "$WORK/service/Horoscope.Service" --urls "http://127.0.0.1:$SERVICE_PORT" --Service:TimeZone=UTC --Service:LocalTest=true \
   --Logging:LogLevel:Default=Warning ${SERVICE_ARGS:-} >"$WORK/service.log" 2>&1 & pids+=($!)
 wait_ok "http://127.0.0.1:$SERVICE_PORT$PATH_CACHED"
 sed -e "s|/var/cache/nginx/horoscope|$WORK/cache|" -e "s|listen 80 |listen 127.0.0.1:$CACHE_PORT |" \

@@ -13,11 +13,11 @@ public sealed partial class Calendar
 {
     private const string MALE = "Male";
 
-#pragma warning disable IDE1006, IDE0044, CS0649
+#pragma warning disable IDE0044, CS0649
     // In Tab order: year, month, day, male, female, save, cancel; a ring behind each shows focus.
     internal GameObject?[] _focusTargets = [];
     internal GameObject?[] _focusRings = [];
-#pragma warning restore IDE1006, IDE0044, CS0649
+#pragma warning restore IDE0044, CS0649
 
     private int _focus;
 

@@ -15,7 +15,7 @@ public sealed partial class Calendar : MonoSingleton<Calendar>, ILateStep
 {
     private const int DEFAULT_YEAR = 1990;
 
-#pragma warning disable IDE1006, IDE0044, CS0649
+#pragma warning disable IDE0044, CS0649
     internal TweenAlpha? _panelCalendarTweenAlpha;
     internal TweenPosition? _panelCalendarTweenPosition;
     internal GameObject? _buttonCancel;
@@ -47,7 +47,7 @@ public sealed partial class Calendar : MonoSingleton<Calendar>, ILateStep
 
     // Shown as chosen when "Male" is stored, so a returning user sees the choice.
     internal Toggle? _male;
-#pragma warning restore IDE1006, IDE0044, CS0649
+#pragma warning restore IDE0044, CS0649
 
     /// <summary>True from opening until Save or an accepted Cancel.</summary>
     public bool IsOpen { get; private set; }

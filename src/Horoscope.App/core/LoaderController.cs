@@ -7,9 +7,7 @@ public sealed class LoaderController : MonoSingleton<LoaderController>
 {
     private Panel? _panelLoader;
 
-#pragma warning disable IDE1006 // established field name
     private int counterRuns;
-#pragma warning restore IDE1006
 
     public int CounterRuns => counterRuns;
 

@@ -5,9 +5,7 @@ public sealed class URLS : MonoSingleton<URLS>
 {
     public const string EMPTY = "EMPTY";
 
-#pragma warning disable CA1707, IDE1006
-    public string PLAYGOOGLE_LINK { get; set; } = EMPTY;
+    public string PLAYGOOGLE_LINK { get; init; } = EMPTY;
 
-    public string COPYRIGHT { get; set; } = EMPTY;
-#pragma warning restore CA1707, IDE1006
+    public string COPYRIGHT { get; init; } = EMPTY;
 }

@@ -13,14 +13,14 @@ public sealed class AdsController : MonoSingleton<AdsController>
     public const string LABEL_NO_ADS_ON = "НА ДВА ЗАПУСКА ПРИЛОЖЕНИЯ";
     public const string LABEL_NO_ADS_OFF = "ПОКАЗАТЬ РЕКЛАМУ";
 
-#pragma warning disable IDE1006, CA1051 // scene fields keep their established names
+#pragma warning disable CA1051 // scene fields keep their established names
     public TweenAlpha? _panelTweenAlpha;
     public int _periodHideAds = 2;
     public Label? _labelBtnAds;
     public Label? _labelNoAdsButton;
     public EPanel _oldEPanel = EPanel.UserZodiacDynamic;
     public IAdsClient? _client;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     public bool IsOpen { get; private set; }
 

@@ -11,7 +11,7 @@ namespace Horoscope.App.Engagement;
 /// <summary>The catalogue of the maker's other applications, fetched once per run from the spreadsheet service.</summary>
 public sealed class OtherApps : MonoSingleton<OtherApps>
 {
-#pragma warning disable IDE1006, CA1051, CA2211 // scene fields keep their established names
+#pragma warning disable CA1051, CA2211 // scene fields keep their established names
     public string _tableName = "TableName";
     public bool amazonStore;
     public GameObject? _parentButtons;
@@ -19,7 +19,7 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     public Platform platform;
     public string[] urlLink = [];
     public bool _isFilling;
-#pragma warning restore IDE1006, CA1051, CA2211
+#pragma warning restore CA1051, CA2211
 
     /// <summary>
     /// The spreadsheet service's address: a picture address relative to it (a service without a configured public

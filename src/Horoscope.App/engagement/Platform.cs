@@ -3,10 +3,8 @@ namespace Horoscope.App.Engagement;
 /// <summary>Which store link of a catalogue row is used.</summary>
 public enum Platform
 {
-#pragma warning disable CA1707, IDE1006 // established names
     pl_androind = 0,
     pl_ios = 1,
     pl_wp8 = 2,
     pl_amazon = 3,
-#pragma warning restore CA1707, IDE1006
 }

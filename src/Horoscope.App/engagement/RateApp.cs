@@ -11,7 +11,7 @@ namespace Horoscope.App.Engagement;
 /// <summary>Asks every so many launches for a rating; the launch counter lives in the saved settings.</summary>
 public sealed class RateApp : MonoSingleton<RateApp>
 {
-#pragma warning disable IDE1006, CA1051 // scene fields keep their established names
+#pragma warning disable CA1051 // scene fields keep their established names
     public TweenAlpha? _panelTweenAlpha;
     public Toggle[] _starToggles = [];
     public bool _resetRate;
@@ -23,7 +23,7 @@ public sealed class RateApp : MonoSingleton<RateApp>
     public int _rateNotNow = 25;
     public int _rate;
     public EPanel _oldEPanel = EPanel.UserZodiacDynamic;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     public bool IsOpen { get; private set; }
 

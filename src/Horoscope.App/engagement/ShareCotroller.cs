@@ -22,12 +22,12 @@ public sealed class ShareCotroller : MonoSingleton<ShareCotroller>
     public const string SHARE_TEXT = "SHARE_TEXT";
     public const string SHARE_APP_LINE = "SHARE_APP_LINE";
 
-#pragma warning disable IDE1006, CA1051 // scene references keep their established names
+#pragma warning disable CA1051 // scene references keep their established names
     public Label? _caption;
     public Label? _date;
     public Label? _description;
     public GUILocalize? _signName;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     public void OnShare()
     {

@@ -22,8 +22,7 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
     /// <summary>The member of the year entry, read when the service sends one.</summary>
     public const string YEAR_KEY = "year";
 
-#pragma warning disable IDE1006, CA1051 // stored data and the scene know the fields by these names
-    public string url = EMPTY;
+#pragma warning disable CA1051 // stored data and the scene know the fields by these names
     public Dictionary<string, object?>? _dataYesterday;
     public Dictionary<string, object?>? _dataToday;
     public Dictionary<string, object?>? _dataTomorrow;
@@ -33,7 +32,10 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
 
     /// <summary>The "year" entry of the last answer when it had a usable one (an object with a text member "text"), else null.</summary>
     public Dictionary<string, object?>? _dataYear;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
+
+    /// <summary>The forecast service's address template ({0} language, {1} sign id, {2} zone, {3} day).</summary>
+    public string Url { get; set; } = EMPTY;
 
     /// <summary>The outcome of a request: "" when the entries were stored, "error" when the request failed.</summary>
     public delegate void Callback(string data);
@@ -70,10 +72,14 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
     /// Asked by the application itself, not by the user: a failure tells the user only when it starts a run of
     /// failures, so a window left offline shows one notice, not one per attempt.
     /// </param>
-    public void GetGoroscopeData(int signId, Callback callback, bool retry = false)
+    /// <param name="day">
+    /// The local day to ask for ("{3}") and to check the answer against; the user's today when not given. Only a
+    /// template with "{3}" can ask for another day: any other answers today, which does not match and fails.
+    /// </param>
+    public void GetGoroscopeData(int signId, Callback callback, bool retry = false, DateOnly? day = null)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        StartCoroutine(RequestRoutine(signId, callback, retry));
+        StartCoroutine(RequestRoutine(signId, callback, retry, day));
     }
 
     /// <summary>
@@ -135,15 +141,15 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
                 ? entry
                 : _emptyDictionary;
 
-    private IEnumerator RequestRoutine(int signId, Callback callback, bool retry)
+    private IEnumerator RequestRoutine(int signId, Callback callback, bool retry, DateOnly? chosen)
     {
         var language = Services.Localization?.CurrentLanguageCode ?? "";
         for (var attempt = 0; ; attempt++)
         {
             // The day is the user's local day when the request goes out; a cache in front or a service whose
             // clock lags may still answer the day before, which is asked for again rather than shown as today.
-            var day = ChosenDay ?? DateOnly.FromDateTime(Scene.Dates.Today);
-            var address = FormatAddress(url ?? "", language, signId, Scene.Dates.ZoneId, day);
+            var day = chosen ?? ChosenDay ?? DateOnly.FromDateTime(Scene.Dates.Today);
+            var address = FormatAddress(Url ?? "", language, signId, Scene.Dates.ZoneId, day);
             var request = Services.Web?.Get(address) ?? WebAnswer.Unavailable(address);
 
             // At least one frame: the handler never runs inside the call that asked for it.

@@ -23,13 +23,11 @@ public sealed partial class GoroscopeZodiac
         ("</strong>", "[/b]"),
     ];
 
-#pragma warning disable IDE1006 // callers know the method by this name
     /// <summary>
     /// Display text of an HTML fragment: the tail from the first "&lt;p&gt;&lt;strong&gt;&lt;a" is cut
     /// when it starts after position 0, then six replacements in order. Pure; never throws.
     /// </summary>
     public static string formatString(string stringForFormat)
-#pragma warning restore IDE1006
     {
         var text = stringForFormat ?? "";
         var cut = text.IndexOf(TAIL_MARK, StringComparison.Ordinal);

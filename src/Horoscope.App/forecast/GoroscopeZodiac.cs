@@ -20,7 +20,7 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
 
     private static readonly string[] _periodTerms = ["BTN_YESTERDAY", "BTN_TODAY", "BTN_TOMORROW", "BTN_WEEK", "BTN_MONTH", "BTN_YEAR"];
 
-#pragma warning disable IDE1006, IDE0044, CS0649 // the scene builder sets the fields by these names
+#pragma warning disable IDE0044, CS0649 // the scene builder sets the fields by these names
     internal TweenAlpha? _panelTweenAlpha;
     internal TweenAlpha? _panelSelectZodiakTweenAlpha;
     internal Label? _labelDescriprion;
@@ -52,7 +52,7 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     internal TweenPosition?[] _digitTweenPositions = [];
     internal Label?[] _digitLabels = [];
     private bool _digitsIsVisible;
-#pragma warning restore IDE1006, IDE0044, CS0649
+#pragma warning restore IDE0044, CS0649
 
     public EZodiakPeriod ZodiakPeriod => _zodiakPeriod;
 
@@ -262,7 +262,7 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
             return shown;
         }
 
-        var address = GenerateDynamicData.Instance?.url ?? "";
+        var address = GenerateDynamicData.Instance?.Url ?? "";
         var host = Uri.TryCreate(address.Replace("{0}", "ru", StringComparison.Ordinal).Replace("{1}", "1", StringComparison.Ordinal).Replace("{2}", "UTC", StringComparison.Ordinal).Replace("{3}", "2000-01-01", StringComparison.Ordinal), UriKind.Absolute, out var uri)
             ? uri.Authority
             : address;

@@ -15,10 +15,8 @@ namespace Horoscope.App.Forecast;
 /// </remarks>
 public sealed class NonConection : Component
 {
-#pragma warning disable IDE1006 // the scene builder sets the fields by these names
     internal TweenAlpha? _panelTweenAlpha;
     internal GameObject? _infoObject;
-#pragma warning restore IDE1006
 
     private int _unmatchedShows;
 

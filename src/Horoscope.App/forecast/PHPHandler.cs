@@ -27,10 +27,14 @@ public sealed class PHPHandler : MonoSingleton<PHPHandler>
 
     public const string RETRY_ROUTINE = nameof(RetryConnection);
 
-#pragma warning disable IDE1006, CA1051 // the scene builder sets the fields by these names
-    public string baseUrl = "";
-    public string hash = "";
-#pragma warning restore IDE1006, CA1051
+    private readonly string _baseUrl = "";
+    private readonly string _hash = "";
+
+    /// <summary>The action service's address.</summary>
+    public string BaseUrl { get => _baseUrl; init => _baseUrl = value ?? ""; }
+
+    /// <summary>The access token every action carries as "hash".</summary>
+    public string Hash { get => _hash; init => _hash = value ?? ""; }
 
     private bool _phpState;
     private bool _failing;
@@ -50,20 +54,18 @@ public sealed class PHPHandler : MonoSingleton<PHPHandler>
     /// <summary>Receives the body of the answer, or "error" when the request failed.</summary>
     public delegate void Callback(string data);
 
-#pragma warning disable IDE1006 // callers read the connection state by this name
     /// <summary>True after the action service answered the connection test with "success".</summary>
     public bool PHPState => _phpState;
-#pragma warning restore IDE1006
 
     public override void Init()
     {
         base.Init();
-        if (baseUrl == "")
+        if (_baseUrl == "")
         {
             Services.Log.Error("BaseUrl cannot be null.");
         }
 
-        if (hash == "")
+        if (_hash == "")
         {
             Services.Log.Error("Hash cannot be null.");
         }
@@ -78,15 +80,15 @@ public sealed class PHPHandler : MonoSingleton<PHPHandler>
 
     public void Request(IList<KeyValuePair<string, string>> form, RequestType action) => Request(form, action, null);
 
-    /// <summary>Appends "action" and "hash" to the caller's fields, posts them to <see cref="baseUrl"/> and starts <see cref="Handle"/>.</summary>
+    /// <summary>Appends "action" and "hash" to the caller's fields, posts them to <see cref="BaseUrl"/> and starts <see cref="Handle"/>.</summary>
     public void Request(IList<KeyValuePair<string, string>> form, RequestType action, Callback? callback)
     {
         var fields = new List<KeyValuePair<string, string>>(form)
         {
             new("action", action.ToString()),
-            new("hash", hash ?? ""),
+            new("hash", _hash),
         };
-        var request = Services.Web?.PostForm(baseUrl ?? "", fields) ?? WebAnswer.Unavailable(baseUrl ?? "");
+        var request = Services.Web?.PostForm(_baseUrl, fields) ?? WebAnswer.Unavailable(_baseUrl);
         StartCoroutine(Handle(request, callback));
     }
 

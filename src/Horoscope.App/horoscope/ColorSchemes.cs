@@ -6,14 +6,24 @@ namespace Horoscope.App.Horoscope;
 /// <summary>One colour palette per horoscope system.</summary>
 public sealed class ColorSchemes : MonoSingleton<ColorSchemes>
 {
-#pragma warning disable IDE1006
-    internal UIColor[] _zodiacColors = [];
-    internal UIColor[] _chinaColors = [];
-    internal UIColor[] _japanColors = [];
-    internal UIColor[] _druidsColors = [];
-    internal UIColor[] _flowersColors = [];
-    internal UIColor[] _zoroastrColors = [];
-#pragma warning restore IDE1006
+    private readonly UIColor[] _zodiacColors = [];
+    private readonly UIColor[] _chinaColors = [];
+    private readonly UIColor[] _japanColors = [];
+    private readonly UIColor[] _druidsColors = [];
+    private readonly UIColor[] _flowersColors = [];
+    private readonly UIColor[] _zoroastrColors = [];
+
+    public IReadOnlyList<UIColor> ZodiacColors { get => _zodiacColors; init => _zodiacColors = [.. value]; }
+
+    public IReadOnlyList<UIColor> ChinaColors { get => _chinaColors; init => _chinaColors = [.. value]; }
+
+    public IReadOnlyList<UIColor> JapanColors { get => _japanColors; init => _japanColors = [.. value]; }
+
+    public IReadOnlyList<UIColor> DruidsColors { get => _druidsColors; init => _druidsColors = [.. value]; }
+
+    public IReadOnlyList<UIColor> FlowersColors { get => _flowersColors; init => _flowersColors = [.. value]; }
+
+    public IReadOnlyList<UIColor> ZoroastrColors { get => _zoroastrColors; init => _zoroastrColors = [.. value]; }
 
     public UIColor GetZodiacColor(int index) => At(_zodiacColors, index);
 

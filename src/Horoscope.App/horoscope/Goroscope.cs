@@ -9,7 +9,7 @@ namespace Horoscope.App.Horoscope;
 /// <summary>The user's sign: reads the stored birth date, presents the zodiac sign and asks for its forecast.</summary>
 public sealed partial class Goroscope : MonoSingleton<Goroscope>
 {
-#pragma warning disable IDE1006, IDE0044, CS0649
+#pragma warning disable IDE0044, CS0649
     private DateTime _userDate;
     private int _year;
     private int _month;
@@ -26,7 +26,7 @@ public sealed partial class Goroscope : MonoSingleton<Goroscope>
     internal GUILocalize? _zodiakNameInSettings;
     internal Label? _zodiakDateInSettings;
     internal Sprite? _zodiakSpriteInSettings;
-#pragma warning restore IDE1006, IDE0044, CS0649
+#pragma warning restore IDE0044, CS0649
 
     public int ZodiacGoroscopeCode => _zodiacGoroscopeCode;
 

@@ -6,9 +6,7 @@ namespace Horoscope.App.Localization;
 /// <summary>Shows the translation of one term on the label of its object.</summary>
 public sealed class GUILocalize : Component
 {
-#pragma warning disable IDE1006
     internal string _locolizedKey = "EMPTY";
-#pragma warning restore IDE1006
 
     public GUILocalize()
     {

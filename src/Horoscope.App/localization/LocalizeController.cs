@@ -7,14 +7,15 @@ namespace Horoscope.App.Localization;
 /// <summary>Picks the language at start and applies the user's choice from the language panel.</summary>
 public sealed class LocalizeController : MonoSingleton<LocalizeController>
 {
-#pragma warning disable IDE1006
     internal List<string> availableLanguages = [];
     internal TweenAlpha? _tweenAlphaPanelSelectLanguage;
     internal Toggle[] _langeageButtons = [];
 
     /// <summary>A language for this run only, as a name or a code; the saved choice is left as it is.</summary>
-    internal string? _runLanguage;
-#pragma warning restore IDE1006
+    private readonly string? _runLanguage;
+
+    /// <summary>A language for this run only (a name or a code, or empty); the saved choice stays as it is.</summary>
+    public string? RunLanguage { get => _runLanguage; init => _runLanguage = value; }
 
     public IReadOnlyList<string> Languages => availableLanguages;
 

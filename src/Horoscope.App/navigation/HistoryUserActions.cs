@@ -5,9 +5,7 @@ namespace Horoscope.App.Navigation;
 /// <summary>The back-step history: a stack of undo steps, each the callback list of one control use.</summary>
 public sealed class HistoryUserActions : MonoSingleton<HistoryUserActions>
 {
-#pragma warning disable IDE1006
     private readonly List<List<Action>> _callbacks = [];
-#pragma warning restore IDE1006
 
     public int Count => _callbacks.Count;
 

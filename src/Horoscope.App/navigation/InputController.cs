@@ -28,8 +28,7 @@ public sealed class InputController : MonoSingleton<InputController>
 
     public const float KEY_FLICK_LENGTH = 400f;
 
-#pragma warning disable IDE1006
-    internal float _gestureMoveMagnitude = 300f;
+    private readonly float _gestureMoveMagnitude = 300f;
     internal Button? _openLeftSideMenu;
     internal Button? _closeLeftSideMenu;
     internal List<Toggle> _dynamicGoroscopeDate = [];
@@ -40,9 +39,11 @@ public sealed class InputController : MonoSingleton<InputController>
 
     // Drawing order, lowest first: the back key closes the topmost open one.
     internal List<BackDialog> _dialogs = [];
-#pragma warning restore IDE1006
 
     private SwipeRecognizer? _subscribed;
+
+    /// <summary>How far (canvas pixels) a swipe from the low band must move to open or close the side menu.</summary>
+    public float GestureMoveMagnitude { get => _gestureMoveMagnitude; init => _gestureMoveMagnitude = value; }
 
     public EPanel CurrentPanel { get; set; } = EPanel.UserZodiacDynamic;
 

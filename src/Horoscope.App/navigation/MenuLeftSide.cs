@@ -6,10 +6,8 @@ namespace Horoscope.App.Navigation;
 /// <summary>The side menu sliding in from the left over a dimmed background.</summary>
 public sealed class MenuLeftSide : MonoSingleton<MenuLeftSide>
 {
-#pragma warning disable IDE1006
     internal TweenPosition? _menuTweenPosition;
     internal TweenAlpha? _backgroundTweenAlpha;
-#pragma warning restore IDE1006
 
     public bool IsOpen { get; private set; }
 

@@ -6,9 +6,7 @@ namespace Horoscope.App.Navigation;
 /// <summary>The settings menu panel, which fades in and out.</summary>
 public sealed class MenuSettings : MonoSingleton<MenuSettings>
 {
-#pragma warning disable IDE1006
     internal TweenAlpha? _panelTweenAlpha;
-#pragma warning restore IDE1006
 
     /// <summary>
     /// The show of the busy indicator that closing this menu is to release (the other-apps catalogue's request

@@ -6,10 +6,11 @@ namespace Horoscope.App.Navigation;
 /// <summary>Raises the bottom edge of the screen panels while the banner is shown, and lowers it again.</summary>
 public sealed class PanelUpdater : MonoSingleton<PanelUpdater>
 {
-#pragma warning disable IDE1006
-    internal int _shortSize = 250;
+    private readonly int _shortSize = 250;
     internal Panel[] _panels = [];
-#pragma warning restore IDE1006
+
+    /// <summary>How much shorter (canvas pixels) the screens get while the banner shows.</summary>
+    public int ShortSize { get => _shortSize; init => _shortSize = value; }
 
     public bool IsMinimize { get; private set; }
 

@@ -11,11 +11,9 @@ namespace Horoscope.App.Navigation;
 /// </summary>
 public sealed class ScreenSwitcher : MonoSingleton<ScreenSwitcher>
 {
-#pragma warning disable IDE1006
     internal Dictionary<EPanel, TweenAlpha> _screenFades = [];
     internal Dictionary<EPanel, UserAction> _returnActions = [];
     internal GUILocalize? _title;
-#pragma warning restore IDE1006
 
     /// <summary>The screen (0 to 4) in front, whatever overlay panel is open over it.</summary>
     public EPanel Shown { get; private set; } = EPanel.UserZodiacDynamic;

@@ -7,9 +7,7 @@ namespace Horoscope.App.Navigation;
 /// <summary>On a control that moves the user: its use records the prepared undo callbacks as one step.</summary>
 public sealed class UserAction : Component
 {
-#pragma warning disable IDE1006
     internal List<Action> onAction = [];
-#pragma warning restore IDE1006
 
     public void OnAction() => HistoryUserActions.Instance!.AddStep(onAction);
 }

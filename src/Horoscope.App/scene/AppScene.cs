@@ -36,16 +36,20 @@ public static class AppScene
         {
             KeyDraw = app.KeyDraw,
         });
-        var urls = managers.AddComponent<URLS>();
-        urls.PLAYGOOGLE_LINK = settings.GetString("URLS:PLAYGOOGLE_LINK", URLS.EMPTY);
-        urls.COPYRIGHT = settings.GetString("URLS:COPYRIGHT", URLS.EMPTY);
-        var colors = managers.AddComponent<ColorSchemes>();
-        colors._zodiacColors = settings.GetColors("ColorSchemes:ZodiacColors", DefaultPalettes.ZodiacColors);
-        colors._chinaColors = settings.GetColors("ColorSchemes:ChinaColors", DefaultPalettes.ChinaColors);
-        colors._japanColors = settings.GetColors("ColorSchemes:JapanColors", DefaultPalettes.JapanColors);
-        colors._druidsColors = settings.GetColors("ColorSchemes:DruidsColors", DefaultPalettes.DruidsColors);
-        colors._flowersColors = settings.GetColors("ColorSchemes:FlowersColors", DefaultPalettes.FlowersColors);
-        colors._zoroastrColors = settings.GetColors("ColorSchemes:ZoroastrColors", DefaultPalettes.ZoroastrColors);
+        managers.AddComponent(new URLS
+        {
+            PLAYGOOGLE_LINK = settings.GetString("URLS:PLAYGOOGLE_LINK", URLS.EMPTY),
+            COPYRIGHT = settings.GetString("URLS:COPYRIGHT", URLS.EMPTY),
+        });
+        managers.AddComponent(new ColorSchemes
+        {
+            ZodiacColors = settings.GetColors("ColorSchemes:ZodiacColors", DefaultPalettes.ZodiacColors),
+            ChinaColors = settings.GetColors("ColorSchemes:ChinaColors", DefaultPalettes.ChinaColors),
+            JapanColors = settings.GetColors("ColorSchemes:JapanColors", DefaultPalettes.JapanColors),
+            DruidsColors = settings.GetColors("ColorSchemes:DruidsColors", DefaultPalettes.DruidsColors),
+            FlowersColors = settings.GetColors("ColorSchemes:FlowersColors", DefaultPalettes.FlowersColors),
+            ZoroastrColors = settings.GetColors("ColorSchemes:ZoroastrColors", DefaultPalettes.ZoroastrColors),
+        });
         managers.AddComponent<Goroscope>();
         managers.AddComponent(new Sky.SkyClient { BaseUrl = settings.GetString("SkyClient:BaseUrl", "") });
         var birthSky = managers.AddComponent<Sky.BirthSky>();

@@ -24,11 +24,12 @@ public static class ForecastSceneBuilder
     public static ForecastView Build(SceneBuildContext ctx)
     {
         var settings = ctx.Settings;
-        var data = ctx.Managers.AddComponent<GenerateDynamicData>();
-        data.url = settings.GetString("GenerateDynamicData:Url", GenerateDynamicData.EMPTY);
-        var php = ctx.Managers.AddComponent<PHPHandler>();
-        php.baseUrl = settings.GetString("PHPHandler:BaseUrl", "");
-        php.hash = settings.GetString("PHPHandler:Hash", "");
+        var data = ctx.Managers.AddComponent(new GenerateDynamicData { Url = settings.GetString("GenerateDynamicData:Url", GenerateDynamicData.EMPTY) });
+        ctx.Managers.AddComponent(new PHPHandler
+        {
+            BaseUrl = settings.GetString("PHPHandler:BaseUrl", ""),
+            Hash = settings.GetString("PHPHandler:Hash", ""),
+        });
 
         // The screen state belongs to the navigation; until its component is in the scene, a seam with the same properties.
         var input = ctx.Scene.Root.GetComponentInChildren<InputController>() ?? ctx.Managers.AddComponent<InputController>();

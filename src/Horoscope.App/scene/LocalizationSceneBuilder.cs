@@ -27,9 +27,8 @@ public static class LocalizationSceneBuilder
         var title = UiFactory.Item(card, "Title", new LayoutItem { Height = Theme.LANGUAGE_TITLE, Margin = new Edges(0, 0, 0, Theme.TEXT_GAP) });
         UiFactory.Term(title, "LANGUAGE_TITLE", Theme.TITLE, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true);
 
-        var controller = ctx.Managers.AddComponent<LocalizeController>();
+        var controller = ctx.Managers.AddComponent(new LocalizeController { RunLanguage = ctx.Settings.GetString("LocalizeController:Language", "") });
         controller._tweenAlphaPanelSelectLanguage = fade;
-        controller._runLanguage = ctx.Settings.GetString("LocalizeController:Language", "");
         var toggles = new List<Toggle>();
         for (var i = 0; i < Names.Length; i++)
         {

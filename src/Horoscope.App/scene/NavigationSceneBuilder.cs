@@ -16,12 +16,10 @@ public static class NavigationSceneBuilder
     {
         var managers = ctx.Managers;
         managers.AddComponent<HistoryUserActions>();
-        var input = managers.AddComponent<InputController>();
-        input._gestureMoveMagnitude = ctx.Settings.GetFloat("InputController:GestureMoveMagnitude", 300f);
+        var input = managers.AddComponent(new InputController { GestureMoveMagnitude = ctx.Settings.GetFloat("InputController:GestureMoveMagnitude", 300f) });
         var switcher = managers.AddComponent<ScreenSwitcher>();
         var settingsMenu = managers.AddComponent<MenuSettings>();
-        var sizing = managers.AddComponent<PanelUpdater>();
-        sizing._shortSize = ctx.Settings.GetInt("PanelUpdater:ShortSize", 250);
+        var sizing = managers.AddComponent(new PanelUpdater { ShortSize = ctx.Settings.GetInt("PanelUpdater:ShortSize", 250) });
 
         var panels = new List<Panel>();
         foreach (var (screen, go) in ctx.ScreenPanels.OrderBy(p => p.Key))

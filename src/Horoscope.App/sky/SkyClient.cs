@@ -34,7 +34,7 @@ public sealed class SkyClient : MonoSingleton<SkyClient>
                 return BaseUrl.TrimEnd('/');
             }
 
-            var template = GenerateDynamicData.Instance?.url ?? "";
+            var template = GenerateDynamicData.Instance?.Url ?? "";
             var at = template.IndexOf(FORECAST_PATH, StringComparison.Ordinal);
             return at > 0 ? template[..at] : "";
         }

@@ -166,8 +166,7 @@ public static class ForecastCommand
         var services = new PlatformServices { Log = new LinesLog(), Preferences = new NoPreferences(), Localization = localization, Web = web };
         var scene = new Scene(services, new StopwatchClock(), dates, new FixedTextMeasurer());
         var managers = new GameObject("Managers", scene.Root);
-        var data = managers.AddComponent<GenerateDynamicData>();
-        data.url = url;
+        var data = managers.AddComponent(new GenerateDynamicData { Url = url });
         scene.MakeCurrent();
         scene.Boot();
         try

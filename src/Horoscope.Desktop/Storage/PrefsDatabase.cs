@@ -158,7 +158,14 @@ internal static class PrefsDatabase
         }
 
         var integrity = Pragma(connection, "PRAGMA quick_check");
-        return !string.Equals(integrity, "ok", StringComparison.Ordinal) ? $"quick_check: {integrity}" : SchemaProblem(connection);
+        if (!string.Equals(integrity, "ok", StringComparison.Ordinal))
+        {
+            return $"quick_check: {integrity}";
+        }
+
+        // A sound database whose "prefs" table is laid out otherwise is another program's, not a damaged one of ours.
+        foreign = SchemaProblem(connection) is { } layout ? "prefs " + layout : null;
+        return null;
     }
 
     private static void RemoveEmptyJournal(string path, string[] made)
@@ -206,7 +213,7 @@ internal static class PrefsDatabase
         }
 
         string[] expected = ["key TEXT 0 1", "kind TEXT 1 0", "value TEXT 1 0"];
-        return columns.Count == 0 || columns.SequenceEqual(expected) ? null : $"unexpected table layout: {string.Join(", ", columns)}";
+        return columns.Count == 0 || columns.SequenceEqual(expected) ? null : $"of another layout: {string.Join(", ", columns)}";
     }
 
     private static string? HeaderProblem(string path)

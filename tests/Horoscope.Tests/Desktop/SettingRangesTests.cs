@@ -47,6 +47,28 @@ public sealed class SettingRangesTests
         Assert.Equal(15, SettingRanges.ReadNumber(config, "Web:Unset", 15));
     }
 
+    // Both ends of a range are inside it; a whole number may be written with a point; a key without a range takes any number.
+    [Theory]
+    [InlineData("Web:BodyLimitBytes", "1", 1)]
+    [InlineData("Web:BodyLimitBytes", "268435456", 268435456)]
+    [InlineData("PanelUpdater:ShortSize", "0", 0)]
+    [InlineData("PanelUpdater:ShortSize", "1920", 1920)]
+    [InlineData("PanelUpdater:ShortSize", "250.0", 250)]
+    [InlineData("Web:TimeLimitSeconds", "0.01", 0.01)]
+    [InlineData("Web:TimeLimitSeconds", "3600", 3600)]
+    [InlineData("Forecast:NoRange", "-7.5", -7.5)]
+    public void A_value_at_either_end_of_its_range_is_read_as_written(string key, string value, double expected)
+    {
+        Assert.Equal(expected, SettingRanges.ReadNumber(Config((key, value)), key, -1));
+    }
+
+    [Fact]
+    public void A_key_without_a_range_still_takes_only_a_number()
+    {
+        var refused = Assert.Throws<SettingException>(() => SettingRanges.ReadNumber(Config(("Forecast:NoRange", "soon")), "Forecast:NoRange", 0));
+        Assert.Equal("setting Forecast:NoRange is 'soon'; it takes a number", refused.Message);
+    }
+
     [Fact]
     public void A_value_with_control_characters_is_shown_cut_and_harmless()
     {

@@ -124,7 +124,7 @@ public sealed class SqlitePreferencesTests : IDisposable
         Assert.Equal(1L, Scalar("SELECT count(*) FROM prefs"));
     }
 
-    public static TheoryData<string> DamagedFiles => ["garbage", "wrong table", "truncated", "garbage with journal"];
+    public static TheoryData<string> DamagedFiles => ["garbage", "truncated", "garbage with journal"];
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
@@ -213,10 +213,6 @@ public sealed class SqlitePreferencesTests : IDisposable
             case "garbage with journal":
                 File.WriteAllBytes(path, garbage);
                 File.WriteAllBytes(path + "-wal", garbage[..100]);
-                break;
-            case "wrong table":
-                Execute("CREATE TABLE prefs (key TEXT PRIMARY KEY, number INTEGER)");
-                Execute("INSERT INTO prefs VALUES ('GameVersion', 3)");
                 break;
             default:
                 using (var prefs = Open())

@@ -45,10 +45,17 @@ public sealed class PrefsFileFaultTests
         KeptSettings.AssertKeptAndRemove(folder);
     }
 
+    private const string OTHER_TABLES = "CREATE TABLE contacts (id INTEGER PRIMARY KEY, name TEXT); "
+        + "CREATE TABLE notes (id INTEGER PRIMARY KEY, body TEXT); INSERT INTO contacts (name) VALUES ('Вера'), ('Олег');";
+
+    private const string OTHER_PREFS = "CREATE TABLE prefs (key TEXT PRIMARY KEY, number INTEGER); INSERT INTO prefs VALUES ('GameVersion', 3);";
+
     [Theory]
-    [InlineData("DELETE")]
-    [InlineData("WAL")]
-    public void Another_programs_database_is_left_untouched_and_the_run_keeps_its_settings_in_memory(string journal)
+    [InlineData("DELETE", OTHER_TABLES, "database of another program (tables contacts, notes)")]
+    [InlineData("WAL", OTHER_TABLES, "database of another program (tables contacts, notes)")]
+    [InlineData("DELETE", OTHER_PREFS, "database of another program (tables prefs of another layout: key TEXT 0 1, number INTEGER 0 0)")]
+    [InlineData("WAL", OTHER_PREFS, "database of another program (tables prefs of another layout")]
+    public void Another_programs_database_is_left_untouched_and_the_run_keeps_its_settings_in_memory(string journal, string tables, string told)
     {
         var folder = Launch.NewFolder();
         try
@@ -58,8 +65,7 @@ public sealed class PrefsFileFaultTests
             {
                 other.Open();
                 using var cmd = other.CreateCommand();
-                cmd.CommandText = $"PRAGMA journal_mode = {journal}; CREATE TABLE contacts (id INTEGER PRIMARY KEY, name TEXT); "
-                    + "CREATE TABLE notes (id INTEGER PRIMARY KEY, body TEXT); INSERT INTO contacts (name) VALUES ('Вера'), ('Олег');";
+                cmd.CommandText = $"PRAGMA journal_mode = {journal}; " + tables;
                 cmd.ExecuteNonQuery();
             }
 
@@ -67,7 +73,7 @@ public sealed class PrefsFileFaultTests
             using (var app = new AppHarness(dataFolder: folder, web: new RecordingWebRequests()))
             {
                 app.Runner.Run(0.6);
-                Assert.Contains(app.Log.Errors, l => l.Contains("database of another program (tables contacts, notes)", StringComparison.Ordinal));
+                Assert.Contains(app.Log.Errors, l => l.Contains(told, StringComparison.Ordinal));
                 Assert.Equal(EPrefsProblem.ForeignDatabase, app.Prefs.Problem);
 
                 // A first start from memory: the picker asks, and what the user saves holds for the run.

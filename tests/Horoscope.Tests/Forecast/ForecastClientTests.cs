@@ -131,7 +131,7 @@ public sealed class ForecastClientTests : IAsyncLifetime
         var year = data._dataYear;
         var errorsBefore = f.App.Log.Errors.Count();
 
-        data.url = CraftedServer.RefusedAddress() + CraftedServer.FORECAST_TEMPLATE;
+        data.Url = CraftedServer.RefusedAddress() + CraftedServer.FORECAST_TEMPLATE;
         var calls = Request(f, 5);
 
         Assert.Equal([GenerateDynamicData.ERROR], calls.Responses);

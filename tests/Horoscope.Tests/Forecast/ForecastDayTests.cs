@@ -121,6 +121,33 @@ public sealed class ForecastDayTests
     }
 
     [Theory]
+    [InlineData("/forecast/{0}/{1}?tz={2}&date={3}", "1900-01-01", true)]
+    [InlineData("/forecast/{0}/{1}?tz={2}&date={3}", "2100-12-31", true)]
+    // Without "{3}" another day cannot be asked for: the answer is today's, which is not shown as that day.
+    [InlineData("/forecast/{0}/{1}?tz={2}", "2026-12-01", false)]
+    public async Task Any_day_can_be_asked_for_through_the_date_placeholder(string template, string day, bool answered)
+    {
+        await using var service = await ForecastServiceHost.StartAsync(new ServiceOptions
+        {
+            AccessToken = ForecastApp.TOKEN,
+            Time = new FixedTime(new DateTimeOffset(2026, 7, 5, 12, 0, 0, TimeSpan.Zero)),
+            TimeZone = TimeZoneInfo.Utc,
+        });
+        using var f = ForecastApp.Start(ForecastApp.Settings(service.BaseAddress + template, service.BaseAddress + "/action"), birthDate: null,
+            dates: _ => new FixedDateSource(new DateTime(2026, 7, 5), "Asia/Kolkata"));
+        string? response = null;
+        DateOnly asked = DateOnly.ParseExact(day, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        GenerateDynamicData.Instance!.GetGoroscopeData(5, r => response = r, day: asked);
+        f.RunUntil(() => response != null);
+
+        Assert.Equal(answered ? "" : GenerateDynamicData.ERROR, response);
+        if (answered)
+        {
+            Assert.Equal(day, GenerateDynamicData.Instance!._dataToday!["date"]);
+        }
+    }
+
+    [Theory]
     // The scene's calendar stands on 5 July 2026. A cache or a lagging clock answers the day before at first.
     [InlineData("2026-07-04,2026-07-05", "today-2026-07-05", 2)]
     [InlineData("2026-07-04,2026-07-04,2026-07-05", "today-2026-07-05", 3)]

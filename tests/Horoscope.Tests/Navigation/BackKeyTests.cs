@@ -1,4 +1,6 @@
 using Horoscope.App.Core;
+using Horoscope.App.Engagement;
+using Horoscope.App.Navigation;
 using Horoscope.Platform.Input;
 using Horoscope.Tests.Harness;
 using Xunit;
@@ -55,5 +57,31 @@ public sealed class BackKeyTests
         Assert.Equal(1, runs());
         Assert.Equal(EXIT_NOTICE, Informer.Instance.CurrentText);
         Assert.False(nav.App.Scene.QuitRequested);
+    }
+
+    [Fact]
+    public void With_a_prompt_over_the_picker_back_closes_the_prompt_first_and_then_the_picker()
+    {
+        var due = new Dictionary<string, string?> { ["RateApp:ResetRate"] = "true", ["RateApp:FirstRate"] = "1", ["RateApp:RateTimer"] = "2" };
+        using var app = AppHarness.AfterRun(
+            () =>
+            {
+                SavingData.SetData(SavingData.USER_DATE, "1990.3.3");
+                SavingData.SetData(SavingData.TUTORIAL, 0);
+            },
+            due);
+        var driver = new SceneDriver(app.Runner);
+        app.Runner.Run(0.8);
+        driver.Click("MenuOpen").Click("MenuBirthDate");
+        var picker = global::Horoscope.App.Calendar.Calendar.Instance!;
+        var prompt = RateApp.Instance!;
+        app.Runner.RunUntil(() => prompt.IsOpen, 5);
+        Assert.True(picker.IsOpen);
+
+        driver.Press(EKey.Back);
+        Assert.Equal((false, true), (prompt.IsOpen, picker.IsOpen));
+        driver.Press(EKey.Back);
+        Assert.Equal((false, false), (prompt.IsOpen, picker.IsOpen));
+        Assert.False(InputController.Instance!.ReadyToExitArmed);
     }
 }

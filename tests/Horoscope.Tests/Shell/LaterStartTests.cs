@@ -115,6 +115,23 @@ public sealed class LaterStartTests : IDisposable
     }
 
     [Fact]
+    public void WithoutAKeyTableALaterStartRewritesNothing()
+    {
+        // Values then carry no companions: repairing them would only write the same entries at every start.
+        var noKeys = new Dictionary<string, string?>();
+        for (var i = 0; i < PrefsTable.Keys.Length; i++)
+        {
+            noKeys[$"GameController:PrefsKeys:{i}"] = null;
+        }
+
+        Launch.RunOnce(_folder, noKeys);
+        using var launch = Launch.Start(_folder, noKeys);
+
+        Assert.Empty(PrefsTable.Changed(launch.Before, launch.AfterCreation));
+        Assert.DoesNotContain(launch.App.Log.Infos, l => l.StartsWith("saved settings were incomplete", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheBirthDateTheUserSavesIsStoredAsPlainNumbersAndReadBack()
     {
         using (var first = new AppHarness(dataFolder: _folder, today: new DateTime(2026, 3, 3), web: new RecordingWebRequests()))
