@@ -74,7 +74,7 @@ for lang in ru de; do
     # The next days one by one; the four principal phases of the Moon from 25 December 2026 on.
     day=0
     for target in 5 13 21 28; do
-      while (( day < target )); do click 972 254; day=$(( day + 1 )); done
+      while (( day < target )); do click 696 254; day=$(( day + 1 )); done
       sleep 2
       import -window "$win" -depth 8 -crop 500x560+20+150 +repage "PNG24:$work/phase-$target.png"
     done
