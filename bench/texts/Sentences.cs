@@ -6,7 +6,7 @@ namespace Horoscope.TextsBench;
 /// <summary>A text as the reader sees it: the title and the link cut off, the markup removed, split into sentences.</summary>
 internal static partial class Sentences
 {
-    public static string Body(string html)
+    public static string Body(string html, bool headings = false)
     {
         int more = html.IndexOf("<p><strong><a", StringComparison.Ordinal);
         string text = more > 0 ? html[..more] : html;
@@ -16,7 +16,10 @@ internal static partial class Sentences
             text = text[(title + "</strong>".Length)..].TrimStart('.', ' ');
         }
         // Headings of the day's parts are labels, not sentences: they are not read as text.
-        text = Heading().Replace(text, " ");
+        if (!headings)
+        {
+            text = Heading().Replace(text, " ");
+        }
         text = Tags().Replace(text, " ");
         text = WebUtility.HtmlDecode(text).Replace('\u00A0', ' ');
         return Blanks().Replace(text, " ").Trim();

@@ -15,7 +15,7 @@ internal sealed class YearFigures
         ["ru"] = (Imperative("начните|начинайте|беритесь за новое|запустите"), Words("не начинайте|не беритесь за новое|отложите начало")),
         ["uk"] = (Imperative("почніть|починайте|беріться за нове|запустіть"), Words("не починайте|не беріться за великі|відкладіть початок")),
         ["en"] = (Imperative("start|begin|launch"), Words("don't start|do not start|avoid starting|nothing new")),
-        ["de"] = (Imperative("beginne|fang|starte"), Words("beginne nichts|fang nichts|nichts Neues an|nichts Großes an")),
+        ["de"] = (Imperative("beginne(?! nichts)|fang(?! nichts)|starte"), Words("beginne nichts|fang nichts|nichts Neues an|nichts Großes an")),
         ["es"] = (Imperative("empieza|comienza|empiece|comience|pon en marcha"), Words("no empieces|no comiences|no empiece|no comience")),
     };
 
@@ -42,8 +42,10 @@ internal sealed class YearFigures
             {
                 string today = answers[s, d].Today;
                 string body = Sentences.Body(today);
+                string shown = Sentences.Body(today, headings: true);
                 words.Add(Sentences.Words(today));
-                if (Themes.Present(language, body).All(p => p))
+                // A part of the day counts when the reader sees it: its heading, or its words in the text.
+                if (Themes.Present(language, shown).All(p => p))
                 {
                     allThemes++;
                 }

@@ -73,7 +73,11 @@ internal static class PrefsDatabase
                 // so it is left alone and this run does without it.
                 connection?.Dispose();
                 log.Error($"preferences database {path} cannot be opened; preferences are kept in memory for this run: {e.Message}");
-                return new PrefsOpening(null, false, SqliteCodes.Problem(e.SqliteErrorCode));
+
+                // A full disk refuses the journal (as "full" or as an I/O error), not the reading: the stored
+                // choices still hold for this run.
+                var readCopy = e.SqliteErrorCode is SqliteCodes.FULL or SqliteCodes.IOERR && File.Exists(path);
+                return new PrefsOpening(null, false, SqliteCodes.Problem(e.SqliteErrorCode), ReadFolderCopy: readCopy);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

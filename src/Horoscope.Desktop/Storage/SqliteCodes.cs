@@ -8,6 +8,7 @@ internal static class SqliteCodes
     public const int BUSY = 5;
     public const int LOCKED = 6;
     public const int READONLY = 8;
+    public const int IOERR = 10;
     public const int CORRUPT = 11;
     public const int FULL = 13;
     public const int NOTADB = 26;

@@ -45,16 +45,18 @@ internal static class DayReading
 
         bool waxing = sky.Phase <= EMoonPhase.WaxingGibbous;
         var tags = new List<EAdvice>(4);
+        // The themes' statements are worded alike; on one day each theme takes a different wording.
+        int wording = Mixing.Cycle(SKY_CYCLE, dayNumber, Mixing.Hash(language, readerSign, 9));
         for (int theme = 0; theme < 4; theme++)
         {
             ulong key = Mixing.Hash(language, readerSign, theme);
-            int variant = Mixing.Cycle(SKY_CYCLE, dayNumber, Mixing.Hash((long)key, 1));
+            int variant = (wording + theme) % SKY_CYCLE;
             string statement;
             int careful;
             if (theme < 3)
             {
                 EBody planet = s_themePlanets[theme];
-                int planetSign = SkyCalendar.SignAt(planet, noon);
+                int planetSign = EventSigns.SignOf(planet, noon);
                 int house = ForecastWriter.House(planetSign, readerSign);
                 ETone tone = ToneOf(sky.MoonSign, planetSign);
                 statement = TemplateText.Fill(bank.ThemeSky[theme][(int)tone][variant], ("MOON_IN", bank.SignsIn[sky.MoonSign]),
@@ -68,7 +70,7 @@ internal static class DayReading
             }
             else
             {
-                int sunHouse = ForecastWriter.House(SkyCalendar.SunSignAt(noon), readerSign);
+                int sunHouse = ForecastWriter.House(EventSigns.SignOf(EBody.Sun, noon), readerSign);
                 statement = TemplateText.Fill(bank.MoodSky[(int)sky.Phase / 2][variant], ("MOON_IN", bank.SignsIn[sky.MoonSign]),
                     ("ORD_IN", bank.HouseOrdinalsIn[sunHouse - 1]), ("ORD", bank.HouseOrdinals[sunHouse - 1]));
                 careful = waxing ? 0 : 1;
@@ -96,28 +98,61 @@ internal static class DayReading
         DaySky sky, long language)
     {
         IReadOnlyList<SkyEvent> events = SkyCalendar.Events(start, end);
+        var lead = new List<string>(3);
         SkyEvent? eclipse = events.Where(e => e.Kind == ESkyEventKind.Eclipse).Cast<SkyEvent?>().FirstOrDefault();
+        bool phaseDay = false;
         if (eclipse is { } ec)
         {
             int house = ForecastWriter.House(ec.Sign, readerSign);
-            text.Append(Fill(bank, bank.EclipseLead, ec.Sign, house, ("ECLIPSE", bank.EclipseNames[(int)ec.Eclipse - 1]))).Append(' ');
+            lead.Add(Fill(bank, bank.EclipseLead, ec.Sign, house, ("ECLIPSE", bank.EclipseNames[(int)ec.Eclipse - 1])));
         }
         else if (sky.PhaseUtc is { } phaseUtc)
         {
+            // Each kind of phase comes once a lunation, so a phase's lunation number counts that kind in turn.
             int lunation = (int)Math.Floor((phaseUtc - s_newMoon2000).TotalDays / SYNODIC_MONTH + 0.5);
             string[] leads = bank.PhaseLeads[(int)sky.Phase / 2];
             // Two new moons in one sign can fall 29.5 days apart: neighbouring lunations take different leads.
-            string lead = leads[Mixing.Cycle(leads.Length, lunation, Mixing.Hash(language, readerSign, 7))];
-            int house = ForecastWriter.House(sky.MoonSign, readerSign);
-            text.Append(Fill(bank, lead, sky.MoonSign, house)).Append(' ');
-            AppendPlanetEvent(text, bank, readerSign, events, start);
-            return;
+            string phase = leads[Mixing.Cycle(leads.Length, lunation, Mixing.Hash(language, readerSign, 7))];
+            lead.Add(Fill(bank, phase, sky.MoonSign, ForecastWriter.House(sky.MoonSign, readerSign)));
+            phaseDay = true;
         }
-        AppendPlanetEvent(text, bank, readerSign, events, start);
-        int moonHouse = ForecastWriter.House(sky.MoonSign, readerSign);
-        string moonLead = bank.MoonLeads[Mixing.Cycle(LEAD_CYCLE, day.DayNumber, Mixing.Hash(language, readerSign, 5))];
-        text.Append(Fill(bank, moonLead, sky.MoonSign, moonHouse).TrimEnd('.')).Append("; ")
-            .Append(bank.MoonAspects[AspectToSign(moonHouse)]).Append('.');
+        string? planet = PlanetEvent(bank, readerSign, events, start);
+        if (planet != null)
+        {
+            lead.Add(planet);
+        }
+        if (!phaseDay)
+        {
+            int moonHouse = ForecastWriter.House(sky.MoonSign, readerSign);
+            string moonLead = Fill(bank, bank.MoonLeads[Mixing.Cycle(LEAD_CYCLE, day.DayNumber, Mixing.Hash(language, readerSign, 5))],
+                sky.MoonSign, moonHouse);
+            // A day with a planet's event has said enough for a lead; otherwise the Moon's aspect to the sign follows.
+            lead.Add(planet != null || eclipse != null ? moonLead : moonLead.TrimEnd('.') + "; " + bank.MoonAspects[AspectToSign(moonHouse)] + ".");
+        }
+        text.AppendJoin(' ', lead);
+    }
+
+    // A station outranks a sign change; the Moon's eclipses and the Sun's are told by the lead itself.
+    private static string? PlanetEvent(PhraseBank bank, int readerSign, IReadOnlyList<SkyEvent> events, DateTime start)
+    {
+        SkyEvent? station = events.Where(e => e.Kind is ESkyEventKind.StationRetrograde or ESkyEventKind.StationDirect)
+            .Cast<SkyEvent?>().FirstOrDefault();
+        SkyEvent? ingress = events.Where(e => e.Kind == ESkyEventKind.Ingress).Cast<SkyEvent?>().FirstOrDefault();
+        if ((station ?? ingress) is not { } e)
+        {
+            return null;
+        }
+        // A planet that enters a sign, turns and enters it again within weeks is told the second time in other words.
+        int again = SkyCalendar.Events(start.AddDays(-60), start)
+            .Count(p => p.Body == e.Body && p.Kind == e.Kind && p.Sign == e.Sign);
+        string[] leads = e.Kind switch
+        {
+            ESkyEventKind.StationRetrograde => bank.RetrogradeLeads,
+            ESkyEventKind.StationDirect => bank.DirectLeads,
+            _ => bank.IngressLeads,
+        };
+        int house = ForecastWriter.House(e.Sign, readerSign);
+        return Fill(bank, leads[again % leads.Length], e.Sign, house, ("PLANET", bank.BodyNames[(int)e.Body]));
     }
 
     /// <summary>The Moon's aspect to the reader's sign by its house: conjunction, sextile, square, trine, opposition, none.</summary>
@@ -130,29 +165,6 @@ internal static class DayReading
         7 => 4,
         _ => 5,
     };
-
-    // A station outranks a sign change; the Moon's eclipses and the Sun's are told by the lead itself.
-    private static void AppendPlanetEvent(StringBuilder text, PhraseBank bank, int readerSign, IReadOnlyList<SkyEvent> events, DateTime start)
-    {
-        SkyEvent? station = events.Where(e => e.Kind is ESkyEventKind.StationRetrograde or ESkyEventKind.StationDirect)
-            .Cast<SkyEvent?>().FirstOrDefault();
-        SkyEvent? ingress = events.Where(e => e.Kind == ESkyEventKind.Ingress).Cast<SkyEvent?>().FirstOrDefault();
-        if ((station ?? ingress) is not { } e)
-        {
-            return;
-        }
-        // A planet that enters a sign, turns and enters it again within weeks is told the second time in other words.
-        int again = SkyCalendar.Events(start.AddDays(-60), start)
-            .Count(p => p.Body == e.Body && p.Kind == e.Kind && p.Sign == e.Sign);
-        string[] leads = e.Kind switch
-        {
-            ESkyEventKind.StationRetrograde => bank.RetrogradeLeads,
-            ESkyEventKind.StationDirect => bank.DirectLeads,
-            _ => bank.IngressLeads,
-        };
-        int house = ForecastWriter.House(e.Sign, readerSign);
-        text.Append(Fill(bank, leads[again % leads.Length], e.Sign, house, ("PLANET", bank.BodyNames[(int)e.Body]))).Append(' ');
-    }
 
     private static string Fill(PhraseBank bank, string template, int sign, int house, params (string Name, string Value)[] more) =>
         TemplateText.Fill(TemplateText.Fill(template, more), ("MOON_IN", bank.SignsIn[sign]), ("SIGN_IN", bank.SignsIn[sign]),

@@ -78,7 +78,7 @@ internal static class PhrasesDe
             "Heute gibt der Mond {MOON_IN} den Ton an, und im Blick steht dein {ORD} Haus — {THEME}.",
             "Der Mond {MOON_IN} lenkt deinen Blick auf dein {ORD} Haus — {THEME}.",
             "Der Mond {MOON_IN} steht heute in deinem {ORD_IN} Haus, und das ist {THEME}.",
-            "Das Wichtigste für dich ist heute der Mond {MOON_IN} in deinem {ORD_IN} Haus, {THEME}.",
+            "Das Wichtigste für dich ist heute der Mond {MOON_IN}: Er durchläuft dein {ORD} Haus — {THEME}.",
             "Der Mond {MOON_IN} belebt dein {ORD} Haus — {THEME}.",
             "Heute liegt dein {ORD} Haus — {THEME} — im Licht des Mondes {MOON_IN}.",
             "Der Mond {MOON_IN} zieht durch dein {ORD} Haus, und in den Vordergrund rückt {THEME}.",
@@ -159,7 +159,7 @@ internal static class PhrasesDe
                 [
                     "Der Mond {MOON_IN} trifft Merkur in deinem {ORD_IN} Haus, und die Gedanken sind schneller als die Worte",
                     "Mond und Merkur stehen gemeinsam {MOON_IN}, in deinem {ORD_IN} Haus, und Neuigkeiten kommen in Strömen",
-                    "Der Mond zieht dicht an Merkur vorbei {MOON_IN}, in deinem {ORD_IN} Haus, und der Kopf ist klar",
+                    "Der Mond zieht {MOON_IN} dicht an Merkur vorbei, in deinem {ORD_IN} Haus, und der Kopf ist klar",
                 ],
                 [
                     "Merkur {PLANET_IN}, in deinem {ORD_IN} Haus, ist im Einklang mit dem Mond {MOON_IN}",
@@ -181,7 +181,7 @@ internal static class PhrasesDe
                 [
                     "Der Mond {MOON_IN} trifft Mars in deinem {ORD_IN} Haus, und Energie ist im Überfluss da",
                     "Mond und Mars stehen gemeinsam {MOON_IN}, in deinem {ORD_IN} Haus, und der Körper will sich bewegen",
-                    "Der Mond zieht dicht an Mars vorbei {MOON_IN}, in deinem {ORD_IN} Haus, und das Temperament wird hitziger",
+                    "Der Mond zieht {MOON_IN} dicht an Mars vorbei, in deinem {ORD_IN} Haus, und das Temperament wird hitziger",
                 ],
                 [
                     "Mars {PLANET_IN}, in deinem {ORD_IN} Haus, ist im Einklang mit dem Mond {MOON_IN}",
@@ -205,7 +205,7 @@ internal static class PhrasesDe
             [
                 "Der junge Mond {MOON_IN} sammelt gerade erst Licht, während die Sonne in deinem {ORD_IN} Haus steht",
                 "Der Mond {MOON_IN} steht am Anfang seines Zyklus, und die Sonne erhellt dein {ORD} Haus",
-                "Der Mond {MOON_IN} ist kaum zu sehen, und die Sonne in deinem {ORD_IN} Haus zeigt, wohin du schauen solltest",
+                "Der Mond {MOON_IN} ist noch jung, und die Sonne in deinem {ORD_IN} Haus zeigt, wohin du schauen solltest",
             ],
             [
                 "Der zunehmende Mond {MOON_IN} macht Mut, während die Sonne in deinem {ORD_IN} Haus steht",
@@ -213,9 +213,9 @@ internal static class PhrasesDe
                 "Das Mondlicht wächst {MOON_IN}, während die Sonne dein {ORD} Haus erhellt",
             ],
             [
-                "Der Mond {MOON_IN} ist im hellsten Teil seines Zyklus, während die Sonne in deinem {ORD_IN} Haus steht",
+                "Der Mond {MOON_IN} ist in der hellen Hälfte seines Zyklus, während die Sonne in deinem {ORD_IN} Haus steht",
                 "Der helle Mond {MOON_IN} schärft die Gefühle, während die Sonne in deinem {ORD_IN} Haus steht",
-                "Der Mond {MOON_IN} ist in voller Kraft, und die Sonne erhellt dein {ORD} Haus",
+                "Der Mond {MOON_IN} leuchtet kräftig, und die Sonne erhellt dein {ORD} Haus",
             ],
             [
                 "Der abnehmende Mond {MOON_IN} ruft nach Stille, während die Sonne in deinem {ORD_IN} Haus steht",
@@ -234,7 +234,7 @@ internal static class PhrasesDe
                     "Lade einen lieben Menschen zu einem Spaziergang ein und sprecht über das, was euch beiden wichtig ist.",
                     "Lobe deinen Partner laut, solche Worte bleiben jetzt lange im Gedächtnis.",
                     "Sprich aus, was du lange zurückgehalten hast, jetzt wirst du gehört.",
-                    "Erzähl von deinen Plänen zu zweit, ihr werdet einen gemeinsamen Traum finden.",
+                    "Erzähl von euren gemeinsamen Plänen, ihr werdet einen Traum finden, der euch beiden gehört.",
                     "Schlag selbst ein Treffen vor, statt auf eine Einladung zu warten.",
                     "Teile mit deinen Liebsten, was dich freut, dann wird die Freude größer.",
                     "Erkläre ruhig und offen, was du dir von der Beziehung wünschst.",
@@ -291,7 +291,7 @@ internal static class PhrasesDe
                     "Nimm dir etwas Körperliches vor, etwa Putzen oder Gartenarbeit.",
                     "Probier eine neue Sportart oder eine neue Route für deinen Spaziergang.",
                     "Nimm die Treppe statt des Aufzugs und dehn dich zwischendurch.",
-                    "Geh morgens an die frische Luft, dann hält die Frische bis zum Abend.",
+                    "Geh morgens an die frische Luft, dann bleibst du bis zum Abend munter.",
                     "Steck den Energieschub in etwas, das Ausdauer braucht.",
                     "Geh schwimmen oder Rad fahren, dein Körper wird es dir danken.",
                     "Mach morgens ein paar Übungen, am Abend spürst du den Unterschied.",

@@ -197,7 +197,7 @@ internal static class PhrasesEn
             [
                 "The young Moon {MOON_IN} is only starting to gather light, while the Sun stands in your {ORD} house",
                 "The Moon {MOON_IN} is at the start of its cycle, and the Sun lights up your {ORD} house",
-                "The Moon {MOON_IN} is barely visible, and the Sun in your {ORD} house shows where to look",
+                "The Moon {MOON_IN} is still young, and the Sun in your {ORD} house shows where to look",
             ],
             [
                 "The waxing Moon {MOON_IN} adds courage, while the Sun stands in your {ORD} house",
@@ -205,9 +205,9 @@ internal static class PhrasesEn
                 "The Moon's light grows {MOON_IN}, while the Sun lights up your {ORD} house",
             ],
             [
-                "The Moon {MOON_IN} is at the brightest part of its cycle, while the Sun stands in your {ORD} house",
+                "The Moon {MOON_IN} is in the bright half of its cycle, while the Sun stands in your {ORD} house",
                 "The bright Moon {MOON_IN} sharpens feelings, while the Sun stands in your {ORD} house",
-                "The Moon {MOON_IN} is at full strength, and the Sun lights up your {ORD} house",
+                "The Moon {MOON_IN} shines generously, and the Sun lights up your {ORD} house",
             ],
             [
                 "The waning Moon {MOON_IN} calls for quiet, while the Sun stands in your {ORD} house",
@@ -215,7 +215,7 @@ internal static class PhrasesEn
                 "The Moon's light fades {MOON_IN}, while the Sun lights up your {ORD} house",
             ],
         ],
-        AdviceJoint = ", so ",
+        AdviceJoint = ": ",
         ThemeAdvice =
         [
             [

@@ -79,7 +79,7 @@ internal static class PhrasesEs
         ],
         MoonAspects =
         [
-            "hoy está en tu propio signo, y tus sentimientos están a la vista",
+            "está en tu propio signo, y tus sentimientos están a la vista",
             "forma un sextil con tu signo, y las pequeñas oportunidades se atrapan con facilidad",
             "forma una cuadratura con tu signo, y el día pide flexibilidad",
             "forma un trígono con tu signo, y muchas cosas salen solas",
@@ -180,7 +180,7 @@ internal static class PhrasesEs
                 [
                     "Marte {PLANET_IN}, en tu {ORD_IN} casa, está en sintonía con la Luna {MOON_IN}",
                     "La Luna {MOON_IN} apoya a Marte en su paso por tu {ORD} casa",
-                    "Entre la Luna {MOON_IN} y Marte en tu {ORD_IN} casa hoy hay armonía, y las fuerzas alcanzan",
+                    "Entre la Luna {MOON_IN} y Marte en tu {ORD_IN} casa hoy hay armonía, y no te faltan fuerzas",
                 ],
                 [
                     "La Luna {MOON_IN} choca con Marte en tu {ORD_IN} casa, y las fuerzas se gastan antes de lo normal",
@@ -199,7 +199,7 @@ internal static class PhrasesEs
             [
                 "La Luna joven {MOON_IN} apenas empieza a reunir luz, mientras el Sol está en tu {ORD_IN} casa",
                 "La Luna {MOON_IN} está al comienzo de su ciclo, y el Sol ilumina tu {ORD} casa",
-                "La Luna {MOON_IN} apenas se ve, y el Sol en tu {ORD_IN} casa te indica hacia dónde mirar",
+                "La Luna {MOON_IN} todavía es joven, y el Sol en tu {ORD_IN} casa te indica hacia dónde mirar",
             ],
             [
                 "La Luna creciente {MOON_IN} da valor, mientras el Sol está en tu {ORD_IN} casa",
@@ -207,9 +207,9 @@ internal static class PhrasesEs
                 "La luz de la Luna {MOON_IN} aumenta, mientras el Sol ilumina tu {ORD} casa",
             ],
             [
-                "La Luna {MOON_IN} está en la parte más brillante de su ciclo, mientras el Sol está en tu {ORD_IN} casa",
+                "La Luna {MOON_IN} está en la mitad luminosa de su ciclo, mientras el Sol está en tu {ORD_IN} casa",
                 "La Luna brillante {MOON_IN} agudiza los sentimientos, mientras el Sol está en tu {ORD_IN} casa",
-                "La Luna {MOON_IN} está en plena fuerza, y el Sol ilumina tu {ORD} casa",
+                "La Luna {MOON_IN} brilla con generosidad, y el Sol ilumina tu {ORD} casa",
             ],
             [
                 "La Luna menguante {MOON_IN} invita a la calma, mientras el Sol está en tu {ORD_IN} casa",

@@ -81,4 +81,32 @@ public sealed class FullDiskTests
         Assert.True(Calendar.Instance!.IsOpen);
         Assert.All(PrefsTable.FirstStart, e => Assert.Equal((e.Kind, e.Value), next.AfterCreation[e.Key]));
     }
+
+    [SmallFileSystemFact]
+    public void A_disk_full_before_a_later_start_still_reads_the_stored_choices()
+    {
+        using var disk = SmallFileSystem.Mount(256);
+        var folder = Path.Combine(disk.Path, "horoscope");
+        string date;
+        using (var first = new AppHarness(dataFolder: folder, web: new RecordingWebRequests()))
+        {
+            first.Runner.Run(0.6);
+            new Picker(first).Click("Save");
+            first.Runner.Run(0.6);
+            date = SavingData.GetStringData(SavingData.USER_DATE);
+            Assert.True(first.Prefs.Flush(Patience));
+        }
+
+        disk.Fill();
+        using (var app = new AppHarness(dataFolder: folder, web: new RecordingWebRequests()))
+        {
+            app.Runner.Run(0.6);
+            Assert.True(app.Prefs.IsInMemory);
+            Assert.False(Calendar.Instance!.IsOpen, "a later start on a full disk was taken for a first start: " + string.Join(" | ", app.Log.Errors));
+            Assert.Equal(date, SavingData.GetStringData(SavingData.USER_DATE));
+        }
+
+        disk.Free();
+        Assert.Empty(Directory.GetFiles(folder, "prefs.db.broken-*"));
+    }
 }
