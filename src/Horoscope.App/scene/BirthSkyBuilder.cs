@@ -10,11 +10,10 @@ public static class BirthSkyBuilder
 {
     public static BirthSkyCard Build(GameObject content, GameObject profile, BirthSky sky)
     {
-        const float width = SignScreensSceneBuilder.CONTENT_WIDTH;
-        var card = UiFactory.At(content, "BirthSky", 0, profile.Transform.LocalPosition.Y + (profile.Transform.Size?.Y ?? 0) + 32, width, 0);
+        // The next row of the screen's column, under the profile card however tall that grows.
+        var card = UiFactory.Item(content, "BirthSky", new LayoutItem { Margin = new Edges(0, 32, 0, 0) });
         UiFactory.Fill(card, Theme.Card, Theme.RADIUS);
         card.AddComponent(new Stack { Padding = new Edges(40, 36, 40, 44), Spacing = 12, FitContent = true });
-        card.AddComponent(new PlaceBelow { Above = profile, Gap = 32 });
 
         var title = new GameObject("Title", card);
         UiFactory.Term(title, "BIRTH_SKY_TITLE", Theme.BODY, Theme.Gold, EHAlign.Center, bold: true);

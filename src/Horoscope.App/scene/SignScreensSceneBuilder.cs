@@ -40,28 +40,29 @@ public static class SignScreensSceneBuilder
 
     private static void BuildStatic(GameObject panel, SignScreens screens)
     {
+        // The picture, the name, the period and the profile card one under the other; the card grows with its text.
         var content = VerticalScroll(panel, "Scroll", TOP);
+        UiFactory.Column(content);
         ScrollHint.Attach(content.Parent!, EPanel.UserZodiacStatic);
-        const float picture = 440;
-        var art = UiFactory.At(content, "Picture", (CONTENT_WIDTH - picture) / 2, 0, picture, picture);
+        var art = UiFactory.Sized(content, "Picture", Theme.STATIC_PICTURE, Theme.STATIC_PICTURE);
         screens.StaticPicture = UiFactory.Picture(art, "");
 
-        var name = UiFactory.At(content, "Name", 0, 470, CONTENT_WIDTH, 90);
+        var name = UiFactory.Item(content, "Name", new LayoutItem { Height = Theme.SIGN_CARD_NAME, Margin = new Edges(0, Theme.BUTTONS_GAP, 0, 0) });
         UiFactory.Term(name, "EMPTY", Theme.TITLE, Theme.Text, EHAlign.Center, EVAlign.Middle, bold: true);
         screens.StaticName = name.GetComponent<GUILocalize>();
 
-        var period = UiFactory.At(content, "Period", 0, 562, CONTENT_WIDTH, 56);
+        var period = UiFactory.Item(content, "Period", new LayoutItem { Height = Theme.STATIC_PERIOD, Margin = new Edges(0, Theme.LIST_LINE_GAP, 0, 0) });
         screens.StaticPeriod = UiFactory.Text(period, "", Theme.SMALL, Theme.Gold, EHAlign.Center, EVAlign.Middle);
 
-        var profile = UiFactory.At(content, "Profile", 0, 656, CONTENT_WIDTH, 680);
+        var profile = UiFactory.Item(content, "Profile", new LayoutItem { MinHeight = Theme.PROFILE_MIN, Margin = new Edges(0, Theme.PROFILE_GAP, 0, 0) });
         UiFactory.Fill(profile, Theme.Card, Theme.RADIUS);
-        const float half = (CONTENT_WIDTH - 120) / 2;
-        screens.StaticElement = Fact(profile, "Element", "LBL_ELEMENT", 40);
-        screens.StaticPlanet = Fact(profile, "Planet", "LBL_PLANET", 80 + half);
+        UiFactory.Column(profile, padding: new Edges(Theme.CARD_PAD, Theme.PROFILE_TEXT_TOP, Theme.CARD_PAD, Theme.CARD_PAD));
+        const float half = (CONTENT_WIDTH - (3 * Theme.CARD_PAD)) / 2;
+        screens.StaticElement = Fact(profile, "Element", "LBL_ELEMENT", Theme.CARD_PAD);
+        screens.StaticPlanet = Fact(profile, "Planet", "LBL_PLANET", (2 * Theme.CARD_PAD) + half);
 
-        var text = UiFactory.At(profile, "Text", 40, 200, CONTENT_WIDTH - 80, 500);
+        var text = UiFactory.Child(profile, "Text");
         UiFactory.Term(text, "EMPTY", Theme.BODY, Theme.Text).AutoHeight = true;
-        profile.AddComponent(new GrowToFit { Child = text, MinHeight = 680 });
         screens.StaticText = text.GetComponent<GUILocalize>();
         profile.SetActive(false);
         screens.StaticProfile = profile;
@@ -70,10 +71,12 @@ public static class SignScreensSceneBuilder
     // A caption term over a translated value; returns the value's binding.
     private static GUILocalize Fact(GameObject card, string name, string captionTerm, float left)
     {
-        const float width = (CONTENT_WIDTH - 120) / 2;
-        var caption = UiFactory.At(card, name + "Caption", left, 40, width, 50);
+        const float width = (CONTENT_WIDTH - (3 * Theme.CARD_PAD)) / 2;
+        var caption = UiFactory.At(card, name + "Caption", left, Theme.CARD_PAD, width, Theme.FACT_CAPTION);
+        caption.With(new LayoutItem { Detached = true });
         UiFactory.Term(caption, captionTerm, Theme.SMALL, Theme.Caption);
-        var value = UiFactory.At(card, name, left, 94, width, 64);
+        var value = UiFactory.At(card, name, left, Theme.FACT_VALUE_TOP, width, Theme.LIST_NAME);
+        value.With(new LayoutItem { Detached = true });
         UiFactory.Term(value, "EMPTY", Theme.BODY, Theme.Gold, bold: true);
         return value.GetComponent<GUILocalize>()!;
     }

@@ -115,6 +115,15 @@ public static class Theme
     public const float LIST_CHEVRON = 60;
     public const float LIST_CHEVRON_RIGHT = 28;
 
+    // The user's sign screen: picture, name, period, the profile card.
+    public const float STATIC_PICTURE = 440;
+    public const float STATIC_PERIOD = 56;
+    public const float PROFILE_GAP = 38;
+    public const float PROFILE_MIN = 680;
+    public const float PROFILE_TEXT_TOP = 200;
+    public const float FACT_CAPTION = 50;
+    public const float FACT_VALUE_TOP = 94;
+
     // Side menu: its width and the entries' rows.
     public const float MENU_WIDTH = 820;
     public const float MENU_ROW = 116;
