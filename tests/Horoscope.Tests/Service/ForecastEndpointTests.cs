@@ -82,6 +82,24 @@ public sealed class ForecastEndpointTests(ServiceOnLoopback host) : IClassFixtur
         Assert.NotEqual(etag, third.Headers.ETag);
     }
 
+    // A validator as caches send it: weak, in a list with spaces, or "*"; {0} stands for the answer's own tag.
+    [Theory]
+    [InlineData("W/{0}", HttpStatusCode.NotModified)]
+    [InlineData("\"other\" ,  {0}", HttpStatusCode.NotModified)]
+    [InlineData("*", HttpStatusCode.NotModified)]
+    [InlineData("W/\"other\"", HttpStatusCode.OK)]
+    [InlineData("W/ {0}", HttpStatusCode.OK)]
+    public async Task IfNoneMatch_ComparesWeaklyAcrossAList(string header, HttpStatusCode expected)
+    {
+        using HttpResponseMessage first = await host.Client.GetAsync("/forecast/de/9");
+        string etag = first.Headers.ETag!.Tag;
+
+        using var again = new HttpRequestMessage(HttpMethod.Get, "/forecast/de/9");
+        Assert.True(again.Headers.TryAddWithoutValidation("If-None-Match", header.Replace("{0}", etag, StringComparison.Ordinal)));
+        using HttpResponseMessage second = await host.Client.SendAsync(again);
+        Assert.Equal(expected, second.StatusCode);
+    }
+
     [Fact]
     public async Task SameRequest_GivesTheSameBytes()
     {
