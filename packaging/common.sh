@@ -7,7 +7,8 @@ publish_app() {
   command -v clang >/dev/null || { echo "horoscope: the native build needs clang and lld (Debian: apt-get install clang lld)" >&2; return 1; }
   command -v dotnet >/dev/null || { echo "horoscope: the build needs the .NET 10 SDK (dotnet)" >&2; return 1; }
   echo "Building the application (a native build takes a minute or two)..." >&2
-  dotnet publish "$repo/src/Horoscope.Desktop/Horoscope.Desktop.csproj" -c Release -r linux-x64 -o "$out" -nologo -v quiet >&2 || return 1
+  # A one-off build: no MSBuild or compiler server is left running after it (they hold hundreds of MB).
+  dotnet publish "$repo/src/Horoscope.Desktop/Horoscope.Desktop.csproj" -c Release -r linux-x64 -o "$out" -nologo -v quiet --disable-build-servers >&2 || return 1
   [ -x "$out/horoscope" ] || { echo "horoscope: the build left no executable in $out" >&2; return 1; }
 }
 

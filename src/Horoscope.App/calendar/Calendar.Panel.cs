@@ -13,6 +13,9 @@ public sealed partial class Calendar
 {
     private const string MALE = "Male";
 
+    /// <summary>The notice for a birth date after today.</summary>
+    public const string CALENDAR_FUTURE = "CALENDAR_FUTURE";
+
 #pragma warning disable IDE0044, CS0649
     // In Tab order: year, month, day, male, female, save, cancel; a ring behind each shows focus.
     internal GameObject?[] _focusTargets = [];
@@ -56,6 +59,13 @@ public sealed partial class Calendar
         if (_month is < 1 or > 12 || _year is < 1 or > 9999 || _day < 1 || _day > DateTime.DaysInMonth(_year, _month))
         {
             Services.Log.Error(string.Format(CultureInfo.InvariantCulture, "Calendar: refused to save the impossible date {0}.{1}.{2}", _year, _month, _day));
+            return;
+        }
+
+        // The year wheel ends at this year; a later month or day of it is not a birth date yet.
+        if (new DateTime(_year, _month, _day) > Scene.Dates.Today)
+        {
+            Informer.Instance?.Show(CALENDAR_FUTURE);
             return;
         }
 

@@ -12,8 +12,10 @@ public sealed class GameController : MonoSingleton<GameController>
 
     /// <summary>The notice "settings cannot be saved: …"; the reason is a term of its own.</summary>
     public const string NOT_SAVED_TERM = "INFO_PREFS_NOT_SAVED";
+    public const string WRITTEN_AGAIN_TERM = "INFO_PREFS_WRITTEN_AGAIN";
 
     private bool _toldNotSaved;
+    private int _toldRewritten;
 
     public GameController()
     {
@@ -52,6 +54,12 @@ public sealed class GameController : MonoSingleton<GameController>
     /// <summary>Tells the user once when the store stops taking writes; the application goes on from memory.</summary>
     public override void Update()
     {
+        if (Services.Preferences is IPreferencesHealth { Rewritten: var rewritten } && rewritten > _toldRewritten)
+        {
+            _toldRewritten = rewritten;
+            Informer.Instance?.Show(WRITTEN_AGAIN_TERM);
+        }
+
         if (_toldNotSaved || Services.Preferences is not IPreferencesHealth { Problem: var problem } || problem == EPrefsProblem.None)
         {
             return;

@@ -29,6 +29,21 @@ public sealed class ShareCotroller : MonoSingleton<ShareCotroller>
     public GUILocalize? _signName;
 #pragma warning restore CA1051
 
+    /// <summary>The notice when there is no forecast on the screen yet to share.</summary>
+    public const string SHARE_WAIT = "SHARE_WAIT";
+
+    /// <summary>Bound to the share controls: with no forecast on the screen yet, says so instead of sharing the sign's name alone.</summary>
+    public void OnShareWhenReady()
+    {
+        if (string.IsNullOrEmpty(_description?.Text))
+        {
+            Informer.Instance?.Show(SHARE_WAIT);
+            return;
+        }
+
+        OnShare();
+    }
+
     public void OnShare()
     {
         var sheet = Services.TryGet<IShareSheet>();

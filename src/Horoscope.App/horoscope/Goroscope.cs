@@ -15,6 +15,7 @@ public sealed partial class Goroscope : MonoSingleton<Goroscope>
     private int _month;
     private int _day;
     private int _zodiacGoroscopeCode;
+    private string? _dynamicName;
     private int _chinaGoroscopeCode;
     private int _japanGoroscopeCode;
     private int _chinaGoroscopeElementCode;
@@ -91,6 +92,7 @@ public sealed partial class Goroscope : MonoSingleton<Goroscope>
         _userDate = date;
         UserDate = date;
         _zodiacGoroscopeCode = GetZodiacGoroscopeCode(_userDate, _year);
+        _dynamicName = null;
         var name = GetZodiacGoroscopeName(_zodiacGoroscopeCode);
         if (_zodiakNameMain != null)
         {
@@ -117,17 +119,34 @@ public sealed partial class Goroscope : MonoSingleton<Goroscope>
         GoroscopeZodiac.Instance!.RequestZodiacDynamic();
     }
 
+    /// <summary>
+    /// The sign whose forecast the forecast screen shows: the header names it while that screen is in front; the
+    /// settings card and the other screens keep the user's own sign.
+    /// </summary>
     public void SetDynamicZodiakName(int numberName)
     {
-        var name = GetZodiacGoroscopeName(numberName);
-        if (_zodiakNameMain != null)
+        _dynamicName = GetZodiacGoroscopeName(numberName);
+        Update();
+    }
+
+    public override void Update()
+    {
+        if (_zodiakNameMain == null)
         {
-            _zodiakNameMain.LocolizedKey = name;
+            return;
         }
 
-        if (_zodiakNameInSettings != null)
+        var own = GetZodiacGoroscopeName(_zodiacGoroscopeCode);
+        var forecastInFront = Navigation.ScreenSwitcher.Instance is not { } screens || screens.Shown == Navigation.EPanel.UserZodiacDynamic;
+        var term = forecastInFront && _dynamicName != null ? _dynamicName : own;
+        if (_userDate == default && _dynamicName == null)
         {
-            _zodiakNameInSettings.LocolizedKey = name;
+            return;
+        }
+
+        if (_zodiakNameMain.LocolizedKey != term)
+        {
+            _zodiakNameMain.LocolizedKey = term;
         }
     }
 

@@ -62,6 +62,13 @@ public sealed class SystemTabs : Component
     private void Show(int index)
     {
         Selected = index;
+
+        // A click moves the navigation index as a swipe does, so the next swipe or arrow goes on from here.
+        if (Navigation.InputController.Instance is { } input)
+        {
+            input.CurrentStaticGoroscope = index;
+        }
+
         for (var i = 0; i < _tabs.Count; i++)
         {
             var on = i == index;

@@ -240,8 +240,12 @@ public static class EngagementSceneBuilder
         menu.Catalogue.OnClickHandlers.Add(catalogue.Open);
         settings.Catalogue.OnClickHandlers.Add(catalogue.Open);
         menu.Rate.OnClickHandlers.Add(rate.ShowPanel);
-        menu.Share.OnClickHandlers.Add(share.OnShare);
-        forecast.Share.OnClickHandlers.Add(share.OnShare);
+        menu.Share.OnClickHandlers.Add(share.OnShareWhenReady);
+        forecast.Share.OnClickHandlers.Add(share.OnShareWhenReady);
+
+        // Sharing waits for a forecast on the screen: before it there is nothing but the sign's name to share.
+        var description = forecast.Description;
+        forecast.Share.GameObject.AddComponent(new EnableWhile { Condition = () => description.Text.Length > 0 });
         share._caption = forecast.Caption;
         share._date = forecast.Date;
         share._description = forecast.Description;

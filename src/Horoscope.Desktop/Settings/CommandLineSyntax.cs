@@ -120,6 +120,16 @@ public static class CommandLineSyntax
 
         var error = ReadDay(arguments[0], "sky", out var day);
         options.SkyDate = day;
+        if (error is null)
+        {
+            // The options are read first, so the zone is known: a day its clocks skipped has no sky, as the service says.
+            var zone = options.Zone is { } id && ZoneNames.Find(id, out var named) == EZoneName.Found && named is not null ? named : TimeZoneInfo.Local;
+            if (!LocalDays.Exists(day, zone))
+            {
+                return $"sky: {arguments[0]} never was in {options.Zone ?? "this time zone"}: its clocks skipped that day";
+            }
+        }
+
         return error;
     }
 

@@ -13,6 +13,8 @@ public sealed class PendingPreferences(Task<SqlitePreferences> opening) : IPrefe
     /// <summary>Never waits: a store still opening has no trouble to report yet.</summary>
     public EPrefsProblem Problem => opening.IsCompletedSuccessfully ? opening.Result.Problem : EPrefsProblem.None;
 
+    public int Rewritten => opening.IsCompletedSuccessfully ? opening.Result.Rewritten : 0;
+
     public bool HasKey(string key) => Store.HasKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);

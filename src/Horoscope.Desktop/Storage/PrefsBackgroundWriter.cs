@@ -19,7 +19,7 @@ internal sealed class PrefsBackgroundWriter : IDisposable
 
     private readonly object _gate = new();
     private readonly List<PendingWrite[]> _queue = [];
-    private readonly SqliteConnection _connection;
+    private SqliteConnection _connection;
     private readonly ILog _log;
     private readonly PrefsWriteOptions _options;
     private readonly string _path;
@@ -30,6 +30,7 @@ internal sealed class PrefsBackgroundWriter : IDisposable
     private long _exitDeadline;
     private string _lastFailure = "";
     private volatile int _problem;
+    private volatile int _rewritten;
 
     public PrefsBackgroundWriter(SqliteConnection connection, string path, ILog log, PrefsWriteOptions options)
     {
@@ -49,6 +50,9 @@ internal sealed class PrefsBackgroundWriter : IDisposable
 
     /// <summary>The first trouble reported in this run; it stays set after the disk takes writes again.</summary>
     public EPrefsProblem Problem => (EPrefsProblem)_problem;
+
+    /// <summary>How often the file was found deleted and written again.</summary>
+    public int Rewritten => _rewritten;
 
     public void Enqueue(PendingWrite[] change)
     {
@@ -153,6 +157,11 @@ internal sealed class PrefsBackgroundWriter : IDisposable
                     _log.Info($"preferences are saved to {_path} again");
                 }
 
+                if (!File.Exists(_path))
+                {
+                    WriteAgain();
+                }
+
                 failingSince = 0;
                 delay = _options.FirstRetryDelay;
                 continue;
@@ -189,6 +198,26 @@ internal sealed class PrefsBackgroundWriter : IDisposable
             }
 
             delay = delay * 2 < _options.MaxRetryDelay ? delay * 2 : _options.MaxRetryDelay;
+        }
+    }
+
+    // The file was deleted under the running application: the open connection still holds every setting, in a file
+    // nobody can reach. A copy of it goes where the file was, and the writes go on there.
+    private void WriteAgain()
+    {
+        try
+        {
+            Execute("VACUUM INTO '" + _path.Replace("'", "''", StringComparison.Ordinal) + "'");
+
+            // Closed first: closing folds the old journal back and removes it, so the new file never meets it.
+            _connection.Dispose();
+            _connection = PrefsDatabase.Reopen(_path);
+            _rewritten++;
+            _log.Error($"{_path} was deleted while the application ran; it was written again with every setting");
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"{_path} was deleted while the application ran and cannot be written again: {e.Message}");
         }
     }
 

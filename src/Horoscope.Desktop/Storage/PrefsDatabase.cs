@@ -97,6 +97,22 @@ internal static class PrefsDatabase
         return new PrefsOpening(null, false, EPrefsProblem.Unreadable);
     }
 
+    /// <summary>A connection, ready for writes, to a file written afresh at <paramref name="path"/>.</summary>
+    public static SqliteConnection Reopen(string path)
+    {
+        var connection = Connect(path);
+        try
+        {
+            Prepare(connection);
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
     private static SqliteConnection Connect(string path)
     {
         var builder = new SqliteConnectionStringBuilder

@@ -72,6 +72,8 @@ public sealed class SqlitePreferences : IPreferences, IPreferencesHealth, IDispo
 
     public EPrefsProblem Problem => _openProblem != EPrefsProblem.None ? _openProblem : _writer?.Problem ?? EPrefsProblem.None;
 
+    public int Rewritten => _writer?.Rewritten ?? 0;
+
     public bool HasKey(string key)
     {
         lock (_gate)

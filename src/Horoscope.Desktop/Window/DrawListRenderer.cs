@@ -233,14 +233,17 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures, EPain
 
     private static void Outline(RectF r, float radius, float line, Color color)
     {
-        var shortSide = MathF.Min(r.Width, r.Height);
-        if (shortSide <= 0)
+        // Raylib draws the line outside the rectangle it is given: inset it, so the ring stays inside its bounds
+        // and a repaint of those bounds clears it.
+        var inner = r.Inset(line);
+        var innerShort = MathF.Min(inner.Width, inner.Height);
+        if (innerShort <= 0)
         {
             return;
         }
 
-        var roundness = Math.Clamp(2 * radius / shortSide, 0, 1);
-        Raylib.DrawRectangleRoundedLinesEx(ToRec(r), roundness, 0, line, color);
+        var roundness = Math.Clamp(2 * MathF.Max(0, radius - line) / innerShort, 0, 1);
+        Raylib.DrawRectangleRoundedLinesEx(ToRec(inner), roundness, 0, line, color);
     }
 
     private static void Gradient(RectF r, Color top, Color bottom)

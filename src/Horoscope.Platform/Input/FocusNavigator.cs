@@ -17,6 +17,7 @@ public sealed class FocusNavigator
 
     private readonly Scene _scene;
     private GameObject? _focused;
+    private GameObject? _owner;
 
     internal FocusNavigator(Scene scene) => _scene = scene;
 
@@ -61,6 +62,13 @@ public sealed class FocusNavigator
         if (input.PointerDown)
         {
             Visible = false;
+        }
+
+        // A dialog or menu that opens or closes starts the way through its controls afresh.
+        if (!ReferenceEquals(_scene.InputOwner, _owner))
+        {
+            _owner = _scene.InputOwner;
+            _focused = null;
         }
 
         if (input.KeysPressed.Count == 0 || _scene.OwnerKeepsKeys)

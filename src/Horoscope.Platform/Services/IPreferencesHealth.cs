@@ -8,4 +8,7 @@ public interface IPreferencesHealth
 {
     /// <summary>The first problem that kept writes from the disk in this run; None while all is well.</summary>
     EPrefsProblem Problem { get; }
+
+    /// <summary>How often the store found its file deleted under it and wrote it again with every setting.</summary>
+    int Rewritten => 0;
 }

@@ -100,7 +100,7 @@ internal static class PhrasesDe
                 "Der Mond erneuert sich {MOON_IN}: Der Neumond fällt in dein {ORD} Haus — {THEME}.",
             ],
             [
-                "Heute erreicht der Mond {MOON_IN} sein erstes Viertel in deinem {ORD_IN} Haus: Was du zum Neumond geplant hast, besteht seine erste Probe.",
+                "Heute erreicht der Mond {MOON_IN} sein erstes Viertel in deinem {ORD_IN} Haus: Was du zum Neumond geplant hast, steht vor seiner ersten Probe.",
                 "Der Mond {MOON_IN} tritt in deinem {ORD_IN} Haus ins erste Viertel — Zeit für erste Entscheidungen im Bereich {DOMAIN}.",
                 "Das erste Mondviertel fällt in dein {ORD} Haus — {THEME} — und das wachsende Licht verlangt klare Schritte.",
             ],

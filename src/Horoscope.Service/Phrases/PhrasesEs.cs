@@ -83,7 +83,7 @@ internal static class PhrasesEs
             "forma un sextil con tu signo, y las pequeñas oportunidades se atrapan con facilidad",
             "forma una cuadratura con tu signo, y el día pide flexibilidad",
             "forma un trígono con tu signo, y muchas cosas salen solas",
-            "está en oposición a tu signo, y los demás cuentan hoy más que de costumbre",
+            "está en oposición a tu signo, y los demás cuentan más que de costumbre",
             "no forma aspecto con tu signo, y el día transcurre tranquilo",
         ],
         PhaseLeads =
@@ -94,7 +94,7 @@ internal static class PhrasesEs
                 "La Luna se renueva {MOON_IN}: la luna nueva cae en tu {ORD} casa, {THEME}.",
             ],
             [
-                "Hoy la Luna llega a su cuarto creciente {MOON_IN}, en tu {ORD_IN} casa: lo que planeaste en la luna nueva pasa su primera prueba.",
+                "Hoy la Luna llega a su cuarto creciente {MOON_IN}, en tu {ORD_IN} casa: lo que planeaste en la luna nueva se enfrenta a su primera prueba.",
                 "La Luna {MOON_IN} entra en cuarto creciente en tu {ORD_IN} casa, momento de las primeras decisiones en el terreno {DOMAIN}.",
                 "El cuarto creciente cae en tu {ORD} casa, {THEME}, y la luz que crece pide pasos claros.",
             ],
@@ -327,7 +327,7 @@ internal static class PhrasesEs
                     "Renuncia a los planes ruidosos si no te apetecen, no pasa nada.",
                     "Escucha tu música favorita en calma sin pensar en nada.",
                     "Ordena una estantería o un cajón, el orden de fuera calma también por dentro.",
-                    "Date tiempo para pensar a solas, la respuesta llegará sola.",
+                    "Date tiempo para pensar a solas, la respuesta llegará por sí misma.",
                     "Retírate al menos una hora, necesitas una pausa.",
                     "Guarda silencio y observa, hoy tu fuerza está en la calma.",
                 ],

@@ -94,6 +94,24 @@ public sealed class PickerPanelTests
     }
 
     [Fact]
+    public void A_birth_date_after_today_is_not_saved_and_the_user_is_told()
+    {
+        var picker = Picker.StartWith("2026.6.1", today: new DateTime(2026, 7, 5)).Shown();
+        using var app = picker.App;
+        picker.Turn("MonthWheel", -2);
+        Assert.Equal(picker.Translate("MONTH_NAME_8"), picker.Centre("MonthWheel"));
+        picker.Click("Save");
+        Assert.Equal("2026.6.1", SavingData.GetStringData(SavingData.USER_DATE));
+        Assert.True(picker.Component.IsOpen);
+        Assert.Equal(picker.Translate(global::Horoscope.App.Calendar.Calendar.CALENDAR_FUTURE), Informer.Instance!.CurrentText);
+
+        // Today itself is fine.
+        picker.Turn("MonthWheel", 1);
+        picker.Click("Save");
+        Assert.NotEqual("2026.6.1", SavingData.GetStringData(SavingData.USER_DATE));
+    }
+
+    [Fact]
     public void Leap_day_today_starts_the_picker_on_the_28th_of_february()
     {
         var picker = Picker.StartWith(null, today: new DateTime(2028, 2, 29)).Shown();

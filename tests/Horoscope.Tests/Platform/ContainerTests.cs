@@ -126,4 +126,25 @@ public sealed class ContainerTests
         Assert.Equal(new RectF(550, 480, 520, 1440), right.Transform.WorldRect);
         Assert.Equal(new RectF(550, 480 + 670 - 20, 520, 100), moved.Transform.WorldRect);
     }
+
+    [Fact]
+    public void A_ring_lies_over_its_control_and_a_capped_grower_leaves_the_rest_to_justify()
+    {
+        var runner = TestScene.Create();
+        var row = runner.Add("Row");
+        row.Transform.Anchors = new Edges(0, 0, 0, 1720);
+        row.AddComponent(new Stack { Axis = EAxis.Horizontal, Spacing = 20, Justify = EAlign.Center });
+        var ring = new GameObject("Ring", row);
+        var control = new GameObject("Control", row);
+        control.AddComponent(new LayoutItem { Width = 300, Height = 100 });
+        ring.AddComponent(new LayoutItem { Over = control, Margin = Edges.All(-8) });
+        new GameObject("Text", row).AddComponent(new LayoutItem { Grow = 1, MaxWidth = 500 });
+
+        runner.Step();
+
+        // 300 + 20 + 500 of 1080: 260 left over, half of it before the row.
+        Assert.Equal(new RectF(130, 50, 300, 100), control.Transform.WorldRect);
+        Assert.Equal(new RectF(122, 42, 316, 116), ring.Transform.WorldRect);
+        Assert.Equal(new RectF(450, 0, 500, 200), runner.Scene.Find("Row/Text")!.Transform.WorldRect);
+    }
 }

@@ -112,6 +112,23 @@ public sealed partial class ReadingTests
         Assert.Empty(missed);
     }
 
+    [Fact]
+    public void The_day_and_the_month_name_one_sign_for_every_new_and_full_moon_of_a_year()
+    {
+        PhraseBank bank = PhraseBanks.Resolve("ru");
+        DateTime from = SkyCalendar.StartOfDayUtc(new DateOnly(2026, 1, 1), s_moscow);
+        DateTime to = SkyCalendar.StartOfDayUtc(new DateOnly(2027, 1, 1), s_moscow);
+        foreach (DateTime instant in SkyCalendar.NewMoons(from, to).Concat(SkyCalendar.FullMoons(from, to)))
+        {
+            DateOnly day = SkyCalendar.LocalDate(instant, s_moscow);
+            string sign = bank.SignsIn[SkyCalendar.MoonSignAtPhase(instant)];
+            string month = ForecastWriter.WriteMonth(bank, 3, new DateOnly(day.Year, day.Month, 1), s_moscow);
+            Assert.Contains(bank.ShortDate(day) + " ", month, StringComparison.Ordinal);
+            Assert.Matches(Regex.Escape(bank.ShortDate(day)) + " [^.]*" + Regex.Escape(sign), month);
+            Assert.Contains("Луна " + sign, ForecastWriter.WriteDay(bank, 3, day, s_moscow), StringComparison.Ordinal);
+        }
+    }
+
     [Theory]
     [InlineData(11)]
     [InlineData(3)]

@@ -84,6 +84,8 @@ public sealed class SkyEndpointTests(ServiceOnLoopback host) : IClassFixture<Ser
     [InlineData("sky", "2101-01-01")]
     [InlineData("sky", "2026-06-30", "2026-07-01")]
     [InlineData("sky", "2026-06-30", "--tz", "Mars/Olympus")]
+    [InlineData("sky", "1994-12-31", "--tz", "Pacific/Kiritimati")]
+    [InlineData("sky", "2026-06-30", "--tz", "Europe//Berlin")]
     [InlineData("forecast", "--tz", "Europe/Moscow")]
     public void The_command_refuses_what_it_cannot_answer(params string[] args)
     {

@@ -54,4 +54,18 @@ public sealed class BusyWaitTests : IAsyncLifetime
         Assert.True(app.Driver.CanReach("ChooseSign"));
         Assert.True(app.App.Runner.Shows(ForecastApp.COPYRIGHT));
     }
+
+    [Fact]
+    public void Share_waits_for_a_forecast_on_the_screen()
+    {
+        _server.Forecast = CraftedServer.NeverAnswer;
+        using var app = new DrivenApp(_server);
+        app.App.Runner.RunUntil(() => app.App.Runner.Time > 1.5 && LoaderController.Instance!.IsVisible, 5, realMillisPerFrame: 5);
+
+        // Nothing to share yet: the menu's entry says so instead of opening the sheet with the sign's name alone.
+        app.Menu("MenuShare");
+        Assert.Equal(app.Term(global::Horoscope.App.Engagement.ShareCotroller.SHARE_WAIT), Informer.Instance!.CurrentText);
+        Assert.Equal("UserZodiacDynamic", app.Front);
+        Assert.False(app.App.Get("Screens/UserZodiacDynamic").GetComponentInChildren<global::Horoscope.App.SceneBuild.EnableWhile>()!.GetComponent<Button>()!.Interactable);
+    }
 }
