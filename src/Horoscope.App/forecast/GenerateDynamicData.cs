@@ -64,6 +64,9 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
 
     private bool _failing;
 
+    /// <summary>The day the user browses to; null follows the user's today.</summary>
+    public DateOnly? ChosenDay { get; set; }
+
     /// <summary>Starts the forecast routine for the service's sign id 1 to 12 and returns at once.</summary>
     /// <param name="retry">
     /// Asked by the application itself, not by the user: a failure tells the user only when it starts a run of
@@ -145,7 +148,7 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
         {
             // The day is the user's local day when the request goes out; a cache in front or a service whose
             // clock lags may still answer the day before, which is asked for again rather than shown as today.
-            var day = chosen ?? DateOnly.FromDateTime(Scene.Dates.Today);
+            var day = chosen ?? ChosenDay ?? DateOnly.FromDateTime(Scene.Dates.Today);
             var address = FormatAddress(Url ?? "", language, signId, Scene.Dates.ZoneId, day);
             var request = Services.Web?.Get(address) ?? WebAnswer.Unavailable(address);
 

@@ -95,6 +95,15 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
         _initialize = true;
     }
 
+    /// <summary>Asks again for the sign on the screen, as the user asked (another day chosen).</summary>
+    public void RequestShownSign()
+    {
+        if (_initialize && _latest != null)
+        {
+            Request(_latest.SignId);
+        }
+    }
+
     /// <summary>
     /// A new local day (or zone): the sign shown last is requested again; the panel in front and the
     /// selected period stay, and the parse shows the same period of the new day.

@@ -22,6 +22,9 @@ public sealed class ForecastArrangement : Component, ILayoutHook
     /// <summary>The shown sign's card, seen only in landscape.</summary>
     public Panel? SignCard { get; set; }
 
+    /// <summary>The day row: under the tabs in portrait, under the buttons in the left column in landscape.</summary>
+    public LayoutItem? Days { get; set; }
+
     public bool IsWide { get; private set; }
 
     public void BeforeChildrenLayout()
@@ -36,6 +39,11 @@ public sealed class ForecastArrangement : Component, ILayoutHook
         if (SignCard != null)
         {
             SignCard.Alpha = IsWide ? 1 : 0;
+        }
+
+        if (Days != null)
+        {
+            Days.Detached = IsWide;
         }
 
         var row = Buttons.GetComponent<Stack>();
@@ -88,9 +96,18 @@ public sealed class ForecastArrangement : Component, ILayoutHook
         Buttons.Transform.RelativeAnchors = Edges.Fill;
         var buttons = (2 * Theme.CONTROL_HEIGHT) + Theme.GAP;
         Buttons.Transform.Anchors = new Edges(Theme.MARGIN, below, right, r.Height - below - buttons);
+        var signTop = below + buttons + Theme.GAP_L;
+        if (Days != null)
+        {
+            var height = Days.Height ?? Theme.CONTROL_HEIGHT;
+            Days.Transform.RelativeAnchors = Edges.Fill;
+            Days.Transform.Anchors = new Edges(Theme.MARGIN, signTop - Theme.GAP_M, right, r.Height - (signTop - Theme.GAP_M) - height);
+            signTop += height;
+        }
+
         if (SignCard != null)
         {
-            SignCard.Transform.Anchors = new Edges(Theme.MARGIN, below + buttons + Theme.GAP_L, right, 0);
+            SignCard.Transform.Anchors = new Edges(Theme.MARGIN, signTop, right, 0);
         }
     }
 }

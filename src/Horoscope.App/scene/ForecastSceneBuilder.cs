@@ -43,6 +43,7 @@ public static class ForecastSceneBuilder
         arrangement.Body = UiFactory.Column(body);
         var tabs = BuildTabs(body, screen);
         input._dynamicGoroscopeDate = tabs;
+        arrangement.Days = ForecastDaysBuilder.Build(body).GameObject!.Find("DayRow")!.GetComponent<LayoutItem>();
         var (caption, date, description) = BuildCard(body, screen);
         var (choose, share) = BuildButtons(body, screen);
         arrangement.Tabs = body.Find("PeriodTabsView")!.GetComponent<LayoutItem>();

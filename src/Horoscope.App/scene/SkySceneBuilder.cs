@@ -89,9 +89,11 @@ public static class SkySceneBuilder
         UiFactory.Picture(UiFactory.Anchored(next, "Icon", 24, 24, 24, 24), "chevron_right", Theme.Gold);
         next.AddComponent<Button>().OnClickHandlers.Add(screen.OnNextDay);
 
-        var today = UiFactory.GoldButton(row, "SkyToday", "BTN_TODAY", 260);
+        // The holder keeps its place while the button is hidden, so the arrows never move under the pointer.
+        var holder = UiFactory.Sized(row, "SkyTodaySlot", 260, Theme.CONTROL_HEIGHT);
+        var today = UiFactory.GoldButton(holder, "SkyToday", "BTN_TODAY", 260);
         today.OnClickHandlers.Add(screen.OnTodayClick);
-        row.AddComponent(new ShowWhile { Target = today.GameObject, Condition = () => !screen.FollowsToday });
+        holder.AddComponent(new ShowWhile { Target = today.GameObject, Condition = () => !screen.FollowsToday });
     }
 
     private static SkyEventRow BuildRow(GameObject content, int index)

@@ -22,7 +22,7 @@ public sealed class BirthTransits : Component
 
     public BirthSky? Birth { get; set; }
 
-    /// <summary>The day whose "today" text the lines join; the user's today unless set.</summary>
+    /// <summary>The day whose "today" text the lines join; the forecast's day unless set.</summary>
     public Func<DateOnly>? ShownDay { get; set; }
 
     /// <summary>Body and birth-body pairs of the shown day: each transiting body with the first birth body whose sign it is in.</summary>
@@ -80,7 +80,7 @@ public sealed class BirthTransits : Component
         return "[b]" + string.Join("\n", lines) + "[/b]";
     }
 
-    private DateOnly Day() => ShownDay?.Invoke() ?? DateOnly.FromDateTime(Scene.Dates.Today);
+    private DateOnly Day() => ShownDay?.Invoke() ?? GenerateDynamicData.Instance?.ChosenDay ?? DateOnly.FromDateTime(Scene.Dates.Today);
 
     private void OnBirthChanged()
     {

@@ -278,13 +278,7 @@ public sealed class SkyScreen : Component
     private void ShowDayLabel() => DayLabel?.Compose(_ => DateText(Day, withYear: true));
 
     /// <summary>A date as the current language writes it ("5 июля", "July 5"), with the year for the day line.</summary>
-    public string DateText(DateOnly date, bool withYear = false)
-    {
-        var l10n = Services.Localization;
-        var format = l10n?.Translate("EVENT_DATE_FORMAT") is { Length: > 0 } f ? f : "d MMMM";
-        var culture = CultureInfo.GetCultureInfo(l10n?.CurrentLanguageCode is { Length: > 0 } code ? code : "ru");
-        return date.ToString(withYear ? format + " yyyy" : format, culture);
-    }
+    public string DateText(DateOnly date, bool withYear = false) => DayText.Of(Services.Localization, date, withYear);
 
     /// <summary>The event's line in the current language: "Венера входит в знак Лев".</summary>
     public static string EventText(Func<string, string> t, SkyEventInfo e)

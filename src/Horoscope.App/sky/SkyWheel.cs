@@ -14,6 +14,7 @@ public sealed class SkyWheel : Widget
     public const float BAND = 0.40f;
     public const float BODIES = 0.335f;
     public const float BODIES_INNER = 0.255f;
+    public const float BODIES_THIRD = 0.185f;
     public const float MOON = 0.13f;
 
     private static readonly Dictionary<string, string> s_glyphs = new(StringComparer.Ordinal)
@@ -105,7 +106,8 @@ public sealed class SkyWheel : Widget
     private void Bodies(float side)
     {
         var ticks = new List<LineArtPath>();
-        var placed = new List<double>();
+        var placed = new List<(double Longitude, float Radius)>();
+        float[] tracks = [BODIES, BODIES_INNER, BODIES_THIRD];
         foreach (var name in SkyDay.BodyNames)
         {
             if (!Day!.Longitudes.TryGetValue(name, out var longitude))
@@ -117,10 +119,9 @@ public sealed class SkyWheel : Widget
             var (bx, by) = Point(longitude, BAND - 0.035);
             ticks.Add(new LineArtPath([ax, ay, bx, by], 0.006f));
 
-            // A body close to one already placed goes on the inner track, so that glyphs do not cover each other.
-            var crowded = placed.Any(p => Math.Abs(((longitude - p + 540) % 360) - 180) < 9);
-            placed.Add(longitude);
-            var radius = crowded ? BODIES_INNER : BODIES;
+            // A body close to one already placed goes on the next free track inwards, so that glyphs do not cover each other.
+            var radius = tracks.FirstOrDefault(t => !placed.Any(p => p.Radius == t && Math.Abs(((longitude - p.Longitude + 540) % 360) - 180) < 9), BODIES_THIRD);
+            placed.Add((longitude, radius));
             var (gx, gy) = Point(longitude, radius);
             _picture.Add(Glyph(s_glyphs[name], gx, gy, 0.07f * side, side, s_gold, "Body:" + name));
             if (IsRetrograde?.Invoke(name) == true)

@@ -27,7 +27,7 @@ public sealed class BirthSkyTests
     public async Task Each_body_shows_the_sign_it_stands_in_on_the_birth_day(string birth, string language, int moonSigns)
     {
         await using var service = await ForecastServiceHost.StartAsync(new ServiceOptions { AccessToken = ForecastApp.TOKEN });
-        var settings = ForecastApp.Settings(service.BaseAddress + "/forecast/{0}/{1}?tz={2}", service.BaseAddress + "/action");
+        var settings = ForecastApp.Settings(service.BaseAddress + "/forecast/{0}/{1}?tz={2}&date={3}", service.BaseAddress + "/action");
         using var forecast = ForecastApp.Start(settings, birth, dates: _ => new FixedDateSource(new DateTime(2026, 7, 5), ZONE));
         var app = forecast.App;
         app.Localization.CurrentLanguage = language;

@@ -38,7 +38,7 @@ public sealed class SkyApp : IAsyncDisposable
     {
         var service = await ForecastServiceHost.StartAsync(new ServiceOptions { AccessToken = ForecastApp.TOKEN });
         var root = serviceUrl ?? service.BaseAddress;
-        var settings = ForecastApp.Settings(root + "/forecast/{0}/{1}?tz={2}", service.BaseAddress + "/action");
+        var settings = ForecastApp.Settings(root + "/forecast/{0}/{1}?tz={2}&date={3}", service.BaseAddress + "/action");
         var forecast = ForecastApp.Start(settings, birth, dates: _ => new FixedDateSource(today, ZONE));
         var sky = new SkyApp(service, forecast);
         var app = forecast.App;

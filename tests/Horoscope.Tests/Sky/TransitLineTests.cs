@@ -26,7 +26,7 @@ public sealed class TransitLineTests
             AccessToken = ForecastApp.TOKEN,
             Time = new global::Horoscope.Tests.Service.FixedTime(new DateTimeOffset(2026, 7, 5, 12, 0, 0, TimeSpan.FromHours(9))),
         });
-        var settings = ForecastApp.Settings(service.BaseAddress + "/forecast/{0}/{1}?tz={2}", service.BaseAddress + "/action");
+        var settings = ForecastApp.Settings(service.BaseAddress + "/forecast/{0}/{1}?tz={2}&date={3}", service.BaseAddress + "/action");
         using var forecast = ForecastApp.Start(settings, birth, dates: _ => new FixedDateSource(new DateTime(2026, 7, 5), "Asia/Tokyo"));
         var app = forecast.App;
         app.Localization.CurrentLanguage = language;
