@@ -70,11 +70,11 @@ gold_at() {
   [[ "$c" == "#E8C872" ]]
 }
 
-# Side menu rows: 186 + 124 k, 116 high; a gap of 24 before the birth date.
-menu_row() { # menu_row INDEX  (0 forecast … 3 all signs, 4 sky, 5 settings, 6 birth date, 7 language, 8 ads, 9 catalogue, 10 rate, 11 share)
+# Side menu rows: 186 + 114 k, 106 high; a gap of 24 before the birth date.
+menu_row() { # menu_row INDEX  (0 forecast … 3 all signs, 4 sky, 5 settings, 6 birth date, 7 language, 8 ads, 9 catalogue, 10 rate, 11 share, 12 compatibility)
   local k=$1 gap=0
   (( k >= 6 )) && gap=24
-  echo $(( 186 + 124 * k + gap + 58 ))
+  echo $(( 186 + 114 * k + gap + 53 ))
 }
 
 menu() { # menu INDEX

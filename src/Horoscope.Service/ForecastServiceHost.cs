@@ -98,6 +98,7 @@ public static class ForecastServiceHost
         app.MapGet(HealthEndpoint.PATH, HealthEndpoint.HandleAsync);
         app.MapGet("/forecast/{lang}/{sign}", context => ForecastEndpoint.HandleAsync(context, state));
         app.MapGet("/sky/{date}", context => SkyEndpoint.HandleAsync(context, state));
+        app.MapGet("/compatibility/{lang}/{a}/{b}", context => CompatibilityEndpoint.HandleAsync(context, state));
         app.MapGet("/lunar-year/{year}", LunarYearEndpoint.HandleAsync);
         app.MapGet("/meaning/{lang}/{sign}", MeaningEndpoint.HandleAsync);
         app.MapGet("/reading/{lang}/{sign}", context => ReadingEndpoint.HandleAsync(context, state));

@@ -39,6 +39,9 @@ public sealed class ReminderSetting : Component
     /// <summary>The outcome of the last change, for the notice and the tests.</summary>
     public ReminderOutcome? LastOutcome { get; private set; }
 
+    /// <summary>Whether the timer is still being switched or moved (a later choice may be waiting behind it).</summary>
+    public bool IsApplying => _busy || _pending;
+
     public override void Start()
     {
         IsOn = SavingData.GetData(SavingData.REMINDER, 0) == 1;

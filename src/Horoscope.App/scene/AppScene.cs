@@ -98,11 +98,14 @@ public static class AppScene
         var signs = SignScreensSceneBuilder.Build(ctx);
         var calendar = CalendarSceneBuilder.Build(ctx);
         SkySceneBuilder.Build(ctx);
+        // Under the share sheet, which its Share opens.
+        var compatibility = CompatibilitySceneBuilder.Build(ctx);
+        navigation.Menu.Compatibility.OnClickHandlers.Add(compatibility.Open);
         var engagement = EngagementSceneBuilder.Build(ctx, navigation, forecast);
         var localization = LocalizationSceneBuilder.Build(ctx, navigation);
         BindSignListToForecast(signs);
         ctx.Managers.GetComponent<InputController>()!._staticGoroscope = signs.SystemTabs;
-        var views = new SceneViews(navigation, forecast, signs, calendar, engagement, localization);
+        var views = new SceneViews(navigation, forecast, signs, calendar, engagement, localization, compatibility);
 
         BuildNotice(ctx);
         BuildBusy(ctx);
@@ -146,6 +149,7 @@ public static class AppScene
             new(e.Ads._panelTweenAlpha!.GameObject, () => e.Ads.IsOpen, e.Ads.OnCancel),
             new(e.ShareSheet.GameObject, () => e.ShareSheet.IsOpen, e.ShareSheet.OnClose),
             new(e.Catalogue.GameObject, () => e.Catalogue.IsOpen, e.Catalogue.Close),
+            new(views.Compatibility.GameObject, () => views.Compatibility.IsOpen, views.Compatibility.Close),
             new(language.Panel, () => language.Controller.IsPanelOpen, language.Controller.HidePanel),
             new(views.Forecast.NonConnection, () => screen._nonConnection?.IsShown == true, screen.CloseNonConnection),
         };
@@ -163,6 +167,7 @@ public static class AppScene
             (e.Ads._panelTweenAlpha!.GameObject, () => e.Ads.IsOpen),
             (e.ShareSheet.GameObject, () => e.ShareSheet.IsOpen),
             (e.Catalogue.GameObject, () => e.Catalogue.IsOpen),
+            (views.Compatibility.GameObject, () => views.Compatibility.IsOpen),
             (language.Panel, () => language.Controller.IsPanelOpen),
             (ctx.Menu, () => MenuLeftSide.Instance?.IsOpen == true),
             (views.Forecast.NonConnection, () => screen._nonConnection?.IsShown == true),

@@ -7,4 +7,5 @@ public sealed record SceneViews(
     SignScreensView Signs,
     CalendarView Calendar,
     EngagementView Engagement,
-    LocalizationView Localization);
+    LocalizationView Localization,
+    Engagement.CompatibilityPanel Compatibility);

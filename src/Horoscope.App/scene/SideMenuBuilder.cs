@@ -29,6 +29,7 @@ public static class SideMenuBuilder
         ("MenuCatalogue", "MENU_CATALOGUE"),
         ("MenuRate", "MENU_RATE"),
         ("MenuShare", "MENU_SHARE"),
+        ("MenuCompatibility", "MENU_COMPATIBILITY"),
     ];
 
     public static SideMenuView Build(SceneBuildContext ctx, HeaderView header, InputController input, ScreenSwitcher switcher)
@@ -117,7 +118,7 @@ public static class SideMenuBuilder
             features[i].OnClickHandlers.Add(OnCloseLeftSideMenu);
         }
 
-        return new SideMenuView(input._closeLeftSideMenu, background, screens, birth, features[0], features[1], features[2], features[3], features[4]);
+        return new SideMenuView(input._closeLeftSideMenu, background, screens, birth, features[0], features[1], features[2], features[3], features[4], features[5]);
     }
 
     private static Button Entry(GameObject panel, string name, string term, float gapAbove)

@@ -13,4 +13,5 @@ public sealed record SideMenuView(
     Button Ads,
     Button Catalogue,
     Button Rate,
-    Button Share);
+    Button Share,
+    Button Compatibility);

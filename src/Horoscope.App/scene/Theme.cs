@@ -126,7 +126,7 @@ public static class Theme
 
     // Side menu: its width and the entries' rows.
     public const float MENU_WIDTH = 820;
-    public const float MENU_ROW = 116;
+    public const float MENU_ROW = 106;
     public const float MENU_GAP = 8;
 
     // Settings screen: the sign card with its picture, then the buttons.

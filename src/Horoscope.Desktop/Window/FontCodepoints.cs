@@ -9,7 +9,7 @@ internal static class FontCodepoints
         (0x00A0, 0x017F), // Latin-1 and Latin Extended-A: ä ö ü ß ñ « » ·
         (0x0400, 0x045F), // Cyrillic, with Є І Ї
         (0x0490, 0x0491), // Ґ ґ
-        (0x2010, 0x2026), // dashes, quotes, ellipsis
+        (0x2010, 0x203A), // dashes, quotes, ellipsis, the single angle quotes of the steppers
         (0x2116, 0x2116), // №
         (0x2605, 0x2606), // stars
         (0x2648, 0x2653), // zodiac signs

@@ -49,7 +49,8 @@ public sealed class ReminderSettingTests : IAsyncLifetime, IDisposable
         Assert.Equal("enabled", _user.Run("is-enabled", SystemdUserTimer.TIMER));
 
         app.Driver.Click("ReminderLater").Click("ReminderLater");
-        app.App.Runner.RunUntil(() => File.ReadAllText(_user.Timer().DropIn).Contains("09:30", StringComparison.Ordinal), realMillisPerFrame: 5);
+        // Two moves: the second waits behind the first, and its outcome comes last.
+        app.App.Runner.RunUntil(() => !Setting(app).IsApplying && File.ReadAllText(_user.Timer().DropIn).Contains("09:30", StringComparison.Ordinal), realMillisPerFrame: 5);
         Assert.True(app.App.Runner.Shows("09:30"));
         Assert.Equal("09:30", SavingData.GetData(SavingData.REMINDER_TIME, ""));
 
@@ -86,6 +87,6 @@ public sealed class ReminderSettingTests : IAsyncLifetime, IDisposable
     {
         var before = Setting(app).LastOutcome;
         app.Driver.Click("ReminderSwitch");
-        app.App.Runner.RunUntil(() => !ReferenceEquals(Setting(app).LastOutcome, before), realMillisPerFrame: 5);
+        app.App.Runner.RunUntil(() => !Setting(app).IsApplying && !ReferenceEquals(Setting(app).LastOutcome, before), realMillisPerFrame: 5);
     }
 }
