@@ -25,12 +25,22 @@ internal sealed class CannedWebRequests(string forecastBody) : IWebRequests
         return r;
     }
 
+    /// <summary>The answer to the catalogue's spreadsheet request; none when null.</summary>
+    public string? Table { get; init; }
+
+    /// <summary>Picture downloads stay under way for good instead of failing at once.</summary>
+    public bool PicturesNeverArrive { get; init; }
+
     public WebRequest PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields)
     {
         var r = new WebRequest(url);
         if (url == BASE + "/action")
         {
             r.Complete(200, "success");
+        }
+        else if (url == BASE + "/spreadsheet" && Table is { } table)
+        {
+            r.Complete(200, table);
         }
         else
         {
@@ -43,7 +53,11 @@ internal sealed class CannedWebRequests(string forecastBody) : IWebRequests
     public WebRequest GetTexture(string url)
     {
         var r = new WebRequest(url);
-        r.Fail("not served in the benchmark", 404);
+        if (!PicturesNeverArrive)
+        {
+            r.Fail("not served in the benchmark", 404);
+        }
+
         return r;
     }
 }

@@ -232,8 +232,9 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     private bool ViewMoved()
     {
         var row = _unseen[0].Row;
-        var view = Viewport(row);
-        (bool, RectF, RectF) now = (row.ActiveInHierarchy, row.Transform.WorldRect, view);
+
+        // A hidden catalogue is not measured at all: its places only matter once it is shown again.
+        (bool, RectF, RectF) now = row.ActiveInHierarchy ? (true, row.Transform.WorldRect, Viewport(row)) : default;
         if (_lastView == now)
         {
             return false;

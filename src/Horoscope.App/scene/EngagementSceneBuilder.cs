@@ -133,6 +133,7 @@ public static class EngagementSceneBuilder
         Title(card, "ADS_TITLE");
         var text = Row(card, "Text", Theme.DIALOG_TEXT);
         UiFactory.Term(text, "ADS_TEXT", Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
+        ads._textAds = text.GetComponent<GUILocalize>();
         var sw = UiFactory.Sized(card, "Switch", Theme.ADS_SWITCH, Theme.CONTROL_HEIGHT);
         UiFactory.Fill(sw, Theme.ButtonFill, Theme.CONTROL_HEIGHT / 2);
         var caption = UiFactory.Anchored(sw, "Caption", Theme.GAP_S, 0, Theme.GAP_S, 0);
