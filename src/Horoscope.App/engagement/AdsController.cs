@@ -1,4 +1,5 @@
 using Horoscope.App.Core;
+using Horoscope.App.Localization;
 using Horoscope.App.Navigation;
 using Horoscope.Platform.Services;
 using Horoscope.Platform.UI;
@@ -18,6 +19,7 @@ public sealed class AdsController : MonoSingleton<AdsController>
     public int _periodHideAds = 2;
     public Label? _labelBtnAds;
     public Label? _labelNoAdsButton;
+    public GUILocalize? _textAds;
     public EPanel _oldEPanel = EPanel.UserZodiacDynamic;
     public IAdsClient? _client;
 #pragma warning restore CA1051
@@ -167,8 +169,16 @@ public sealed class AdsController : MonoSingleton<AdsController>
         }
     }
 
+    /// <summary>The dialog's text while the banner is off: it speaks of showing it again, as its button does.</summary>
+    public const string ADS_TEXT_OFF = "ADS_TEXT_OFF";
+
     private void SetCaptions(bool bannerOn)
     {
+        if (_textAds != null)
+        {
+            _textAds.LocolizedKey = bannerOn ? "ADS_TEXT" : ADS_TEXT_OFF;
+        }
+
         if (_labelBtnAds != null)
         {
             _labelBtnAds.Text = bannerOn ? LABEL_ADS_ON : LABEL_ADS_OFF;

@@ -86,8 +86,24 @@ public sealed class LocalizeController : MonoSingleton<LocalizeController>
     /// <summary>Opens the language panel.</summary>
     public void ShowPanel()
     {
+        // The language in use shows as chosen.
+        var current = Services.Localization?.CurrentLanguage;
+        foreach (var toggle in _langeageButtons)
+        {
+            toggle.Set(toggle.Name == current, notify: false);
+        }
+
         IsPanelOpen = true;
         _tweenAlphaPanelSelectLanguage?.PlayForward();
+    }
+
+    /// <summary>A tap on the language in use: it stays, and the panel closes as after any choice.</summary>
+    public void OnLanguageTapped(string language)
+    {
+        if (language == Services.Localization?.CurrentLanguage)
+        {
+            HidePanel();
+        }
     }
 
     public void HidePanel()

@@ -133,6 +133,7 @@ public static class EngagementSceneBuilder
         Title(card, "ADS_TITLE");
         var text = Row(card, "Text", Theme.DIALOG_TEXT);
         UiFactory.Term(text, "ADS_TEXT", Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
+        ads._textAds = text.GetComponent<GUILocalize>();
         var sw = UiFactory.Sized(card, "Switch", Theme.ADS_SWITCH, Theme.CONTROL_HEIGHT);
         UiFactory.Fill(sw, Theme.ButtonFill, Theme.CONTROL_HEIGHT / 2);
         var caption = UiFactory.Anchored(sw, "Caption", Theme.GAP_S, 0, Theme.GAP_S, 0);
@@ -188,6 +189,7 @@ public static class EngagementSceneBuilder
         sheet.Preview = UiFactory.Text(preview, "", Theme.SMALL, Theme.Caption);
         Spaced(UiFactory.GoldButton(card, "Copy", "SHARE_COPY", Theme.SHARE_BUTTON), Theme.BUTTONS_GAP).OnClickHandlers.Add(sheet.OnCopy);
         UiFactory.GoldButton(card, "Save", "SHARE_SAVE", Theme.SHARE_BUTTON).OnClickHandlers.Add(sheet.OnSave);
+        UiFactory.GoldButton(card, "Picture", "SHARE_PICTURE", Theme.SHARE_BUTTON).OnClickHandlers.Add(sheet.OnPicture);
         UiFactory.GoldButton(card, "Mail", "SHARE_MAIL", Theme.SHARE_BUTTON).OnClickHandlers.Add(sheet.OnMail);
         UiFactory.GhostButton(card, "Close", "BTN_CLOSE", Theme.SHARE_BUTTON).OnClickHandlers.Add(sheet.OnClose);
         Register<IShareSheet>(ctx.Scene.Services, sheet);

@@ -39,6 +39,7 @@ public static class LocalizationSceneBuilder
             UiFactory.Text(caption, native, Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
             var toggle = row.AddComponent(new Toggle { Group = 61 });
             toggle.OnChangeHandlers.Add(controller.OnLanguageChange);
+            row.AddComponent<Button>().OnClickHandlers.Add(() => controller.OnLanguageTapped(name));
             row.AddComponent<ToggleHighlight>();
             toggles.Add(toggle);
         }

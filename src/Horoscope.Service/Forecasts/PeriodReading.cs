@@ -18,7 +18,8 @@ internal static class PeriodReading
         DateTime to = SkyCalendar.StartOfDayUtc(monday.AddDays(7), zone);
         var text = new StringBuilder(2000);
         text.Append("<p><strong>").Append(bank.WeekTitle(monday, monday.AddDays(6))).Append("</strong>. ");
-        AppendFocus(text, bank, bank.WeekLead, bank.WeekFocus, EBody.Sun, readerSign, from);
+        // The Sun's sign in the middle of the week, so that a week whose Monday brings a sign change leads with the new one.
+        AppendFocus(text, bank, bank.WeekLead, bank.WeekFocus, EBody.Sun, readerSign, from + (to - from) / 2);
         AppendDated(text, bank, readerSign, from, to, zone, quarters: true);
         AppendStillRetrograde(text, bank, readerSign, from, zone);
         ForecastWriter.AppendMore(text, bank, readerSign);

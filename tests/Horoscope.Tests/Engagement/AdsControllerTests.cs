@@ -30,6 +30,9 @@ public sealed class AdsControllerTests
             Assert.False(PanelUpdater.Instance!.IsMinimize);
             Assert.False(BannerShown(first));
             Assert.Equal(AdsController.LABEL_NO_ADS_OFF, AdsController.Instance!._labelNoAdsButton!.Text);
+
+            // The dialog's text speaks of showing the banner, as its button and the settings entry do.
+            Assert.Equal(AdsController.ADS_TEXT_OFF, AdsController.Instance._textAds!.LocolizedKey);
             Assert.Equal(0, Stored());
         }
 
@@ -37,6 +40,7 @@ public sealed class AdsControllerTests
         second.Runner.Step(2);
         Assert.True(PanelUpdater.Instance!.IsMinimize);
         Assert.True(BannerShown(second));
+        Assert.Equal("ADS_TEXT", AdsController.Instance!._textAds!.LocolizedKey);
         Assert.True(second.Runner.Shows("Звёздный атлас"));
         Assert.Contains("Banner Appeared", second.Log.Infos);
         Assert.Equal(0, Stored());

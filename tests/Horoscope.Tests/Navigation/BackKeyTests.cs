@@ -84,4 +84,30 @@ public sealed class BackKeyTests
         Assert.Equal((false, false), (prompt.IsOpen, picker.IsOpen));
         Assert.False(InputController.Instance!.ReadyToExitArmed);
     }
+
+    [Fact]
+    public void An_exit_armed_again_after_a_dialog_lasts_its_own_three_seconds()
+    {
+        var due = new Dictionary<string, string?> { ["RateApp:ResetRate"] = "true", ["RateApp:FirstRate"] = "1", ["RateApp:RateTimer"] = "2" };
+        using var app = AppHarness.AfterRun(() => SavingData.SetData(SavingData.USER_DATE, "1990.3.3"), due);
+        var driver = new SceneDriver(app.Runner);
+        app.Runner.Run(1.2);
+        var input = InputController.Instance!;
+        driver.Press(EKey.Back, settle: 0);
+        Assert.True(input.ReadyToExitArmed);
+
+        // The prompt comes up and takes the armed press; Back closes it, and the next one arms anew.
+        app.Runner.RunUntil(() => RateApp.Instance!.IsOpen, 5);
+        Assert.False(input.ReadyToExitArmed);
+        driver.Press(EKey.Back);
+        driver.Press(EKey.Back, settle: 0);
+        var armedAt = app.Runner.Time;
+        Assert.True(input.ReadyToExitArmed);
+
+        // Past the first arming's three seconds, but within the second's.
+        app.Runner.Run(1.2 + 3.1 - armedAt);
+        Assert.True(app.Runner.Time - armedAt < 2.9);
+        driver.Press(EKey.Back, settle: 0);
+        Assert.True(app.Scene.QuitRequested);
+    }
 }

@@ -51,4 +51,16 @@ public sealed class OwnAndPickedSignTests : IAsyncLifetime
     }
 
     private static string Header(DrivenApp app) => app.App.Get("Chrome/Header/ZodiakNameMain").GetComponent<Label>()!.Text;
+
+    [Fact]
+    public void The_language_in_use_shows_as_chosen_and_tapping_it_closes_the_panel()
+    {
+        using var app = new DrivenApp(_server).UntilForecast();
+        app.Menu("MenuLanguage");
+        Assert.True(app.App.Get("Overlays/LanguagePanel").GetComponentsInChildren<Toggle>().Single(t => t.Value).Name == app.App.Localization.CurrentLanguage);
+
+        app.Driver.Click("Русский");
+        Assert.Equal("UserZodiacDynamic", app.Front);
+        Assert.Equal("ru", app.App.Localization.CurrentLanguageCode);
+    }
 }
