@@ -112,6 +112,7 @@ public static class DesktopApp
                 services.With<IDocumentSaver>(new DocumentSaver());
                 services.With<IPointerShape>(new RaylibPointerShape());
                 services.With<IReminderTimer>(new Reminders.SystemdUserTimer(log));
+                services.With<IPictureSaver>(new Window.PictureCardPainter(log));
                 var scene = AppScene.Create(new AppHostContext
                 {
                     Services = services,

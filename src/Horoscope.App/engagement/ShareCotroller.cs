@@ -21,6 +21,10 @@ public sealed class ShareCotroller : MonoSingleton<ShareCotroller>
 
     public const string SHARE_TEXT = "SHARE_TEXT";
     public const string SHARE_APP_LINE = "SHARE_APP_LINE";
+    public const string SHARE_APP_TITLE = "APP_TITLE";
+
+    /// <summary>The picture shows up to this many of the day's first sentences.</summary>
+    public const int CARD_SENTENCES = 2;
 
 #pragma warning disable CA1051 // scene references keep their established names
     public Label? _caption;
@@ -58,6 +62,7 @@ public sealed class ShareCotroller : MonoSingleton<ShareCotroller>
                 Translate(link.Length > 0 ? SHARE_TEXT : SHARE_APP_LINE),
                 link),
             Link = link,
+            Card = Card(Translate(SHARE_APP_TITLE)),
         };
         if (sheet == null)
         {
@@ -66,6 +71,47 @@ public sealed class ShareCotroller : MonoSingleton<ShareCotroller>
         }
 
         sheet.Open(request, OnShareCompleted);
+    }
+
+    /// <summary>The forecast on screen as a picture: the sign shown, its name, the date line and the first sentences.</summary>
+    private PictureCard? Card(string footer)
+    {
+        var term = _signName?.LocolizedKey ?? "";
+        var code = Enumerable.Range(0, 12).FirstOrDefault(c => Horoscope.Goroscope.GetZodiacGoroscopeName(c) == term, -1);
+        if (code < 0)
+        {
+            return null;
+        }
+
+        var date = Plain(_date?.Text ?? "");
+        var text = Plain(_description?.Text ?? "");
+        if (date.Length > 0 && text.StartsWith(date, StringComparison.Ordinal))
+        {
+            text = text[date.Length..].TrimStart('.', ',', ':', ' ');
+        }
+
+        var color = Horoscope.ColorSchemes.Instance?.GetZodiacColor(code) ?? UIColor.White;
+        return new PictureCard(code, color, Translate(term), date, FirstSentences(text, CARD_SENTENCES), footer);
+    }
+
+    /// <summary>The first <paramref name="count"/> sentences of <paramref name="text"/>, each cut as <see cref="FirstSentence"/> cuts.</summary>
+    public static string FirstSentences(string text, int count)
+    {
+        var parts = new List<string>();
+        var rest = text;
+        while (parts.Count < count && rest.Length > 0)
+        {
+            var sentence = FirstSentence(rest);
+            parts.Add(sentence);
+            if (sentence.EndsWith('…'))
+            {
+                break;
+            }
+
+            rest = rest[Math.Min(rest.Length, sentence.Length)..].TrimStart();
+        }
+
+        return string.Join(" ", parts);
     }
 
     /// <param name="appLine">With a link: the line the link completes, "… (get it here:"; without: the whole line.</param>

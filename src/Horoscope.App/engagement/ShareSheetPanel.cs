@@ -49,6 +49,11 @@ public sealed class ShareSheetPanel : Component, IShareSheet
     public const string SHARE_SAVED = "SHARE_SAVED";
     public const string SHARE_NOT_SAVED = "SHARE_NOT_SAVED";
     public const string SHARE_NO_MAIL = "SHARE_NO_MAIL";
+    public const string SHARE_PICTURE_COPIED = "SHARE_PICTURE_COPIED";
+    public const string SHARE_PICTURE_SAVED = "SHARE_PICTURE_SAVED";
+    public const string SHARE_PICTURE_NOT_COPIED = "SHARE_PICTURE_NOT_COPIED";
+    public const string SHARE_PICTURE_NOT_SAVED = "SHARE_PICTURE_NOT_SAVED";
+    public const int ERROR_PICTURE = 7;
 
     /// <summary>A copy or a mail is on its way; the buttons wait for its outcome.</summary>
     public bool IsBusy { get; private set; }
@@ -105,6 +110,46 @@ public sealed class ShareSheetPanel : Component, IShareSheet
 
         Informer.Instance?.ShowValues(SHARE_SAVED, LastSavedPath);
         Finish(ServiceResult.Success);
+    }
+
+    /// <summary>The forecast as a picture in the pictures folder and, where a clipboard program can, on the clipboard.</summary>
+    public void OnPicture()
+    {
+        if (_request == null || IsBusy)
+        {
+            return;
+        }
+
+        var saver = Services.TryGet<IPictureSaver>();
+        var why = _request.Card == null ? "no forecast is shown" : saver == null ? "pictures cannot be drawn here" : null;
+        string path;
+        try
+        {
+            path = why == null ? saver!.Save(_request.Card!, "horoscope-card") : "";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = e.Message;
+            path = "";
+        }
+
+        if (why != null)
+        {
+            Informer.Instance?.ShowValues(SHARE_PICTURE_NOT_SAVED, why);
+            Finish(ServiceResult.Failure(ERROR_PICTURE, why));
+            return;
+        }
+
+        LastSavedPath = path;
+        IsBusy = true;
+        var request = _request;
+        Scene.WhenDone(saver!.CopyAsync(path), task =>
+        {
+            var outcome = LinkOpening.OutcomeOf(task);
+            Informer.Instance?.ShowValues(outcome.IsDone ? SHARE_PICTURE_COPIED : outcome.Kind == EOutcome.Unavailable ? SHARE_PICTURE_SAVED : SHARE_PICTURE_NOT_COPIED, path);
+            Services.Log.Info($"Picture saved to {path}; clipboard: {outcome.Kind} {outcome.Detail}".TrimEnd());
+            FinishIfCurrent(request, ServiceResult.Success);
+        });
     }
 
     public void OnMail()

@@ -108,6 +108,9 @@ public sealed class InputController : MonoSingleton<InputController>
         }
     }
 
+    /// <summary>On the sky screen a flick (or an arrow key) steps the day shown: +1 the next day, -1 the one before.</summary>
+    public Action<int>? SkyDayStep { get; set; }
+
     public override void Update()
     {
         var input = Scene.Input;
@@ -244,6 +247,9 @@ public sealed class InputController : MonoSingleton<InputController>
 
         switch (CurrentPanel)
         {
+            case EPanel.Sky when SkyDayStep != null:
+                SkyDayStep(1);
+                return true;
             case EPanel.UserGoroscopes when CurrentStaticGoroscope < _staticGoroscope.Count - 1:
                 CurrentStaticGoroscope++;
                 SelectStaticTab(CurrentStaticGoroscope);
@@ -311,6 +317,9 @@ public sealed class InputController : MonoSingleton<InputController>
                     _staticGoroscopeCenterOnChild?.CenterOn(_staticGoroscope[CurrentStaticGoroscope].GameObject);
                 }
 
+                return true;
+            case EPanel.Sky when SkyDayStep != null:
+                SkyDayStep(-1);
                 return true;
             case EPanel.UserZodiacStatic or EPanel.OtherGoroscopes or EPanel.Settings or EPanel.Sky:
                 return HistoryUserActions.Instance!.StepBack();

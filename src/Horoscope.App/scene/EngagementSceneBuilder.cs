@@ -189,6 +189,7 @@ public static class EngagementSceneBuilder
         sheet.Preview = UiFactory.Text(preview, "", Theme.SMALL, Theme.Caption);
         Spaced(UiFactory.GoldButton(card, "Copy", "SHARE_COPY", Theme.SHARE_BUTTON), Theme.BUTTONS_GAP).OnClickHandlers.Add(sheet.OnCopy);
         UiFactory.GoldButton(card, "Save", "SHARE_SAVE", Theme.SHARE_BUTTON).OnClickHandlers.Add(sheet.OnSave);
+        UiFactory.GoldButton(card, "Picture", "SHARE_PICTURE", Theme.SHARE_BUTTON).OnClickHandlers.Add(sheet.OnPicture);
         UiFactory.GoldButton(card, "Mail", "SHARE_MAIL", Theme.SHARE_BUTTON).OnClickHandlers.Add(sheet.OnMail);
         UiFactory.GhostButton(card, "Close", "BTN_CLOSE", Theme.SHARE_BUTTON).OnClickHandlers.Add(sheet.OnClose);
         Register<IShareSheet>(ctx.Scene.Services, sheet);

@@ -8,4 +8,7 @@ public sealed class ShareRequest
     public string Link { get; set; } = "";
 
     public IList<ImageData> Images { get; } = [];
+
+    /// <summary>The forecast as a picture, when the share can offer one.</summary>
+    public PictureCard? Card { get; set; }
 }

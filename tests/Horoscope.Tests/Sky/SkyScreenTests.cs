@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Horoscope.App.Forecast;
+using Horoscope.Platform.Input;
 using Horoscope.Platform.UI;
 using Horoscope.Tests.Harness;
 using Xunit;
@@ -127,6 +128,14 @@ public sealed class SkyScreenTests
         sky.Forecast.RunUntil(() => sky.Screen.Loaded);
         Assert.True(sky.App.Runner.Shows("30 декабря 2026"));
         Assert.Equal(new DateOnly(2026, 12, 30), sky.Screen.Wheel!.Day!.Date);
+
+        // The arrow keys step the day too, as a flick does; Back still leaves the screen.
+        sky.Driver.Press(EKey.Right);
+        sky.Forecast.RunUntil(() => sky.Screen.Loaded);
+        Assert.Equal(new DateOnly(2026, 12, 31), sky.Screen.Day);
+        sky.Driver.Press(EKey.Left);
+        Assert.Equal(new DateOnly(2026, 12, 30), sky.Screen.Day);
+        sky.Forecast.RunUntil(() => sky.Screen.Loaded);
 
         sky.Driver.Click("SkyToday");
         sky.Forecast.RunUntil(() => sky.Screen.Loaded);
