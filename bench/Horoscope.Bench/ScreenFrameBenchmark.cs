@@ -38,7 +38,7 @@ public class ScreenFrameBenchmark
                 ["PHPHandler:BaseUrl"] = CannedWebRequests.BASE + "/action",
                 ["PHPHandler:Hash"] = "bench",
                 // The rate-app question would come up during a long run and change what is measured.
-                ["RateApp:RateTimer"] = "100000000",
+                ["RateApp:RateTimer"] = "86400",
             })
             .Build();
         var prefs = new DictionaryPreferences();

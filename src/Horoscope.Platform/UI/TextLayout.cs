@@ -88,6 +88,31 @@ public static class TextLayout
                 wrapped = true;
             }
 
+            // Text from outside (a long path, an address in a notice) may hold a word wider than the whole line:
+            // it is broken where the line ends. The application's own words keep whole.
+            if (wrap && !markup && w > maxWidth)
+            {
+                foreach (var (piece, pieceBold) in unit.Parts)
+                {
+                    var elements = System.Globalization.StringInfo.GetTextElementEnumerator(piece);
+                    while (elements.MoveNext())
+                    {
+                        var element = elements.GetTextElement();
+                        var ew = measurer.MeasureWidth(element, fontSize, pieceBold);
+                        if (lineWidth + ew > maxWidth && parts.Exists(p => !string.IsNullOrWhiteSpace(p.Text)))
+                        {
+                            Flush();
+                            wrapped = true;
+                        }
+
+                        parts.Add((element, pieceBold));
+                        lineWidth += ew;
+                    }
+                }
+
+                continue;
+            }
+
             parts.AddRange(unit.Parts);
             lineWidth += w;
         }
