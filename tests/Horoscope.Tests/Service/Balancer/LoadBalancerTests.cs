@@ -117,16 +117,27 @@ public sealed class LoadBalancerTests : IAsyncLifetime
             }
         })).ToArray();
 
-        await Task.Delay(700);
+        // Counted, not timed: a loaded machine only makes the run slower.
+        string killed = $"127.0.0.1:{_copies[1].Port}";
+        await WaitUntilAsync(() => Volatile.Read(ref done) >= 30 && answeredBy.ContainsKey(killed), "requests before the kill");
         int beforeKill = Volatile.Read(ref done);
         _copies[1].Kill();
-        await Task.Delay(1500);
+        await WaitUntilAsync(() => Volatile.Read(ref done) >= beforeKill + 30, "requests after the kill");
         await stop.CancelAsync();
         await Task.WhenAll(clients);
 
         Assert.Empty(failures);
-        Assert.True(beforeKill > 20 && done > beforeKill + 20, $"{beforeKill} requests before the kill, {done} in all");
         Assert.Contains($"127.0.0.1:{_copies[1].Port}", answeredBy.Keys);
+    }
+
+    private static async Task WaitUntilAsync(Func<bool> condition, string what)
+    {
+        DateTime deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"no {what} within a minute");
+            await Task.Delay(20);
+        }
     }
 
     private async Task<(byte[] Body, string ETag)> GetAsync(string address)
