@@ -150,7 +150,8 @@ public static class EngagementSceneBuilder
             s.GetString("AdsController:BannerSource", ""),
             s.GetString("AdsController:BannerText", ""),
             s.GetString("AdsController:BannerLink", ""),
-            s.GetString("OtherApps:TableName", "TableName")));
+            s.GetString("OtherApps:TableName", "TableName"),
+            s.GetString("OtherApps:ServiceUrl", "")));
         // A band along the bottom edge: the picture, the caption beside it, the tag in the top right corner.
         var strip = UiFactory.Anchored(ctx.Banner, "AdBanner", 0, -BANNER_HEIGHT, 0, 0);
         strip.Transform.RelativeAnchors = new Edges(0, 1, 0, 0);
