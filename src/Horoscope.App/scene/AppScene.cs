@@ -145,8 +145,8 @@ public static class AppScene
         {
             new(views.Forecast.SelectZodiak, () => screen.IsSelectOpen, screen.HideSelectDynamicZodiak),
             new(picker.Panel, () => picker.Picker.IsOpen && picker.Cancel.GameObject.ActiveSelf, picker.Picker.OnCancel),
-            new(e.Rate._panelTweenAlpha!.GameObject, () => e.Rate.IsOpen, e.Rate.OnCancel),
-            new(e.Ads._panelTweenAlpha!.GameObject, () => e.Ads.IsOpen, e.Ads.OnCancel),
+            new(e.Rate.PanelTweenAlpha.GameObject, () => e.Rate.IsOpen, e.Rate.OnCancel),
+            new(e.Ads.PanelTweenAlpha.GameObject, () => e.Ads.IsOpen, e.Ads.OnCancel),
             new(e.ShareSheet.GameObject, () => e.ShareSheet.IsOpen, e.ShareSheet.OnClose),
             new(e.Catalogue.GameObject, () => e.Catalogue.IsOpen, e.Catalogue.Close),
             new(views.Compatibility.GameObject, () => views.Compatibility.IsOpen, views.Compatibility.Close),
@@ -163,8 +163,8 @@ public static class AppScene
         {
             (views.Forecast.SelectZodiak, () => screen.IsSelectOpen),
             (picker.Panel, () => picker.Picker.IsOpen),
-            (e.Rate._panelTweenAlpha!.GameObject, () => e.Rate.IsOpen),
-            (e.Ads._panelTweenAlpha!.GameObject, () => e.Ads.IsOpen),
+            (e.Rate.PanelTweenAlpha.GameObject, () => e.Rate.IsOpen),
+            (e.Ads.PanelTweenAlpha.GameObject, () => e.Ads.IsOpen),
             (e.ShareSheet.GameObject, () => e.ShareSheet.IsOpen),
             (e.Catalogue.GameObject, () => e.Catalogue.IsOpen),
             (views.Compatibility.GameObject, () => views.Compatibility.IsOpen),

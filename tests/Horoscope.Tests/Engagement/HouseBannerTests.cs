@@ -35,7 +35,7 @@ public sealed class HouseBannerTests
         Assert.StartsWith("https://", client.Link, StringComparison.Ordinal);
         Assert.NotNull(client.Picture!.Picture);
         Assert.True(app.Get("Banner/AdBanner").ActiveSelf);
-        Assert.Empty(OtherApps.Instance!._parentButtons!.Children);
+        Assert.Empty(OtherApps.Instance!.ParentButtons.Children);
         Assert.False(OtherApps.Instance!.IsFilling);
         Assert.Equal(0, LoaderController.Instance!.CounterRuns);
     }
