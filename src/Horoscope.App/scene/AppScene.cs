@@ -151,7 +151,7 @@ public static class AppScene
             new(e.Catalogue.GameObject, () => e.Catalogue.IsOpen, e.Catalogue.Close),
             new(views.Compatibility.GameObject, () => views.Compatibility.IsOpen, views.Compatibility.Close),
             new(language.Panel, () => language.Controller.IsPanelOpen, language.Controller.HidePanel),
-            new(views.Forecast.NonConnection, () => screen._nonConnection?.IsShown == true, screen.CloseNonConnection),
+            new(views.Forecast.NonConnection, () => screen.NonConnection.IsShown, screen.CloseNonConnection),
         };
 
         // Drawing order: a prompt that opens over another dialog is closed first.
@@ -170,7 +170,7 @@ public static class AppScene
             (views.Compatibility.GameObject, () => views.Compatibility.IsOpen),
             (language.Panel, () => language.Controller.IsPanelOpen),
             (ctx.Menu, () => MenuLeftSide.Instance?.IsOpen == true),
-            (views.Forecast.NonConnection, () => screen._nonConnection?.IsShown == true),
+            (views.Forecast.NonConnection, () => screen.NonConnection.IsShown),
         };
         foreach (var (panel, isOpen) in layers)
         {
