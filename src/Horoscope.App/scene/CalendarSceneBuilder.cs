@@ -51,18 +51,20 @@ public static class CalendarSceneBuilder
         var cancel = Action(card, UiFactory.GhostButton(card, "Cancel", "BTN_CANCEL", Theme.ADS_SWITCH), Theme.BUTTONS_GAP, rings, targets);
 
         face.AddComponent(new CollapseBelow { Watched = cancel.GameObject, Band = Theme.CONTROL_HEIGHT + Theme.BUTTONS_GAP });
-        var picker = overlay.AddComponent<Calendar.Calendar>();
-        picker._panelCalendarTweenAlpha = fade;
-        picker._panelCalendarTweenPosition = slide;
-        picker._buttonCancel = cancel.GameObject;
-        picker._dateCaption = captionLabel;
-        picker._yearWrapContent = year;
-        picker._monthWrapContent = month;
-        picker._dayWrapContent = day;
-        picker._Female = female;
-        picker._male = male;
-        picker._focusTargets = [.. targets];
-        picker._focusRings = [.. rings];
+        var picker = overlay.AddComponent(new Calendar.Calendar
+        {
+            PanelCalendarTweenAlpha = fade,
+            PanelCalendarTweenPosition = slide,
+            ButtonCancel = cancel.GameObject,
+            DateCaption = captionLabel,
+            YearWrapContent = year,
+            MonthWrapContent = month,
+            DayWrapContent = day,
+            Female = female,
+            Male = male,
+            FocusTargets = targets,
+            FocusRings = rings,
+        });
 
         save.OnClickHandlers.Add(picker.OnSaveDate);
         cancel.OnClickHandlers.Add(picker.OnCancel);
