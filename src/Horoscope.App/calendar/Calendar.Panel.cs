@@ -103,6 +103,7 @@ public sealed partial class Calendar
         }
 
         SavingData.SetData(SavingData.USER_GENDER, clicked.Name == MALE ? 1 : 2);
+        Goroscope.Instance?.NoteGenderStored();
     }
 
     public override void Update()

@@ -51,6 +51,12 @@ public sealed partial class Goroscope : MonoSingleton<Goroscope>
     /// <summary>Raised after the user's sign was presented again (screens that show it follow).</summary>
     public event Action? SignPresented;
 
+    /// <summary>Raised when a new gender was stored; the wording that follows it changes at once, saved date or not.</summary>
+    public event Action? GenderStored;
+
+    /// <summary>Tells the screens that word things by gender that the stored one changed.</summary>
+    public void NoteGenderStored() => GenderStored?.Invoke();
+
     public override void Init()
     {
         base.Init();

@@ -62,6 +62,7 @@ public sealed class SignScreens : Component
         if (_source != null)
         {
             _source.SignPresented += Refresh;
+            _source.GenderStored += ShowProfileText;
         }
 
         for (var code = 0; code < ListPictures.Length; code++)
@@ -77,6 +78,7 @@ public sealed class SignScreens : Component
         if (_source != null)
         {
             _source.SignPresented -= Refresh;
+            _source.GenderStored -= ShowProfileText;
             _source = null;
         }
     }
@@ -103,7 +105,7 @@ public sealed class SignScreens : Component
         StaticProfile?.SetActive(true);
         SetTerm(StaticElement, "PROFILE_ELEMENT_" + two);
         SetTerm(StaticPlanet, "PROFILE_PLANET_" + two);
-        SetTerm(StaticText, ProfileTextTerm(code, Core.SavingData.GetData(Core.SavingData.USER_GENDER, 0)));
+        ShowProfileText();
 
         var type = goroscope.GoroscopeType;
         for (var system = 0; system < SystemSign.COUNT; system++)
@@ -127,6 +129,15 @@ public sealed class SignScreens : Component
                 term.LocolizedKey = japan ? term.LocolizedKey.Replace("SYSTEM_CHINA", "SYSTEM_JAPAN", StringComparison.Ordinal)
                     : term.LocolizedKey.Replace("SYSTEM_JAPAN", "SYSTEM_CHINA", StringComparison.Ordinal);
             }
+        }
+    }
+
+    // The gender is stored the moment it is chosen, so the wording follows it even when the date is not saved.
+    private void ShowProfileText()
+    {
+        if (Goroscope.Instance is { UserDate: not null } goroscope)
+        {
+            SetTerm(StaticText, ProfileTextTerm(goroscope.ZodiacGoroscopeCode, Core.SavingData.GetData(Core.SavingData.USER_GENDER, 0)));
         }
     }
 

@@ -124,6 +124,33 @@ public static class Theme
     public const float FACT_CAPTION = 50;
     public const float FACT_VALUE_TOP = 94;
 
+    // The other-systems screen: a row of system tabs over one card per system (picture, name, facts, texts).
+    public const float SYSTEM_TAB_WIDTH = 460;
+    public const float SYSTEM_TAB_HEIGHT = 120;
+    public const float SYSTEM_TAB_GAP = 24;
+    public const float SYSTEM_TAB_INSET = 8;
+    public const float SYSTEM_TAB_DOT = 36;
+    public const float SYSTEM_TAB_DOT_LEFT = 30;
+
+    /// <summary>The tab's caption keeps this far from both ends, so it centres on the tab clear of its dot.</summary>
+    public const float SYSTEM_TAB_CAPTION_INSET = 72;
+    public const float SYSTEM_CARD_TOP = 36;
+    public const float SYSTEM_CAPTION = 56;
+    public const float SYSTEM_DISC = 280;
+    public const float SYSTEM_DISC_GAP = 28;
+    public const float SYSTEM_LINE = 50;
+    public const float SYSTEM_LINE_GAP = 30;
+    public const float SYSTEM_NAME_GAP = 6;
+
+    /// <summary>The lunar-year line tucks under the name's box, which has room below its letters.</summary>
+    public const float SYSTEM_LUNAR_TUCK = 4;
+    public const float SYSTEM_FACT_VALUE = 70;
+    public const float SYSTEM_FACT_GAP = 4;
+    public const float SYSTEM_TEXTS_GAP = 44;
+    public const float SYSTEM_CHINA_TEXTS_GAP = 56;
+    public const float SYSTEM_CARD_MIN = 820;
+    public const float SYSTEM_CHINA_CARD_MIN = 1060;
+
     // Side menu: its width and the entries' rows.
     public const float MENU_WIDTH = 820;
     public const float MENU_ROW = 106;

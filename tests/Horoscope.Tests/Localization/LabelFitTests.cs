@@ -36,7 +36,7 @@ public sealed class LabelFitTests
         ("Screens/UserGoroscopes/Cards/Content/Card3/Texts/Meaning", MeaningTerms(ESignSystem.Flower)),
         ("Screens/UserZodiacDynamic/Forecast/Card/TypeDay", [.. Enum.GetValues<EZodiakPeriod>().Select(GoroscopeZodiac.TermOf)]),
         ("Screens/UserGoroscopes/Cards/Content/Card0/Name", [.. SignTerms(ESignSystem.China), .. SignTerms(ESignSystem.Japan)]),
-        ("Screens/UserGoroscopes/Cards/Content/Card0/Element", SignTerms(ESignSystem.Element)),
+        ("Screens/UserGoroscopes/Cards/Content/Card0/Facts/ElementFact/Element", SignTerms(ESignSystem.Element)),
         ("Screens/UserGoroscopes/Cards/Content/Card1/Name", SignTerms(ESignSystem.Zoroastr)),
         ("Screens/UserGoroscopes/Cards/Content/Card2/Name", SignTerms(ESignSystem.Druid)),
         ("Screens/UserGoroscopes/Cards/Content/Card3/Name", SignTerms(ESignSystem.Flower)),

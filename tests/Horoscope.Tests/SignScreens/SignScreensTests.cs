@@ -126,8 +126,8 @@ public sealed class SignScreensTests
         app.Get("Screens/UserGoroscopes").GetComponent<Panel>()!.Alpha = 1;
         app.Runner.Run(0.2);
 
-        Assert.Equal("Металл", Text(app, CARDS + "Card0/Element"));
-        Assert.Equal("1990", Text(app, CARDS + "Card0/Year"));
+        Assert.Equal("Металл", Text(app, CARDS + "Card0/Facts/ElementFact/Element"));
+        Assert.Equal("1990", Text(app, CARDS + "Card0/Facts/YearFact/Year"));
         Assert.True(app.Runner.Shows("Лошадь"));
         Assert.False(app.Runner.Shows("Ива"));
 
@@ -183,7 +183,7 @@ public sealed class SignScreensTests
         app.Get("Screens/UserGoroscopes").GetComponent<Panel>()!.Alpha = 1;
         app.Runner.Run(0.2);
         Assert.Equal(animal, Text(app, CARDS + "Card0/Name"));
-        Assert.Equal(element, Text(app, CARDS + "Card0/Element"));
+        Assert.Equal(element, Text(app, CARDS + "Card0/Facts/ElementFact/Element"));
 
         // The third tab starts off the canvas to the right: a swipe brings it, its button opens it.
         app.Get("Screens/UserGoroscopes/Tabs/Content/SystemTab2").GetComponent<Button>()!.Click();

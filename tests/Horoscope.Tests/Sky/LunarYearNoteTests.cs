@@ -33,7 +33,7 @@ public sealed class LunarYearNoteTests
         {
             // The answer is in: the note would have shown by now.
             forecast.RunUntil(() => app.Runner.Time > 2);
-            Assert.False(app.Get("Screens/UserGoroscopes/Cards/Content/Card0/LunarAnimal").ActiveInHierarchy);
+            Assert.False(app.Get("Screens/UserGoroscopes/Cards/Content/Card0/LunarAnimalRow/LunarAnimal").ActiveInHierarchy);
         }
         else
         {
