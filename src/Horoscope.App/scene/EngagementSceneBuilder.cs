@@ -16,7 +16,6 @@ public static class EngagementSceneBuilder
     {
         var s = ctx.Settings;
         var services = ctx.Scene.Services;
-        AddNavigationPlaceholders(ctx);
 
         var connector = ctx.Managers.AddComponent(new SpreadsheetConnector(
             s.GetString("OtherApps:ServiceUrl", ""),
@@ -71,14 +70,6 @@ public static class EngagementSceneBuilder
         BindAdsPanel(adsPanel, ads);
         Bind(navigation, forecast, rate, ads, share, catalogue);
         return new EngagementView(rate, ads, sheet, catalogue, banner);
-    }
-
-    private static void AddNavigationPlaceholders(SceneBuildContext ctx)
-    {
-        if (ctx.Scene.Root.GetComponentInChildren<InputController>() == null)
-        {
-            ctx.Managers.AddComponent<InputController>();
-        }
     }
 
     /// <summary>Registers the scene's own implementation unless the host brought one of its own.</summary>

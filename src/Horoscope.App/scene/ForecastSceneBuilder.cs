@@ -31,16 +31,12 @@ public static class ForecastSceneBuilder
             Hash = settings.GetString("PHPHandler:Hash", ""),
         });
 
-        // The screen state belongs to the navigation; until its component is in the scene, a seam with the same properties.
-        var input = ctx.Scene.Root.GetComponentInChildren<InputController>() ?? ctx.Managers.AddComponent<InputController>();
-
         var panel = ctx.ScreenPanels[EPanel.UserZodiacDynamic];
         var body = UiFactory.Anchored(panel, "Forecast", 0, Theme.HEADER, 0, 0);
         // Portrait or landscape is settled in each layout pass, before the stack arranges the screen.
         var arrangement = body.AddComponent<ForecastArrangement>();
         arrangement.Body = UiFactory.Column(body);
         var tabs = BuildTabs(body);
-        input._dynamicGoroscopeDate = [.. tabs.Toggles];
         arrangement.Days = ForecastDaysBuilder.Build(body).GameObject!.Find("DayRow")!.GetComponent<LayoutItem>();
         var card = BuildCard(body);
         var (choose, share) = BuildButtons(body);
