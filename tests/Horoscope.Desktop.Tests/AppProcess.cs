@@ -111,6 +111,17 @@ public sealed class AppProcess : IDisposable
     }
 
     /// <summary>
+    /// A press and release of X button <paramref name="button"/> at a canvas point with nothing between them, in one
+    /// xdotool run: both fall between two of the application's frames.
+    /// </summary>
+    public void QuickClick(float canvasX, float canvasY, int button = 1)
+    {
+        var (x, y) = ToWindowPixels(canvasX, canvasY);
+        var number = Num(button);
+        Xdotool("mousemove", "--window", WindowId, Num(x), Num(y), "mousedown", number, "mouseup", number);
+    }
+
+    /// <summary>
     /// Presses at the first canvas point, moves through the others one step each <paramref name="stepMs"/>
     /// milliseconds (raylib sees one position a frame, so steps must be frames apart) and releases at the last.
     /// </summary>

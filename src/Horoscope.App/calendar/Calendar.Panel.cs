@@ -33,17 +33,29 @@ public sealed partial class Calendar
     public void OpenCalendar()
     {
         var input = InputController.Instance;
-        if (!IsOpen)
+        if (!IsOpen || ChoosesDay)
         {
-            _oldEPanel = input?.CurrentPanel ?? EPanel.UserZodiacDynamic;
+            if (!IsOpen)
+            {
+                _oldEPanel = input?.CurrentPanel ?? EPanel.UserZodiacDynamic;
+            }
 
             // What an earlier visit left on the wheels without saving is gone: the stored date shows.
+            // The wheels move while the years still reach as far as a shown day's, then the years close in.
+            _dayChosen = null;
             if (_placed)
             {
                 PlaceWheels(StoredOrDefaultDate());
             }
+
+            ApplyMode();
         }
 
+        Show(input);
+    }
+
+    private void Show(InputController? input)
+    {
         if (input != null)
         {
             input.CurrentPanel = EPanel.Calendar;
@@ -62,6 +74,14 @@ public sealed partial class Calendar
         if (_month is < 1 or > 12 || _year is < 1 or > 9999 || _day < 1 || _day > DateTime.DaysInMonth(_year, _month))
         {
             Services.Log.Error(string.Format(CultureInfo.InvariantCulture, "Calendar: refused to save the impossible date {0}.{1}.{2}", _year, _month, _day));
+            return;
+        }
+
+        if (_dayChosen is { } chosen)
+        {
+            _dayChosen = null;
+            Close();
+            chosen(new DateOnly(_year, _month, _day));
             return;
         }
 
@@ -91,8 +111,8 @@ public sealed partial class Calendar
         Close();
     }
 
-    // Cancel goes back to the user's sign, so there must be a date it comes from.
-    private static bool CanCancel() => SavingData.GetIntData(SavingData.TUTORIAL) != 1 && SettingsCheck.HasBirthDate();
+    // Cancel goes back to the user's sign, so there must be a date it comes from; choosing a day changes nothing.
+    private bool CanCancel() => ChoosesDay || (SavingData.GetIntData(SavingData.TUTORIAL) != 1 && SettingsCheck.HasBirthDate());
 
     public void OnChangeGender()
     {
@@ -138,6 +158,7 @@ public sealed partial class Calendar
     private void Close()
     {
         IsOpen = false;
+        _dayChosen = null;
         Play(forward: false);
         ShowFocus();
         if (InputController.Instance is { } input)

@@ -20,9 +20,12 @@ public sealed class CataloguePanel : Component
 
     public bool IsOpen { get; private set; }
 
+    public override void Awake() => Fade?.OnFinished.Add(OnFaded);
+
     public void Open()
     {
         IsOpen = true;
+        GameObject.SetActive(true);
         Fade?.PlayForward();
         OtherApps.Instance?.GetAppsList();
         ShowStatus();
@@ -42,6 +45,16 @@ public sealed class CataloguePanel : Component
         if (IsOpen)
         {
             ShowStatus();
+        }
+    }
+
+    // Faded out, the panel leaves the scene: thousands of rows would otherwise be updated and laid out every frame
+    // behind a transparent overlay.
+    private void OnFaded()
+    {
+        if (!IsOpen)
+        {
+            GameObject.SetActive(false);
         }
     }
 

@@ -26,6 +26,9 @@ public sealed class ForecastDays : Component
 
     public void OnTodayClick() => Show(Today());
 
+    /// <summary>Opens the day choice on the day shown; its Save shows the day picked.</summary>
+    public void OnChooseDay() => Calendar.Calendar.Instance?.OpenForDay(Day, Show);
+
     /// <summary>Shows the texts of a day (clamped to the service's years); today's means following today again.</summary>
     public void Show(DateOnly day)
     {

@@ -23,6 +23,12 @@ public sealed class InputController : MonoSingleton<InputController>
     public const float START_HEIGHT_LIMIT = 1730f;
     public const float LEFT_EDGE = 50f;
 
+    /// <summary>How far (canvas pixels) a drag from the left edge must have moved rightward to open the side menu.</summary>
+    public const float EDGE_PULL = 80f;
+
+    // An edge drag opens the menu only while it runs mostly rightward: within about 30° of the horizontal.
+    private const float EDGE_SLOPE = 0.58f;
+
     /// <summary>Where a keyboard flick starts (bottom-left origin): low on the screen, clear of the left edge.</summary>
     public static readonly Vector2 KeyFlickStart = new(540, 400);
 
@@ -294,9 +300,11 @@ public sealed class InputController : MonoSingleton<InputController>
             return false;
         }
 
+        // A drag that starts in the edge band is the menu's: it never flicks tabs. It opens the menu only once it has
+        // gone far enough and mostly rightward, so a press near the edge that wobbles or heads up or down opens nothing.
         if (e.StartPosition.X < LEFT_EDGE)
         {
-            if (!IsOverlay(CurrentPanel))
+            if (!IsOverlay(CurrentPanel) && IsEdgePull(e.Movement))
             {
                 OpenLeftSideMenu?.RunHandlers();
                 return true;
@@ -342,6 +350,9 @@ public sealed class InputController : MonoSingleton<InputController>
     }
 
     public static bool IsOverlay(EPanel panel) => panel >= EPanel.Calendar && panel <= EPanel.SelectZodiak;
+
+    private static bool IsEdgePull(Vector2 movement) =>
+        movement.X >= EDGE_PULL && MathF.Abs(movement.Y) <= movement.X * EDGE_SLOPE;
 
     private bool IsLongLowStep(SwipeEvent e) =>
         e.StartPosition.Y < START_HEIGHT_LIMIT && e.Movement.Length() > _gestureMoveMagnitude;

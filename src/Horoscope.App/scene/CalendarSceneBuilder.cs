@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Horoscope.App.Calendar;
+using Horoscope.App.Localization;
 using Horoscope.Platform.Engine;
 using Horoscope.Platform.UI;
 
@@ -42,7 +43,7 @@ public static class CalendarSceneBuilder
         var year = Wheel(card, "YearWheel", Theme.YEAR_WHEEL, VISIBLE, rings, targets);
         var month = Wheel(card, "MonthWheel", Theme.MONTH_WHEEL, 12, rings, targets);
         var day = Wheel(card, "DayWheel", Theme.DAY_WHEEL, VISIBLE, rings, targets);
-        year.GameObject.AddComponent(new YearWheelRange { FirstYear = ctx.Settings.GetInt("Calendar:FirstYear", 1900) });
+        var years = year.GameObject.AddComponent(new YearWheelRange { FirstYear = ctx.Settings.GetInt("Calendar:FirstYear", 1900) });
 
         var male = GenderPill(card, "Male", "GENDER_MALE", rings, targets);
         var female = GenderPill(card, "Female", "GENDER_FEMALE", rings, targets);
@@ -50,7 +51,10 @@ public static class CalendarSceneBuilder
         var save = Action(card, UiFactory.GoldButton(card, "Save", "BTN_SAVE", Theme.ADS_SWITCH), Theme.CARD_PAD, rings, targets);
         var cancel = Action(card, UiFactory.GhostButton(card, "Cancel", "BTN_CANCEL", Theme.ADS_SWITCH), Theme.BUTTONS_GAP, rings, targets);
 
-        face.AddComponent(new CollapseBelow { Watched = cancel.GameObject, Band = Theme.CONTROL_HEIGHT + Theme.BUTTONS_GAP });
+        face.AddComponent(new CollapseBelow
+        {
+            Watched = [(cancel.GameObject, Theme.CONTROL_HEIGHT + Theme.BUTTONS_GAP), (male.GameObject, Theme.WHEEL_ITEM + Theme.CARD_PAD)],
+        });
         var picker = overlay.AddComponent(new Calendar.Calendar
         {
             PanelCalendarTweenAlpha = fade,
@@ -64,6 +68,11 @@ public static class CalendarSceneBuilder
             Male = male,
             FocusTargets = targets,
             FocusRings = rings,
+            ModeParts = new PickerModeParts(
+                title.GetComponent<GUILocalize>()!,
+                save.GameObject.GetComponentInChildren<GUILocalize>()!,
+                [male.GameObject, female.GameObject],
+                years),
         });
 
         save.OnClickHandlers.Add(picker.OnSaveDate);

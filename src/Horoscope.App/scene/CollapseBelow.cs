@@ -3,14 +3,12 @@ using Horoscope.Platform.Engine;
 namespace Horoscope.App.SceneBuild;
 
 /// <summary>
-/// Pulls its object's bottom edge up by <see cref="Band"/> while <see cref="Watched"/> is hidden (the picker's
-/// Cancel on a first start), so no empty band is left where the control would be.
+/// Pulls its object's bottom edge up by the band of each watched control that is hidden (the picker's Cancel on a
+/// first start, its gender row while it chooses a day to show), so no empty band is left where a control would be.
 /// </summary>
 public sealed class CollapseBelow : Component
 {
-    public GameObject? Watched { get; set; }
-
-    public float Band { get; set; }
+    public IReadOnlyList<(GameObject Control, float Band)> Watched { get; init; } = [];
 
     public override void Start() => Apply();
 
@@ -18,12 +16,12 @@ public sealed class CollapseBelow : Component
 
     private void Apply()
     {
-        if (Watched == null)
+        var bottom = 0f;
+        foreach (var (control, band) in Watched)
         {
-            return;
+            bottom += control.ActiveSelf ? 0 : band;
         }
 
-        var bottom = Watched.ActiveSelf ? 0 : Band;
         if (Transform.Anchors.Bottom != bottom)
         {
             Transform.Anchors = Transform.Anchors with { Bottom = bottom };

@@ -1,5 +1,4 @@
 using Horoscope.App.Forecast;
-using Horoscope.App.Localization;
 using Horoscope.Platform.Engine;
 using Horoscope.Platform.UI;
 
@@ -9,6 +8,7 @@ namespace Horoscope.App.SceneBuild;
 public static class ForecastDaysBuilder
 {
     public const float HEIGHT = 96;
+    private const float CAPTION = 24;
 
     public static ForecastDays Build(GameObject body)
     {
@@ -16,9 +16,9 @@ public static class ForecastDaysBuilder
         var row = UiFactory.Item(body, "DayRow", new LayoutItem { Height = HEIGHT, Margin = new Edges(Theme.MARGIN, Theme.GAP_XS, Theme.MARGIN, 0) });
         UiFactory.Row(row, Theme.GAP_S, align: EAlign.Center);
         Round(row, "ForecastPreviousDay", "chevron_left").OnClickHandlers.Add(days.OnPreviousDay);
-        var label = UiFactory.Item(row, "ForecastDay", new LayoutItem { Grow = 1, Height = HEIGHT });
-        UiFactory.Text(label, "", Theme.SMALL, Theme.Text, EHAlign.Center, EVAlign.Middle, bold: true).WordWrap = false;
-        days.DayLabel = label.AddComponent<TermLine>();
+        var (choose, label) = DayChoiceBuilder.Build(row, "ForecastDay", HEIGHT, Theme.SMALL, CAPTION);
+        choose.OnClickHandlers.Add(days.OnChooseDay);
+        days.DayLabel = label;
         Round(row, "ForecastNextDay", "chevron_right").OnClickHandlers.Add(days.OnNextDay);
         // The holder keeps its place while the button is hidden, so the arrows never move under the pointer.
         var holder = UiFactory.Sized(row, "ForecastTodaySlot", 240, HEIGHT);

@@ -80,9 +80,9 @@ public static class SkySceneBuilder
         UiFactory.Picture(UiFactory.Anchored(previous, "Icon", 24, 24, 24, 24), "chevron_left", Theme.Gold);
         previous.AddComponent<Button>().OnClickHandlers.Add(screen.OnPreviousDay);
 
-        var day = UiFactory.Item(row, "SkyDay", new LayoutItem { Grow = 1, Height = Theme.CONTROL_HEIGHT });
-        UiFactory.Text(day, "", Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle, bold: true).WordWrap = false;
-        screen.DayLabel = day.AddComponent<TermLine>();
+        var (choose, day) = DayChoiceBuilder.Build(row, "SkyDay", Theme.CONTROL_HEIGHT, Theme.SMALL + 4, 26);
+        choose.OnClickHandlers.Add(screen.OnChooseDay);
+        screen.DayLabel = day;
 
         var next = UiFactory.Sized(row, "SkyNextDay", Theme.CONTROL_HEIGHT, Theme.CONTROL_HEIGHT);
         UiFactory.Fill(next, Theme.CardStrong, Theme.CONTROL_HEIGHT / 2);

@@ -8,8 +8,12 @@ public static class DayText
 {
     public static string Of(ILocalization? l10n, DateOnly date, bool withYear = false)
     {
-        var format = l10n?.Translate("EVENT_DATE_FORMAT") is { Length: > 0 } f ? f : "d MMMM";
+        var format = Format(l10n, withYear ? "DAY_DATE_FORMAT" : "EVENT_DATE_FORMAT", withYear ? "d MMMM yyyy" : "d MMMM");
         var culture = CultureInfo.GetCultureInfo(l10n?.CurrentLanguageCode is { Length: > 0 } code ? code : "ru");
-        return date.ToString(withYear ? format + " yyyy" : format, culture);
+        return date.ToString(format, culture);
     }
+
+    // A missing translation comes back as its key, which is no date format.
+    private static string Format(ILocalization? l10n, string term, string fallback) =>
+        l10n?.Translate(term) is { Length: > 0 } f && f != term ? f : fallback;
 }

@@ -115,6 +115,9 @@ public sealed class SkyScreen : Component
 
     public void OnTodayClick() => SetDay(Today());
 
+    /// <summary>Opens the day choice on the day shown; its Save shows the day picked.</summary>
+    public void OnChooseDay() => Calendar.Calendar.Instance?.OpenForDay(Day, SetDay);
+
     /// <summary>Asks again after a failure (the retry control).</summary>
     public void OnRetry() => _loaded = null;
 

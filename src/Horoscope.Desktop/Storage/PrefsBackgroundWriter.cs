@@ -31,6 +31,8 @@ internal sealed class PrefsBackgroundWriter : IDisposable
     private string _lastFailure = "";
     private volatile int _problem;
     private volatile int _rewritten;
+    private (string Problem, TimeProvider Time)? _replace;
+    private volatile bool _reopen;
 
     public PrefsBackgroundWriter(SqliteConnection connection, string path, ILog log, PrefsWriteOptions options)
     {
@@ -59,6 +61,21 @@ internal sealed class PrefsBackgroundWriter : IDisposable
         lock (_gate)
         {
             _queue.Add(change);
+            _queued++;
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>
+    /// The file turned out damaged after it was opened: it is moved aside before the next commit, and a fresh file
+    /// gets <paramref name="everything"/> (what the application holds), then whatever is queued after it.
+    /// </summary>
+    public void ReplaceDamaged(PendingWrite[] everything, string problem, TimeProvider time)
+    {
+        lock (_gate)
+        {
+            _replace = (problem, time);
+            _queue.Add(everything);
             _queued++;
             Monitor.PulseAll(_gate);
         }
@@ -99,7 +116,11 @@ internal sealed class PrefsBackgroundWriter : IDisposable
         if (!_thread.Join(_options.ExitFlushLimit + _options.BusyTimeout + TimeSpan.FromSeconds(1)))
         {
             // Stuck inside SQLite (a very slow disk): cut the statement short.
-            raw.sqlite3_interrupt(_connection.Handle);
+            if (!_reopen)
+            {
+                raw.sqlite3_interrupt(_connection.Handle);
+            }
+
             _thread.Join();
         }
 
@@ -126,6 +147,7 @@ internal sealed class PrefsBackgroundWriter : IDisposable
         {
             PendingWrite[][] changes;
             long upTo;
+            (string Problem, TimeProvider Time)? damaged;
             lock (_gate)
             {
                 while (_queue.Count == 0 && !_stopping)
@@ -140,6 +162,13 @@ internal sealed class PrefsBackgroundWriter : IDisposable
 
                 changes = [.. _queue];
                 upTo = _queued;
+                damaged = _replace;
+                _replace = null;
+            }
+
+            if (damaged is { } replace)
+            {
+                Replace(replace.Problem, replace.Time);
             }
 
             var failure = TryCommit(changes);
@@ -221,10 +250,35 @@ internal sealed class PrefsBackgroundWriter : IDisposable
         }
     }
 
+    // Changes queued before the replacement go into the fresh file too; the whole set that follows them overrides them.
+    private void Replace(string problem, TimeProvider time)
+    {
+        _connection.Dispose();
+        var moved = PrefsDatabase.MoveAside(_path, problem, _log, time, "the settings of this run are written to a fresh file");
+        if (_problem == (int)EPrefsProblem.None)
+        {
+            _problem = (int)EPrefsProblem.Unreadable;
+        }
+
+        if (!moved)
+        {
+            _log.Error($"preferences database {_path} stays where it is; this run's settings go on being written into it");
+        }
+
+        _reopen = true;
+    }
+
     private Exception? TryCommit(PendingWrite[][] changes)
     {
         try
         {
+            if (_reopen)
+            {
+                _connection = PrefsDatabase.Reopen(_path);
+                _reopen = false;
+                Execute("PRAGMA busy_timeout = " + ((int)_options.BusyTimeout.TotalMilliseconds).ToString(CultureInfo.InvariantCulture));
+            }
+
             Execute("BEGIN IMMEDIATE");
             using var upsert = Command(UPSERT);
             var key = upsert.Parameters.Add("$key", SqliteType.Text);
@@ -261,7 +315,7 @@ internal sealed class PrefsBackgroundWriter : IDisposable
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
-            if (raw.sqlite3_get_autocommit(_connection.Handle) == 0)
+            if (!_reopen && raw.sqlite3_get_autocommit(_connection.Handle) == 0)
             {
                 try
                 {

@@ -12,6 +12,12 @@ internal static class PrefsDatabase
 
     public const int BUSY_TIMEOUT_MS = 5000;
 
+    /// <summary>
+    /// A file up to this size is checked before the first read (a few milliseconds); a larger one, which only
+    /// an outside edit or a fault makes, is checked on a worker so that it cannot hold up the start.
+    /// </summary>
+    public const long CHECK_AT_OPEN_BYTES = 4L << 20;
+
     private const string SCHEMA =
         "CREATE TABLE IF NOT EXISTS prefs ("
         + "key TEXT PRIMARY KEY, "
@@ -40,8 +46,9 @@ internal static class PrefsDatabase
             {
                 // A file that is no database at all is set aside before SQLite touches its journal.
                 string? foreign = null;
+                var checkLater = false;
                 var found = HeaderProblem(path);
-                found ??= Inspect(path, out foreign);
+                found ??= Inspect(path, out foreign, out checkLater);
                 if (found is null && foreign is not null)
                 {
                     log.Error($"{path} is a database of another program (tables {foreign}); it is left untouched and preferences are kept in memory for this run");
@@ -58,7 +65,7 @@ internal static class PrefsDatabase
                     }
 
                     Prepare(connection);
-                    return new PrefsOpening(connection, true, EPrefsProblem.None);
+                    return new PrefsOpening(connection, true, EPrefsProblem.None, CheckLater: checkLater);
                 }
 
                 problem = found;
@@ -134,19 +141,23 @@ internal static class PrefsDatabase
     /// tables of a database that has no preferences table of ours. Read through a read-only connection,
     /// which neither writes nor checkpoints anything into a file that may not be ours.
     /// </summary>
-    private static string? Inspect(string path, out string? foreign)
+    private static string? Inspect(string path, out string? foreign, out bool checkLater)
     {
         foreign = null;
+        checkLater = false;
         if (!File.Exists(path) || new FileInfo(path).Length == 0)
         {
             return null;
         }
 
+        var wal = new FileInfo(path + "-wal");
+        checkLater = new FileInfo(path).Length + (wal.Exists ? wal.Length : 0) > CHECK_AT_OPEN_BYTES;
+
         // Reading a file in WAL mode makes SQLite create its empty journal files; those it made are removed again.
         var made = JournalSuffixes.Where(s => !File.Exists(path + s)).ToArray();
         try
         {
-            return InspectTables(path, ref foreign);
+            return InspectTables(path, checkLater, ref foreign);
         }
         finally
         {
@@ -154,7 +165,7 @@ internal static class PrefsDatabase
         }
     }
 
-    private static string? InspectTables(string path, ref string? foreign)
+    private static string? InspectTables(string path, bool checkLater, ref string? foreign)
     {
         var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
         using var connection = new SqliteConnection(builder.ToString());
@@ -177,15 +188,21 @@ internal static class PrefsDatabase
             return null;
         }
 
-        var integrity = Pragma(connection, "PRAGMA quick_check");
-        if (!string.Equals(integrity, "ok", StringComparison.Ordinal))
+        if (!checkLater && Check(connection) is { } damage)
         {
-            return $"quick_check: {integrity}";
+            return damage;
         }
 
         // A sound database whose "prefs" table is laid out otherwise is another program's, not a damaged one of ours.
         foreign = SchemaProblem(connection) is { } layout ? "prefs " + layout : null;
         return null;
+    }
+
+    /// <summary>Null when SQLite's quick check finds the file sound, else what it found.</summary>
+    public static string? Check(SqliteConnection connection)
+    {
+        var integrity = Pragma(connection, "PRAGMA quick_check");
+        return string.Equals(integrity, "ok", StringComparison.Ordinal) ? null : $"quick_check: {integrity}";
     }
 
     private static void RemoveEmptyJournal(string path, string[] made)
@@ -264,7 +281,7 @@ internal static class PrefsDatabase
         return Convert.ToString(cmd.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
     }
 
-    private static bool MoveAside(string path, string problem, ILog log, TimeProvider time)
+    public static bool MoveAside(string path, string problem, ILog log, TimeProvider time, string then = "starting with empty preferences")
     {
         var stamp = time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = path + ".broken-" + stamp;
@@ -284,7 +301,7 @@ internal static class PrefsDatabase
                 }
             }
 
-            log.Error($"preferences database {path} is damaged ({problem}); moved to {target}, starting with empty preferences");
+            log.Error($"preferences database {path} is damaged ({problem}); moved to {target}, {then}");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -5,6 +5,7 @@ namespace Horoscope.Desktop.Storage;
 
 /// <summary>
 /// What opening the preferences file gave: a connection that takes writes, one that can only be read, or
-/// none (the store lives in memory), with the reason the user is told about.
+/// none (the store lives in memory), with the reason the user is told about. <c>CheckLater</c>: the file was
+/// too large to be checked before the first read and is checked while the application runs.
 /// </summary>
-internal sealed record PrefsOpening(SqliteConnection? Connection, bool Writable, EPrefsProblem Problem, bool ReadFolderCopy = false);
+internal sealed record PrefsOpening(SqliteConnection? Connection, bool Writable, EPrefsProblem Problem, bool ReadFolderCopy = false, bool CheckLater = false);

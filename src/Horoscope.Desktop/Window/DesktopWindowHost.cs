@@ -31,7 +31,6 @@ public sealed class DesktopWindowHost(WindowOptions options)
 
     private readonly WindowOptions _options = options;
     private readonly StopwatchClock _clock = new();
-    private readonly RaylibInput _input = new();
 
     /// <summary>The window's class, which desktop entries and task bars match the window by.</summary>
     public const string WM_CLASS = "horoscope";
@@ -91,6 +90,11 @@ public sealed class DesktopWindowHost(WindowOptions options)
         _options.WindowOpened?.Invoke();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not quit.
         Raylib.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
+        using var input = new RaylibInput();
+        input.Open();
+        _options.Noted?.Invoke(input.ListensToServer
+            ? "Mouse buttons are read from the X server's input events"
+            : "Mouse buttons are read once a frame (the X server has no input extension 2.1)");
         try
         {
             _windowOpenMs = _since.Elapsed.TotalMilliseconds;
@@ -99,7 +103,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
             scene.MakeCurrent(); // the loop is the scene's own: its frames need not enter it one by one
             try
             {
-                Loop(scene, fonts, renderer, textures);
+                Loop(scene, input, fonts, renderer, textures);
             }
             finally
             {
@@ -118,7 +122,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
         return 0;
     }
 
-    private void Loop(IHostedScene scene, FontSet fonts, DrawListRenderer renderer, TextureCache textures)
+    private void Loop(IHostedScene scene, RaylibInput reader, FontSet fonts, DrawListRenderer renderer, TextureCache textures)
     {
         string? title = null;
         long? lastFingerprint = null;
@@ -163,7 +167,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
 
             var box = Letterbox.Fit(width, height);
             scene.Resize(box.Canvas);
-            var input = _input.Read(box);
+            var input = reader.Read(box);
             var quiet = lastInput != null && IsQuiet(input, lastInput);
             lastInput = input;
             if (!quiet || exposed)

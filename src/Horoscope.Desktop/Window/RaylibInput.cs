@@ -8,13 +8,31 @@ namespace Horoscope.Desktop.Window;
 /// <remarks>
 /// Keys come from Raylib's queue of presses, not from the key state: a tap that goes down and up
 /// between two polls leaves no state behind but is in the queue. A key pressed twice before a frame
-/// could see it goes into the next frame's snapshot, so every press counts once.
+/// could see it goes into the next frame's snapshot, so every press counts once. Mouse buttons come from the X
+/// server's own events where it has the input extension (<see cref="XButtonListener"/>), for the same reason; without
+/// it, from the window library's button state.
 /// </remarks>
-public sealed class RaylibInput
+public sealed class RaylibInput : IDisposable
 {
     private static readonly IReadOnlySet<EKey> NoKeys = new HashSet<EKey>();
 
     private readonly Queue<EKey> _pending = new();
+    private readonly ButtonQueue _buttons = new();
+    private XButtonListener? _listener;
+    private bool _opened;
+
+    /// <summary>Whether mouse buttons are read from the X server's events (true) or from the window library's state.</summary>
+    public bool ListensToServer => _listener is not null;
+
+    /// <summary>Starts listening to the X server's button events; call once the window is open.</summary>
+    public void Open()
+    {
+        if (!_opened)
+        {
+            _opened = true;
+            _listener = XButtonListener.TryOpen();
+        }
+    }
 
     private static readonly (KeyboardKey Key, EKey As)[] KeyMap =
     [
@@ -38,6 +56,14 @@ public sealed class RaylibInput
     {
         var touching = Raylib.GetTouchPointCount() > 0;
         var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var down = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (_listener is { } listener && !touching)
+        {
+            listener.Drain(_buttons.Record);
+            window = _buttons.NextFrame(down) ?? window;
+            down = _buttons.Down;
+        }
+
         var pointer = box.ToCanvas(window);
         var inside = box.OnCanvas(pointer);
 
@@ -49,9 +75,16 @@ public sealed class RaylibInput
             }
         }
 
-        // Mice name their back button differently: GLFW's button 4 arrives as Side, some as Back.
-        if (Raylib.IsMouseButtonPressed(MouseButton.Side) || Raylib.IsMouseButtonPressed(MouseButton.Back))
+        if (_listener is not null)
         {
+            for (var n = _buttons.TakeBackPresses(); n > 0; n--)
+            {
+                _pending.Enqueue(EKey.Back);
+            }
+        }
+        else if (Raylib.IsMouseButtonPressed(MouseButton.Side) || Raylib.IsMouseButtonPressed(MouseButton.Back))
+        {
+            // Mice name their back button differently: GLFW's button 4 arrives as Side, some as Back.
             _pending.Enqueue(EKey.Back);
         }
 
@@ -61,7 +94,7 @@ public sealed class RaylibInput
         {
             Pointer = pointer,
             PointerInside = inside,
-            PointerDown = touching || Raylib.IsMouseButtonDown(MouseButton.Left),
+            PointerDown = down,
             Wheel = Raylib.GetMouseWheelMove(),
             KeysPressed = keys,
             Shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift),
@@ -83,6 +116,12 @@ public sealed class RaylibInput
         }
 
         return keys;
+    }
+
+    public void Dispose()
+    {
+        _listener?.Dispose();
+        _listener = null;
     }
 
     private static EKey? Map(KeyboardKey key)

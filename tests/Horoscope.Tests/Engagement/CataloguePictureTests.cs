@@ -59,5 +59,15 @@ public sealed class CataloguePictureTests
         app.Runner.Step(120);
         Assert.Equal(asked, web.Sent.Count(s => s.Method == "TEXTURE"));
         Assert.Equal(6000 - asked, OtherApps.Instance!.PicturesUnseen);
+
+        // Faded out, the rows are no part of the scene's frames; opened again, they are back as they were.
+        var grid = OtherApps.Instance!.ParentButtons;
+        Assert.False(grid.ActiveInHierarchy);
+        Assert.False(app.Runner.Shows("App 0"));
+        panel.Open();
+        app.Runner.Step(30);
+        Assert.True(grid.ActiveInHierarchy);
+        Assert.True(app.Runner.Shows("App 0"));
+        Assert.Equal(6000, grid.Children.Count(c => c.ActiveSelf));
     }
 }

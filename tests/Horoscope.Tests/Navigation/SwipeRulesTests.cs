@@ -102,10 +102,21 @@ public sealed class SwipeRulesTests
     [InlineData(EPanel.SelectZodiak, EOutcome.Nothing)]
     public void Edge_swipe_with_the_menu_closed_opens_it_on_screens_only(EPanel panel, EOutcome expected)
     {
-        // Short and high as well: the edge rule has no length or height condition.
+        // High as well: the edge rule has no height condition.
         Check(panel, menuOpen: false, 30, LOW, 400, 0, expected);
-        Check(panel, menuOpen: false, 30, 1900, 20, 0, expected);
+        Check(panel, menuOpen: false, 30, 1900, 80, 0, expected);
     }
+
+    // From the edge band, only a pull far enough and mostly rightward opens the menu; the rest of such drags do nothing.
+    [Theory]
+    [InlineData(30, 79, 0, EOutcome.Nothing)]
+    [InlineData(30, 80, 0, EOutcome.OpenMenu)]
+    [InlineData(49, 400, 200, EOutcome.OpenMenu)]
+    [InlineData(30, 200, 150, EOutcome.Nothing)]
+    [InlineData(30, 200, -150, EOutcome.Nothing)]
+    [InlineData(50, 400, 0, EOutcome.PreviousPeriod)]
+    public void Edge_pull_must_be_long_enough_and_mostly_rightward(float sx, float dx, float dy, EOutcome expected) =>
+        Check(EPanel.UserZodiacDynamic, menuOpen: false, sx, LOW, dx, dy, expected);
 
     // The menu owns the input while it is open: a rightward swipe, from the edge or not, moves nothing behind it.
     [Theory]
