@@ -22,6 +22,9 @@ public static class DesktopApp
     private const string COPYRIGHT_BUILTIN = "COPYRIGHT_BUILTIN";
     private const string COPYRIGHT_SERVICE = "COPYRIGHT_SERVICE";
 
+    // The services the built-in copy can stand in for, each named by its address setting (see AddressKeyOf).
+    private static readonly string[] ServiceGroups = ["GenerateDynamicData", "PHPHandler", "OtherApps"];
+
     public static int Run(CommandLineOptions options)
     {
         NativeHeap.TuneForDesktop();
@@ -62,7 +65,7 @@ public static class DesktopApp
             WindowOpened = () => configuring.ContinueWith(
                 t =>
                 {
-                    if (t.IsCompletedSuccessfully && UsesEmbedded(t.Result))
+                    if (t.IsCompletedSuccessfully && !IsSet(t.Result["GenerateDynamicData:Url"]))
                     {
                         InProcessAnswers.WarmSky();
                     }
@@ -89,7 +92,7 @@ public static class DesktopApp
                 var baseConfig = configuring.GetAwaiter().GetResult();
                 var connecting = Task.Run(() => new HttpWebRequests(WebLimit(baseConfig), WebBodyLimit(baseConfig)));
                 AddSecrets(log, baseConfig);
-                embedded = UsesEmbedded(baseConfig) ? EmbeddedServiceStarter.Prepare(planning.GetAwaiter().GetResult()) : null;
+                embedded = BuiltInFor(baseConfig, () => planning.GetAwaiter().GetResult());
                 if (embedded is { } later)
                 {
                     // Normally begun by the first frame; a window that never draws (hidden at start) still gets it.
@@ -99,7 +102,7 @@ public static class DesktopApp
                 var config = Compose(baseConfig, embedded, options);
                 AddSecrets(log, new ConfigurationBuilder().AddInMemoryCollection(embedded?.Settings() ?? []).Build());
                 http = connecting.GetAwaiter().GetResult();
-                IWebRequests web = embedded != null ? new EmbeddedServiceGate(http, embedded.BaseAddress, embedded.Ready, embedded.Answers) : http;
+                var web = WebFor(http, embedded);
                 var services = new PlatformServices
                 {
                     Log = log,
@@ -180,7 +183,16 @@ public static class DesktopApp
         }
     }
 
-    private static bool UsesEmbedded(IConfiguration config) => config["GenerateDynamicData:Url"] is not { Length: > 0 } url || url == EMPTY;
+    /// <summary>
+    /// The built-in copy, not started yet, when the settings leave any of the three service addresses out: each one
+    /// left out is served by it, whatever the others name. Null when all three are given.
+    /// </summary>
+    internal static EmbeddedServiceStarter? BuiltInFor(IConfiguration config, Func<EmbeddedServicePlan> plan) =>
+        ServiceGroups.All(group => IsSet(config[group + ":" + AddressKeyOf(group)])) ? null : EmbeddedServiceStarter.Prepare(plan());
+
+    /// <summary>The way out to the network: through the built-in copy's gate when there is one.</summary>
+    internal static IWebRequests WebFor(IWebRequests http, EmbeddedServiceStarter? embedded) =>
+        embedded != null ? new EmbeddedServiceGate(http, embedded.BaseAddress, embedded.Ready, embedded.Answers) : http;
 
     private static bool IsSet(string? value) => !string.IsNullOrWhiteSpace(value) && value != EMPTY;
 
@@ -210,7 +222,8 @@ public static class DesktopApp
                 }
             }
         }
-        else if (baseConfig["URLS:COPYRIGHT"] == COPYRIGHT_BUILTIN)
+
+        if (IsSet(baseConfig["GenerateDynamicData:Url"]) && baseConfig["URLS:COPYRIGHT"] == COPYRIGHT_BUILTIN)
         {
             // Forecasts from a service of the user's choice are not attributed to the built-in one.
             overlay["URLS:COPYRIGHT"] = COPYRIGHT_SERVICE;

@@ -18,14 +18,17 @@ public sealed class BannerClient : Component, IAdsClient, IBanner
     private readonly string _text;
     private readonly string _link;
     private readonly string _tableName;
+    private readonly string _pictureBase;
     private bool _loading;
 
-    public BannerClient(string source, string text, string link, string tableName)
+    /// <param name="pictureBase">The catalogue service's address, which relative picture addresses of its rows name.</param>
+    public BannerClient(string source, string text, string link, string tableName, string pictureBase = "")
     {
         _source = source.Trim().ToLowerInvariant();
         _text = text;
         _link = link;
         _tableName = tableName;
+        _pictureBase = pictureBase;
     }
 
     /// <summary>The band along the bottom edge, its caption and its picture.</summary>
@@ -137,7 +140,7 @@ public sealed class BannerClient : Component, IAdsClient, IBanner
         ImageData? image = null;
         if (Services.Web != null && pick.Img.Length > 0)
         {
-            var request = Services.Web.GetTexture(pick.Img);
+            var request = Services.Web.GetTexture(PictureAddress.Resolve(_pictureBase, pick.Img));
             yield return request;
             image = request.Error == null ? request.Texture : null;
             if (request.Error != null)

@@ -191,15 +191,7 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     }
 
     /// <summary>An absolute picture address as it is; a relative one against <see cref="PictureBase"/>.</summary>
-    public string ResolvePicture(string img) =>
-        // On Unix "/img/a.png" parses as an absolute file address, so only a web address counts as absolute here.
-        img.Length > 0 && !IsWebAddress(img) && IsWebAddress(PictureBase)
-            && Uri.TryCreate(new Uri(PictureBase), img, out Uri? resolved)
-            ? resolved.AbsoluteUri
-            : img;
-
-    private static bool IsWebAddress(string text) =>
-        Uri.TryCreate(text, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+    public string ResolvePicture(string img) => PictureAddress.Resolve(PictureBase, img);
 
     public IEnumerator CreateGamePreview(int number, string gameName, string link, string img)
     {

@@ -200,7 +200,8 @@ public static class EngagementSceneBuilder
             s.GetString("AdsController:BannerSource", ""),
             s.GetString("AdsController:BannerText", ""),
             s.GetString("AdsController:BannerLink", ""),
-            s.GetString("OtherApps:TableName", "TableName"))
+            s.GetString("OtherApps:TableName", "TableName"),
+            s.GetString("OtherApps:ServiceUrl", ""))
         {
             Strip = strip,
             Caption = label,
