@@ -31,7 +31,7 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     public const int PICTURE_SLOTS = 4;
 
     /// <summary>Rows made in one frame: a table of thousands becomes rows over a few frames, the window never stalls.</summary>
-    public const int ROWS_PER_FRAME = 200;
+    public const int ROWS_PER_FRAME = 100;
 
     private readonly List<PendingPicture> _unseen = [];
     private readonly List<PendingPicture> _loading = [];
