@@ -29,32 +29,40 @@ public static class ContactSheetBuilder
         var background = UiFactory.Anchored(scene.Root, "Sky", 0, 0, 0, 0);
         background.AddComponent(new Box { Color = Theme.SkyTop, GradientTo = Theme.SkyBottom });
         background.AddComponent(new Starfield());
-        var title = UiFactory.At(scene.Root, "Title", 0, 30, Canvas.WIDTH, 80);
+
+        // The title over a grid of cells that shares the rest of the canvas: as many columns as keep the pictures large.
+        var sheet = UiFactory.Anchored(scene.Root, "Sheet", 0, 0, 0, 0);
+        UiFactory.Column(sheet, padding: new Edges(0, Theme.SHEET_TOP, 0, Theme.SHEET_BOTTOM));
+        var title = UiFactory.Item(sheet, "Title", new LayoutItem { Height = Theme.SHEET_TITLE });
         UiFactory.Text(title, system.ToString(), Theme.TITLE, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true);
+        var grid = UiFactory.Item(sheet, "Grid", new LayoutItem { Grow = 1, Margin = new Edges(0, Theme.SHEET_GAP, 0, 0) });
+        grid.AddComponent(new Flow { Justify = EAlign.Start });
 
         var count = SignNames.Count(system);
         var columns = count <= 12 ? 3 : count <= 25 ? 5 : 6;
         var rows = (count + columns - 1) / columns;
+
+        // The picture takes most of its cell's width and leaves room for the two names under it.
         var cellW = Canvas.WIDTH / (float)columns;
-        var cellH = (Canvas.HEIGHT - 140) / (float)rows;
-        var side = MathF.Min(cellW * 0.86f, cellH - 80);
-        var nameSize = columns > 5 ? 24f : columns > 3 ? 28f : 34f;
+        var cellH = (Canvas.HEIGHT - Theme.SHEET_TOP - Theme.SHEET_TITLE - Theme.SHEET_GAP - Theme.SHEET_BOTTOM) / rows;
+        var side = MathF.Min(cellW * Theme.SHEET_PICTURE_SHARE, cellH - Theme.SHEET_NAMES_ROOM);
+        var nameSize = columns > 5 ? Theme.SHEET_NAME_SMALL : columns > 3 ? Theme.SHEET_NAME : Theme.SHEET_NAME_LARGE;
         for (var code = 0; code < count; code++)
         {
-            var left = (code % columns) * cellW;
-            var top = 130 + ((code / columns) * cellH);
-            var cell = UiFactory.At(scene.Root, code.ToString(CultureInfo.InvariantCulture), left, top, cellW, cellH);
-            var badge = UiFactory.At(cell, "Badge", (cellW - side) / 2, 0, side, side);
+            var cell = UiFactory.Item(grid, code.ToString(CultureInfo.InvariantCulture), new LayoutItem { WidthFraction = 1f / columns, HeightFraction = 1f / rows });
+            UiFactory.Column(cell);
+            var badge = UiFactory.Sized(cell, "Badge", side, side);
             SignBadge.Build(badge).Show(system, code, UIColor.FromHex(palette[code % palette.Count]));
             var term = SignNames.Term(system, code);
-            Name(cell, "Ru", ru.GetValueOrDefault(term, "?"), side + 4, cellW, nameSize, Theme.Text);
-            Name(cell, "De", de.GetValueOrDefault(term, "?"), side + 4 + (nameSize * 1.25f), cellW, nameSize, Theme.Caption);
+            Name(cell, "Ru", ru.GetValueOrDefault(term, "?"), nameSize, Theme.Text, Theme.SHEET_NAME_GAP);
+            Name(cell, "De", de.GetValueOrDefault(term, "?"), nameSize, Theme.Caption, 0);
         }
     }
 
-    private static void Name(GameObject cell, string name, string text, float top, float width, float size, UIColor color)
+    private static void Name(GameObject cell, string name, string text, float size, UIColor color, float gap)
     {
-        var go = UiFactory.At(cell, name, 4, top, width - 8, size * 1.25f);
+        var margin = new Edges(Theme.SHEET_NAME_GAP, gap, Theme.SHEET_NAME_GAP, 0);
+        var go = UiFactory.Item(cell, name, new LayoutItem { Height = size * Theme.SHEET_LINE, Margin = margin });
         var label = UiFactory.Text(go, text, size, color, EHAlign.Center, EVAlign.Middle);
         label.WordWrap = false;
     }

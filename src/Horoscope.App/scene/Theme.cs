@@ -151,6 +151,19 @@ public static class Theme
     public const float SYSTEM_CARD_MIN = 820;
     public const float SYSTEM_CHINA_CARD_MIN = 1060;
 
+    // The contact sheet of a sign system: a title over a grid of pictures, each with two names.
+    public const float SHEET_TOP = 30;
+    public const float SHEET_TITLE = 80;
+    public const float SHEET_GAP = 20;
+    public const float SHEET_BOTTOM = 10;
+    public const float SHEET_PICTURE_SHARE = 0.86f;
+    public const float SHEET_NAMES_ROOM = 80;
+    public const float SHEET_NAME_GAP = 4;
+    public const float SHEET_LINE = 1.25f;
+    public const float SHEET_NAME_SMALL = 24;
+    public const float SHEET_NAME = 28;
+    public const float SHEET_NAME_LARGE = 34;
+
     // Side menu: its width and the entries' rows.
     public const float MENU_WIDTH = 820;
     public const float MENU_ROW = 106;
