@@ -125,6 +125,7 @@ public static class DesktopApp
                 services.With<IPointerShape>(new RaylibPointerShape());
                 services.With<IReminderTimer>(new Reminders.SystemdUserTimer(log));
                 services.With<IPictureSaver>(new Window.PictureCardPainter(log));
+                services.With<INetworkChanges>(new Net.SystemNetworkChanges());
                 var scene = AppScene.Create(new AppHostContext
                 {
                     Services = services,

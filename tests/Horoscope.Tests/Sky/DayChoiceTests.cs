@@ -144,7 +144,7 @@ public sealed class DayChoiceTests
         var expected = 180 + served.RootElement.GetProperty("bodies").GetProperty("moon").GetProperty("longitude").GetDouble();
         Assert.True(Math.Abs(((drawn - expected) % 360 + 540) % 360 - 180) < 0.5, $"the Moon drawn at {drawn:0.00}°, served {expected - 180:0.00}°");
         var phase = served.RootElement.GetProperty("moon_phase").GetProperty("name").GetString();
-        var line = sky.App.Get("Screens/Sky/Scroll/Content/MoonLine").GetComponent<Label>()!.Text;
+        var line = sky.Screen.MoonLine!.GetComponent<Label>()!.Text;
         Assert.StartsWith(sky.App.Localization.Translate("PHASE_" + phase), line, StringComparison.Ordinal);
     }
 }
