@@ -88,7 +88,7 @@ public class CatalogueFrameBenchmark
             Run(seconds: 2);
         }
 
-        Console.WriteLine($"// {State}: {OtherApps.Instance._parentButtons?.Children.Count} rows, {_scene.DrawList.Count} draw commands");
+        Console.WriteLine($"// {State}: {OtherApps.Instance.ParentButtons.Children.Count} rows, {_scene.DrawList.Count} draw commands");
     }
 
     [Benchmark]

@@ -24,10 +24,6 @@ public static class SkySceneBuilder
     {
         var panel = ctx.ScreenPanels[EPanel.Sky];
         var screen = panel.AddComponent<SkyScreen>();
-        if (ctx.Managers.GetComponent<InputController>() is { } input)
-        {
-            input.SkyDayStep = step => screen.SetDay(screen.Day.AddDays(step));
-        }
 
         var view = UiFactory.Anchored(panel, "Scroll", Theme.MARGIN, TOP, Theme.MARGIN, 24);
         view.AddComponent(new ScrollView { Movement = EMovement.Vertical, WheelStep = 120 });

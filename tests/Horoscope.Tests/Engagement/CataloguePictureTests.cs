@@ -33,7 +33,7 @@ public sealed class CataloguePictureTests
 
         Assert.Single(web.Sent, s => s.Url.EndsWith("/spreadsheet", StringComparison.Ordinal)).Request.Complete(200, table.Append(']').ToString());
         app.Runner.RunUntil(() => OtherApps.Instance!.IsFilling, 20);
-        Assert.Equal(6000, OtherApps.Instance!._parentButtons!.Children.Count);
+        Assert.Equal(6000, OtherApps.Instance!.ParentButtons.Children.Count);
 
         // Every picture that is asked for fails at once; the next ones may then start.
         for (var wave = 0; wave < 100; wave++)
@@ -61,7 +61,7 @@ public sealed class CataloguePictureTests
         Assert.Equal(6000 - asked, OtherApps.Instance!.PicturesUnseen);
 
         // Faded out, the rows are no part of the scene's frames; opened again, they are back as they were.
-        var grid = OtherApps.Instance!._parentButtons!;
+        var grid = OtherApps.Instance!.ParentButtons;
         Assert.False(grid.ActiveInHierarchy);
         Assert.False(app.Runner.Shows("App 0"));
         panel.Open();

@@ -30,7 +30,7 @@ public sealed class ForecastAnswerOrderTests : IAsyncLifetime
 
     private static string Header(DrivenApp app) => app.App.Get("Chrome/Header/ZodiakNameMain").GetComponent<global::Horoscope.Platform.UI.Label>()!.Text;
 
-    private static string Shown => GoroscopeZodiac.Instance!._labelDescriprion!.Text;
+    private static string Shown => GoroscopeZodiac.Instance!.LabelDescription.Text;
 
     private static void Settle(DrivenApp app) =>
         app.App.Runner.RunUntil(() => LoaderController.Instance!.CounterRuns == 0 && Shown.Length > 0, 10, realMillisPerFrame: 5);
