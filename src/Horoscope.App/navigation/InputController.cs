@@ -134,13 +134,14 @@ public sealed class InputController : MonoSingleton<InputController>
     {
         var input = Scene.Input;
 
-        // Arrows flick the screen only while no dialog, panel or menu owns the input.
+        // Arrows flick the screen only while no dialog, panel or menu owns the input and the screen is not held (busy).
         var free = Scene.InputOwner == null;
-        if (free && input.IsPressed(EKey.Right))
+        var flicks = free && !Scene.InputHeld;
+        if (flicks && input.IsPressed(EKey.Right))
         {
             Scene.Gestures.Inject(KeyFlickStart, new Vector2(-KEY_FLICK_LENGTH, 0));
         }
-        else if (free && input.IsPressed(EKey.Left))
+        else if (flicks && input.IsPressed(EKey.Left))
         {
             Scene.Gestures.Inject(KeyFlickStart, new Vector2(KEY_FLICK_LENGTH, 0));
         }
@@ -259,7 +260,7 @@ public sealed class InputController : MonoSingleton<InputController>
             return true;
         }
 
-        if (!IsLongLowStep(e))
+        if (!IsLongLowStep(e) || Scene.InputHeld)
         {
             return false;
         }
@@ -313,7 +314,8 @@ public sealed class InputController : MonoSingleton<InputController>
             return false;
         }
 
-        if (!IsLongLowStep(e))
+        // A held screen (busy) flicks no tab and steps nowhere; the edge pull above still opens the menu.
+        if (!IsLongLowStep(e) || Scene.InputHeld)
         {
             return false;
         }

@@ -272,6 +272,10 @@ public static class AppScene
         var turn = spinner.AddComponent(new TweenRotation { From = 0, To = -180, Duration = ctx.Settings.GetFloat("UILoader:HalfTurn", 0.6f), Ease = EEase.Linear });
         var loader = spinner.AddComponent(new UILoader(ctx.Settings.GetFloat("UILoader:StartingDelay", 0.2f)));
         turn.OnFinished.Add(loader.SwitchStateCircle);
-        busy.AddComponent<LoaderController>();
+        var controller = busy.AddComponent<LoaderController>();
+
+        // A layer of its own: keys, drags, the wheel and the keyboard focus leave the screens and the banner alone
+        // meanwhile too, while the header, the menu and the dialogs above stay live.
+        busy.AddComponent(new InputLayer { IsOpen = () => controller.IsVisible, Holds = [ctx.Screens, ctx.Banner] });
     }
 }
