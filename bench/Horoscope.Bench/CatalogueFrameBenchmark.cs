@@ -77,7 +77,7 @@ public class CatalogueFrameBenchmark
             ?? throw new InvalidOperationException("no catalogue panel in the benchmark scene");
         panel.Open();
         Run(seconds: 2);
-        if (OtherApps.Instance is not { IsFilling: true })
+        if (OtherApps.Instance is not { IsFilling: true, RowsToMake: 0 })
         {
             throw new InvalidOperationException("the catalogue did not fill in the benchmark scene");
         }

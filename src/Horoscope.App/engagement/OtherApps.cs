@@ -37,6 +37,9 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     /// <summary>Pictures downloaded at once; the others wait for a free place and for their row to be seen.</summary>
     public const int PICTURE_SLOTS = 4;
 
+    /// <summary>Rows made in one frame: a table of thousands becomes rows over a few frames, the window never stalls.</summary>
+    public const int ROWS_PER_FRAME = 100;
+
     private readonly List<PendingPicture> _unseen = [];
     private readonly List<PendingPicture> _loading = [];
     private ISpreadsheetConnector? _connector;
@@ -52,6 +55,9 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
 
     /// <summary>The rows are filled; the table is not asked for again. A test clears it to ask once more.</summary>
     public bool IsFilling { get; internal set; }
+
+    /// <summary>Rows of the arrived table still to be made.</summary>
+    public int RowsToMake { get; private set; }
 
     /// <summary>The last request ended without a table: the service failed, refused, timed out or is not configured.</summary>
     public bool LastRequestFailed { get; private set; }
@@ -165,6 +171,7 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
             {
                 _urlLink = new string[records.Length];
                 Array.Fill(_urlLink, "");
+                var rows = new List<(int Number, string Name, string Link, string Img)>();
                 for (var i = 0; i < records.Length; i++)
                 {
                     var r = records[i];
@@ -178,11 +185,12 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
                     };
                     if (link != null || IsKnownPlatform())
                     {
-                        StartCoroutine(CreateGamePreview(i, r.Name ?? "", link ?? "null", r.Img ?? ""));
+                        rows.Add((i, r.Name ?? "", link ?? "null", r.Img ?? ""));
                     }
                 }
 
-                ParentButtons.GetComponent<Grid>()?.Reposition();
+                RowsToMake = rows.Count;
+                StartCoroutine(MakeRows(rows));
                 IsFilling = true;
             }
         }
@@ -192,6 +200,32 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
 
     /// <summary>An absolute picture address as it is; a relative one against <see cref="PictureBase"/>.</summary>
     public string ResolvePicture(string img) => PictureAddress.Resolve(PictureBase, img);
+
+    // The first rows come at once, as many as one frame affords; the rest follow frame by frame.
+    private IEnumerator MakeRows(List<(int Number, string Name, string Link, string Img)> rows)
+    {
+        var made = 0;
+        while (true)
+        {
+            for (var end = Math.Min(rows.Count, made + ROWS_PER_FRAME); made < end; made++)
+            {
+                var (number, name, link, img) = rows[made];
+                var row = CreateGamePreview(number, name, link, img);
+                while (row.MoveNext())
+                {
+                }
+            }
+
+            RowsToMake = rows.Count - made;
+            ParentButtons.GetComponent<Grid>()?.Reposition();
+            if (RowsToMake == 0)
+            {
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
 
     public IEnumerator CreateGamePreview(int number, string gameName, string link, string img)
     {
