@@ -63,7 +63,7 @@ public sealed class SqlitePreferences : IPreferences, IPreferencesHealth, IDispo
             Load(connection);
             if (!_complete)
             {
-                _lookup = opening.Writable ? OpenLookup(DatabasePath) : connection;
+                _lookup = opening.Writable ? OpenLookup(DatabasePath) : ShortWaits(connection);
             }
         }
         catch (SqliteException e)
@@ -276,16 +276,21 @@ public sealed class SqlitePreferences : IPreferences, IPreferencesHealth, IDispo
         try
         {
             connection.Open();
-            using var cmd = connection.CreateCommand();
-            cmd.CommandText = "PRAGMA busy_timeout = " + LOOKUP_BUSY_MS.ToString(CultureInfo.InvariantCulture);
-            cmd.ExecuteNonQuery();
-            return connection;
+            return ShortWaits(connection);
         }
         catch
         {
             connection.Dispose();
             throw;
         }
+    }
+
+    private static SqliteConnection ShortWaits(SqliteConnection connection)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "PRAGMA busy_timeout = " + LOOKUP_BUSY_MS.ToString(CultureInfo.InvariantCulture);
+        cmd.ExecuteNonQuery();
+        return connection;
     }
 
     // A folder that cannot be written still shows the user's stored choices for this run; nothing is written back.
