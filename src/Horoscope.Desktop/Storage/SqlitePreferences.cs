@@ -66,6 +66,23 @@ public sealed class SqlitePreferences : IPreferences, IPreferencesHealth, IDispo
                 _lookup = opening.Writable ? OpenLookup(DatabasePath) : ShortWaits(connection);
             }
         }
+        catch (SqliteException e) when (opening is { Writable: true, CheckLater: true } && e.SqliteErrorCode is SqliteCodes.CORRUPT or SqliteCodes.NOTADB)
+        {
+            // A large file is checked only after the start; damage met by the first read is that finding, sooner.
+            _cache.Clear();
+            _complete = true;
+            _lookup?.Dispose();
+            _lookup = null;
+            connection.Dispose();
+            if (!PrefsDatabase.MoveAside(DatabasePath, e.Message, log, _time) || Fresh() is not { } fresh)
+            {
+                _openProblem = EPrefsProblem.Unreadable;
+                return;
+            }
+
+            _writer = new PrefsBackgroundWriter(fresh, DatabasePath, log, options ?? new PrefsWriteOptions());
+            return;
+        }
         catch (SqliteException e)
         {
             _log.Error($"preferences cannot be read, kept in memory for this run: {e.Message}");
@@ -282,6 +299,19 @@ public sealed class SqlitePreferences : IPreferences, IPreferencesHealth, IDispo
         {
             connection.Dispose();
             throw;
+        }
+    }
+
+    private SqliteConnection? Fresh()
+    {
+        try
+        {
+            return PrefsDatabase.Reopen(DatabasePath);
+        }
+        catch (SqliteException e)
+        {
+            _log.Error($"no usable preferences database at {DatabasePath}; preferences are kept in memory for this run: {e.Message}");
+            return null;
         }
     }
 
