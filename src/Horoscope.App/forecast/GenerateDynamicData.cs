@@ -4,6 +4,7 @@ using System.Text;
 using Horoscope.App.Core;
 using Horoscope.Platform.Engine;
 using Horoscope.Platform.Services;
+using Horoscope.Platform.Text;
 
 namespace Horoscope.App.Forecast;
 
@@ -130,7 +131,7 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
         => JsonTree.TryParse(body, out var answer) && answer is Dictionary<string, object?> top
             && top.TryGetValue(PeriodKeys[1], out var today) && today is Dictionary<string, object?> entry
             && entry.TryGetValue("date", out var date) && date is string text
-            && DateOnly.TryParseExact(text, DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+            && IsoDay.TryParse(text, out var day)
                 ? day
                 : null;
 
