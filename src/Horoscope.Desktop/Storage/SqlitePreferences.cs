@@ -76,12 +76,14 @@ public sealed class SqlitePreferences : IPreferences, IPreferencesHealth, IDispo
             _lookup?.Dispose();
             _lookup = null;
             connection.Dispose();
-            if (!PrefsDatabase.MoveAside(DatabasePath, e.Message, log, _time) || Fresh() is not { } fresh)
+            var movedTo = PrefsDatabase.MoveAside(DatabasePath, e.Message, log, _time);
+            if (movedTo is null || Fresh() is not { } fresh)
             {
                 _openProblem = EPrefsProblem.Unreadable;
                 return;
             }
 
+            _movedAsideAtOpen = movedTo;
             _writer = new PrefsBackgroundWriter(fresh, DatabasePath, log, options ?? new PrefsWriteOptions());
             return;
         }
