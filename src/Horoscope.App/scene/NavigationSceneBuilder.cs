@@ -37,7 +37,7 @@ public static class NavigationSceneBuilder
             // The way back to this screen, recorded when the user leaves it.
             var back = go.AddComponent<UserAction>();
             var target = screen;
-            back.onAction.Add(() => ScreenSwitcher.Instance!.Show(target));
+            back.Callbacks.Add(() => ScreenSwitcher.Instance!.Show(target));
             returns[screen] = back;
         }
 

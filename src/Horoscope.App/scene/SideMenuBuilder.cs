@@ -48,7 +48,7 @@ public static class SideMenuBuilder
 
         // Opening records a step, so Back closes the menu; closing by hand drops that step again.
         var openStep = header.MenuOpen.GameObject.AddComponent<UserAction>();
-        openStep.onAction.Add(() => MenuLeftSide.Instance!.CloseMenu());
+        openStep.Callbacks.Add(() => MenuLeftSide.Instance!.CloseMenu());
         header.MenuOpen.OnClickHandlers.Add(() =>
         {
             if (!MenuLeftSide.Instance!.IsOpen)
@@ -66,7 +66,7 @@ public static class SideMenuBuilder
             }
 
             MenuLeftSide.Instance.CloseMenu();
-            if (ReferenceEquals(HistoryUserActions.Instance!.NewestStep, openStep.onAction))
+            if (ReferenceEquals(HistoryUserActions.Instance!.NewestStep, openStep.Callbacks))
             {
                 HistoryUserActions.Instance.RemoveLastStep();
             }

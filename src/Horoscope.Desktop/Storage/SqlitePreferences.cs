@@ -63,8 +63,25 @@ public sealed class SqlitePreferences : IPreferences, IPreferencesHealth, IDispo
             Load(connection);
             if (!_complete)
             {
-                _lookup = opening.Writable ? OpenLookup(DatabasePath) : connection;
+                _lookup = opening.Writable ? OpenLookup(DatabasePath) : ShortWaits(connection);
             }
+        }
+        catch (SqliteException e) when (opening is { Writable: true, CheckLater: true } && e.SqliteErrorCode is SqliteCodes.CORRUPT or SqliteCodes.NOTADB)
+        {
+            // A large file is checked only after the start; damage met by the first read is that finding, sooner.
+            _cache.Clear();
+            _complete = true;
+            _lookup?.Dispose();
+            _lookup = null;
+            connection.Dispose();
+            if (!PrefsDatabase.MoveAside(DatabasePath, e.Message, log, _time) || Fresh() is not { } fresh)
+            {
+                _openProblem = EPrefsProblem.Unreadable;
+                return;
+            }
+
+            _writer = new PrefsBackgroundWriter(fresh, DatabasePath, log, options ?? new PrefsWriteOptions());
+            return;
         }
         catch (SqliteException e)
         {
@@ -276,16 +293,34 @@ public sealed class SqlitePreferences : IPreferences, IPreferencesHealth, IDispo
         try
         {
             connection.Open();
-            using var cmd = connection.CreateCommand();
-            cmd.CommandText = "PRAGMA busy_timeout = " + LOOKUP_BUSY_MS.ToString(CultureInfo.InvariantCulture);
-            cmd.ExecuteNonQuery();
-            return connection;
+            return ShortWaits(connection);
         }
         catch
         {
             connection.Dispose();
             throw;
         }
+    }
+
+    private SqliteConnection? Fresh()
+    {
+        try
+        {
+            return PrefsDatabase.Reopen(DatabasePath);
+        }
+        catch (SqliteException e)
+        {
+            _log.Error($"no usable preferences database at {DatabasePath}; preferences are kept in memory for this run: {e.Message}");
+            return null;
+        }
+    }
+
+    private static SqliteConnection ShortWaits(SqliteConnection connection)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "PRAGMA busy_timeout = " + LOOKUP_BUSY_MS.ToString(CultureInfo.InvariantCulture);
+        cmd.ExecuteNonQuery();
+        return connection;
     }
 
     // A folder that cannot be written still shows the user's stored choices for this run; nothing is written back.

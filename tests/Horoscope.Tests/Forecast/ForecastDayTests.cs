@@ -40,7 +40,7 @@ public sealed class ForecastDayTests
         f.RunUntil(() => answered);
 
         // An empty zone leaves the day to the server (Tokyo: already the 24th).
-        Assert.Equal(today, GenerateDynamicData.Instance!._dataToday!["date"]);
+        Assert.Equal(today, GenerateDynamicData.Instance!.DataToday!["date"]);
     }
 
     [Fact]
@@ -143,7 +143,7 @@ public sealed class ForecastDayTests
         Assert.Equal(answered ? "" : GenerateDynamicData.ERROR, response);
         if (answered)
         {
-            Assert.Equal(day, GenerateDynamicData.Instance!._dataToday!["date"]);
+            Assert.Equal(day, GenerateDynamicData.Instance!.DataToday!["date"]);
         }
     }
 
@@ -181,7 +181,7 @@ public sealed class ForecastDayTests
 
     // Every text links to the fuller reading of the sign it was written for.
     private static bool LeoAnswered() =>
-        GenerateDynamicData.Instance!._dataToday?["text"] is string text && text.Contains("/reading/ru/5\"", StringComparison.Ordinal);
+        GenerateDynamicData.Instance!.DataToday?["text"] is string text && text.Contains("/reading/ru/5\"", StringComparison.Ordinal);
 
     /// <summary>A server clock that reads whatever instant the test's calendar stands at.</summary>
     private sealed class FollowingTime(Func<DateTimeOffset> now) : TimeProvider
