@@ -35,6 +35,7 @@ public sealed class SqlitePreferences : IPreferences, IPreferencesHealth, IDispo
     private readonly PrefsLateCheck? _check;
     private readonly TimeProvider _time;
     private readonly EPrefsProblem _openProblem;
+    private readonly string? _movedAsideAtOpen;
     private SqliteConnection? _lookup;
     private bool _complete = true;
     private long _unsaved;
@@ -47,6 +48,7 @@ public sealed class SqlitePreferences : IPreferences, IPreferencesHealth, IDispo
         DatabasePath = Path.Combine(dataFolder, DataPaths.PREFERENCES_FILE);
         var opening = PrefsDatabase.Open(dataFolder, DatabasePath, log, _time);
         _openProblem = opening.Problem;
+        _movedAsideAtOpen = opening.MovedAsideTo;
         if (opening.ReadFolderCopy)
         {
             LoadFolderCopy();
@@ -74,12 +76,14 @@ public sealed class SqlitePreferences : IPreferences, IPreferencesHealth, IDispo
             _lookup?.Dispose();
             _lookup = null;
             connection.Dispose();
-            if (!PrefsDatabase.MoveAside(DatabasePath, e.Message, log, _time) || Fresh() is not { } fresh)
+            var movedTo = PrefsDatabase.MoveAside(DatabasePath, e.Message, log, _time);
+            if (movedTo is null || Fresh() is not { } fresh)
             {
                 _openProblem = EPrefsProblem.Unreadable;
                 return;
             }
 
+            _movedAsideAtOpen = movedTo;
             _writer = new PrefsBackgroundWriter(fresh, DatabasePath, log, options ?? new PrefsWriteOptions());
             return;
         }
@@ -118,6 +122,9 @@ public sealed class SqlitePreferences : IPreferences, IPreferencesHealth, IDispo
     public EPrefsProblem Problem => _openProblem != EPrefsProblem.None ? _openProblem : _writer?.Problem ?? EPrefsProblem.None;
 
     public int Rewritten => _writer?.Rewritten ?? 0;
+
+    /// <summary>Where a damaged file found at the start was moved; null when none was.</summary>
+    public string? MovedAsideTo => _movedAsideAtOpen;
 
     public bool HasKey(string key) => Find(key).Kind is not null;
 
