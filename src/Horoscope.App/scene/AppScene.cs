@@ -246,7 +246,6 @@ public static class AppScene
         notice.Transform.Size = new Vector2(Platform.UI.Canvas.WIDTH - 120, 190);
         // Low on the screen, lifted above whatever control is drawn there, so a notice never covers one.
         notice.Transform.LocalPosition = new Vector2(0, 835);
-        notice.AddComponent(new NoticePlacement { Low = 835, Top = Theme.HEADER });
         notice.AddComponent(new Panel { Alpha = 0 });
         var hold = ctx.Settings.GetFloat("Informer:Duration", 3.2f);
         notice.AddComponent(new TweenAlpha
@@ -265,7 +264,8 @@ public static class AppScene
         var card = UiFactory.Anchored(notice, "Card", 0, 0, 0, 0);
         UiFactory.Fill(card, UIColor.FromHex("#2B2160F2"), 36);
         var text = UiFactory.Anchored(card, "Text", 40, 20, 40, 20);
-        UiFactory.Text(text, "", Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
+        var label = UiFactory.Text(text, "", Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
+        notice.AddComponent(new NoticePlacement { Low = 835, Top = Theme.HEADER, Text = label, TextInset = new Vector2(80, 40) });
         notice.AddComponent<Informer>();
     }
 
