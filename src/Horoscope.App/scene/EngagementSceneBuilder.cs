@@ -1,5 +1,4 @@
 using Horoscope.App.Engagement;
-using Horoscope.App.Navigation;
 using Horoscope.App.Localization;
 using Horoscope.Platform.Engine;
 using Horoscope.Platform.Services;
