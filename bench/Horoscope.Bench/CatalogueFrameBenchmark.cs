@@ -77,7 +77,7 @@ public class CatalogueFrameBenchmark
             ?? throw new InvalidOperationException("no catalogue panel in the benchmark scene");
         panel.Open();
         Run(seconds: 2);
-        if (OtherApps.Instance is not { IsFilling: true })
+        if (OtherApps.Instance is not { IsFilling: true, RowsToMake: 0 })
         {
             throw new InvalidOperationException("the catalogue did not fill in the benchmark scene");
         }
@@ -88,7 +88,7 @@ public class CatalogueFrameBenchmark
             Run(seconds: 2);
         }
 
-        Console.WriteLine($"// {State}: {OtherApps.Instance._parentButtons?.Children.Count} rows, {_scene.DrawList.Count} draw commands");
+        Console.WriteLine($"// {State}: {OtherApps.Instance.ParentButtons.Children.Count} rows, {_scene.DrawList.Count} draw commands");
     }
 
     [Benchmark]

@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Pictures of the sky screen (Russian and German), the Moon at its four principal phases, the birth sky on the
+# Pictures of the sky screen (Russian and German), its date choice, the Moon at its four principal phases, the birth sky on the
 # sign screen and the lunar-year line on the Chinese card, into docs/screens/, driving the real window.
 # Usage: bench/screens/shoot-sky.sh            (inside xvfb-run when DISPLAY is unset)
 #        bench/screens/shoot-sky.sh --inner    (already on a display)
@@ -70,6 +70,11 @@ for lang in ru de; do
   start "$dir" --language "$lang"
   click 540 1370                                   # the picker's Save: the default birth date
   menu 4; sleep 2; shot "$out/sky$suffix.png"
+  # The date choice on the day shown: the years turned back to 1986, then Cancel.
+  click 400 254
+  scroll 230 840 -40
+  shot "$out/day-choice$suffix.png"
+  click 540 1370
   if [[ "$lang" == ru ]]; then
     # The next days one by one; the four principal phases of the Moon from 25 December 2026 on.
     day=0

@@ -7,6 +7,8 @@
 #   3. zone spellings and random dates (uncached work) from wrk while 64 other clients ask for cached answers:
 #      the copy's peak RSS and the cached clients' p99.
 # Usage: bench/service/flood.sh [seconds]   (JIT=1 for the framework-dependent build; needs wrk and python3)
+# SERVICE_CPUS / LOAD_CPUS (taskset lists, e.g. 10-12 and 13-14) pin the copy and every load generator to cores of
+# their own (HEALTH_CPUS for the /healthz probe, LOAD_CPUS unless set); SERVICE_DIR names an already published copy (its build then runs wherever the caller likes).
 set -euo pipefail
 SECONDS_PER_RUN="${1:-15}"
 CLIENTS="${CLIENTS:-10000}"
@@ -20,15 +22,20 @@ if (( $(ulimit -n) < CLIENTS + 1000 )); then
     echo "needs ulimit -n of at least $((CLIENTS + 1000)), has $(ulimit -n)" >&2; exit 2
 fi
 PID=""
+on_load() { if [[ -n "${LOAD_CPUS:-}" ]]; then taskset -c "$LOAD_CPUS" "$@"; else "$@"; fi; }
+on_health() { if [[ -n "${HEALTH_CPUS:-${LOAD_CPUS:-}}" ]]; then taskset -c "${HEALTH_CPUS:-$LOAD_CPUS}" "$@"; else "$@"; fi; }
 cleanup() { [[ -n "$PID" ]] && kill "$PID" 2>/dev/null || true; rm -rf "$WORK"; }
 trap cleanup EXIT
 
-if [[ -n "${JIT:-}" ]]; then
+if [[ -n "${SERVICE_DIR:-}" ]]; then
+    mkdir -p "$WORK/service" && cp -r "$SERVICE_DIR"/. "$WORK/service/"
+elif [[ -n "${JIT:-}" ]]; then
     dotnet publish "$ROOT/src/Horoscope.Service" -c Release -o "$WORK/service" --nologo -v quiet >/dev/null
 else
     dotnet publish "$ROOT/src/Horoscope.Service" -c Release -r linux-x64 -p:PublishAot=true -o "$WORK/service" --nologo -v quiet >/dev/null
 fi
-"$WORK/service/Horoscope.Service" --urls "http://127.0.0.1:$PORT" --Service:TimeZone=UTC --Service:LocalTest=true \
+# taskset execs the copy, so $! is the copy itself (its memory is read from /proc, and the trap ends it).
+${SERVICE_CPUS:+taskset -c "$SERVICE_CPUS"} "$WORK/service/Horoscope.Service" --urls "http://127.0.0.1:$PORT" --Service:TimeZone=UTC --Service:LocalTest=true \
     --Logging:LogLevel:Default=Warning >"$WORK/service.log" 2>&1 &
 PID=$!
 for _ in $(seq 100); do curl -sf "http://127.0.0.1:$PORT/healthz" -o /dev/null && break; sleep 0.1; done
@@ -46,18 +53,19 @@ wrk_line() {
     echo "$rate req/s, $errors errors, p99 $p99"
 }
 
+echo "load $(cut -d' ' -f1 /proc/loadavg); copy on cores ${SERVICE_CPUS:-any}, load generators on ${LOAD_CPUS:-any}"
 echo "== 1. $CLIENTS connections on the cached forecast, ${SECONDS_PER_RUN} s"
-out=$(wrk -t8 -c"$CLIENTS" -d"${SECONDS_PER_RUN}s" --timeout 10s --latency "http://127.0.0.1:$PORT/forecast/ru/5" 2>&1)
+out=$(on_load wrk -t8 -c"$CLIENTS" -d"${SECONDS_PER_RUN}s" --timeout 10s --latency "http://127.0.0.1:$PORT/forecast/ru/5" 2>&1)
 echo "   $(wrk_line "$out"); RSS now $(rss_mb) MB, peak $(peak_mb) MB; alive: $(alive)"
 
 echo "== 2. $SLOW slowloris + $SLOW slow-header + $SLOW slow-POST for 30 s, 64 normal clients, /healthz every 0.1 s"
-quiet=$(wrk -t4 -c64 -d10s --latency "http://127.0.0.1:$PORT/forecast/ru/5" 2>&1)
-python3 "$HERE/slow_clients.py" "$PORT" 30 "slowloris=$SLOW" "slowheaders=$SLOW" "slowpost=$SLOW" >"$WORK/slow.txt" &
+quiet=$(on_load wrk -t4 -c64 -d10s --latency "http://127.0.0.1:$PORT/forecast/ru/5" 2>&1)
+on_load python3 "$HERE/slow_clients.py" "$PORT" 30 "slowloris=$SLOW" "slowheaders=$SLOW" "slowpost=$SLOW" >"$WORK/slow.txt" &
 SLOW_PID=$!
 sleep 5
-( for _ in $(seq 200); do curl -s -o /dev/null -m 5 -w '%{time_total}\n' "http://127.0.0.1:$PORT/healthz" || echo fail; sleep 0.1; done ) >"$WORK/health.txt" &
+( for _ in $(seq 200); do on_health curl -s -o /dev/null -m 5 -w '%{time_total}\n' "http://127.0.0.1:$PORT/healthz" || echo fail; sleep 0.1; done ) >"$WORK/health.txt" &
 HEALTH_PID=$!
-loud=$(wrk -t4 -c64 -d20s --latency "http://127.0.0.1:$PORT/forecast/ru/5" 2>&1)
+loud=$(on_load wrk -t4 -c64 -d20s --latency "http://127.0.0.1:$PORT/forecast/ru/5" 2>&1)
 wait "$HEALTH_PID" || true
 wait "$SLOW_PID" || true
 q=$(awk '/Requests\/sec/ {print $2}' <<<"$quiet"); l=$(awk '/Requests\/sec/ {print $2}' <<<"$loud")
@@ -79,9 +87,9 @@ function request()
     return wrk.format("GET", string.format("/forecast/en/%d?date=%s", n % 12 + 1, day))
 end
 LUA
-wrk -t4 -c256 -d"${SECONDS_PER_RUN}s" -s "$WORK/uncached.lua" "http://127.0.0.1:$PORT" >"$WORK/uncached.txt" 2>&1 &
+on_load wrk -t4 -c256 -d"${SECONDS_PER_RUN}s" -s "$WORK/uncached.lua" "http://127.0.0.1:$PORT" >"$WORK/uncached.txt" 2>&1 &
 UNCACHED=$!
-cached=$(wrk -t4 -c64 -d"${SECONDS_PER_RUN}s" --latency "http://127.0.0.1:$PORT/forecast/ru/5" 2>&1)
+cached=$(on_load wrk -t4 -c64 -d"${SECONDS_PER_RUN}s" --latency "http://127.0.0.1:$PORT/forecast/ru/5" 2>&1)
 wait "$UNCACHED" || true
 echo "   uncached flood: $(awk '/Requests\/sec/ {print $2}' "$WORK/uncached.txt") req/s answered (most 429 or 400)"
 echo "   cached beside it: $(wrk_line "$cached"); RSS now $(rss_mb) MB, peak $(peak_mb) MB; alive: $(alive)"

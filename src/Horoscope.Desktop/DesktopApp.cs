@@ -32,6 +32,14 @@ public static class DesktopApp
         using var trimmer = new Timer(_ => NativeHeap.ReleaseFreed(), null, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(20));
         var paths = DataPaths.Resolve(options.DataDir);
         using var log = new FileLog(paths.LogFolder);
+
+        // One window per data folder: a second launch brings the running one to the front and ends here.
+        if (SingleInstance.Claim(paths.DataFolder, log, out var instance) == EInstanceClaim.HandedOver)
+        {
+            return 0;
+        }
+
+        using var held = instance;
         UnhandledExceptionEventHandler lastWord = (_, e) => log.Error($"Unhandled exception, the application ends: {e.ExceptionObject}");
         AppDomain.CurrentDomain.UnhandledException += lastWord;
         try
@@ -75,6 +83,7 @@ public static class DesktopApp
             // For benchmarks and pixel checks: "Whole", "Retained" or "BackBuffer" instead of the way found at start.
             Paint = Enum.TryParse<EPaintMode>(Environment.GetEnvironmentVariable("HOROSCOPE_PAINT"), out var paint) ? paint : null,
             ExitAfterSeconds = options.ExitAfter,
+            FrontRequested = () => instance?.TakeFrontRequest() == true,
             FirstFrameShown = () =>
             {
                 log.Info(Invariant($"First frame shown {LaunchClock.ElapsedMs():F0} ms after launch (window work from {mainAt:F0} ms: {host?.StartupBreakdown})"));
@@ -116,6 +125,7 @@ public static class DesktopApp
                 services.With<IPointerShape>(new RaylibPointerShape());
                 services.With<IReminderTimer>(new Reminders.SystemdUserTimer(log));
                 services.With<IPictureSaver>(new Window.PictureCardPainter(log));
+                services.With<INetworkChanges>(new Net.SystemNetworkChanges());
                 var scene = AppScene.Create(new AppHostContext
                 {
                     Services = services,

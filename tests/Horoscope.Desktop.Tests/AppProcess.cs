@@ -235,6 +235,12 @@ public sealed class AppProcess : IDisposable
     /// <summary>One property of the window as the X server holds it (xprop), e.g. "WM_CLASS".</summary>
     public string WindowProperty(string name) => Run("xprop", ["-id", WindowId, name]);
 
+    /// <summary>Gives the window the keyboard focus (the display runs no window manager, so this is X's own focus).</summary>
+    public void Focus() => Xdotool("windowfocus", "--sync", WindowId);
+
+    /// <summary>The window that has the keyboard focus on the display now, as xdotool names it.</summary>
+    public string FocusedWindow() => Xdotool("getwindowfocus").Trim();
+
     public void Kill()
     {
         if (!_process.HasExited)

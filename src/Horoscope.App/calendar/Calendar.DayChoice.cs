@@ -14,9 +14,10 @@ public sealed partial class Calendar
     public const string SAVE_BIRTH = "BTN_SAVE";
     public const string SAVE_DAY = "BTN_SHOW_DAY";
 
-#pragma warning disable IDE0044, CS0649
-    internal PickerModeParts? _modeParts;
-#pragma warning restore IDE0044, CS0649
+    private readonly PickerModeParts? _modeParts;
+
+    /// <summary>What changes between choosing the birth date and choosing a day: title, Save's caption, the gender pills, the years.</summary>
+    public PickerModeParts? ModeParts { get => _modeParts; init => _modeParts = value; }
 
     private Action<DateOnly>? _dayChosen;
 

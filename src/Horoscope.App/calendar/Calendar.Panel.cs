@@ -16,13 +16,16 @@ public sealed partial class Calendar
     /// <summary>The notice for a birth date after today.</summary>
     public const string CALENDAR_FUTURE = "CALENDAR_FUTURE";
 
-#pragma warning disable IDE0044, CS0649
     // In Tab order: year, month, day, male, female, save, cancel; a ring behind each shows focus.
-    internal GameObject?[] _focusTargets = [];
-    internal GameObject?[] _focusRings = [];
-#pragma warning restore IDE0044, CS0649
+    private readonly GameObject?[] _focusTargets = [];
+    private readonly GameObject?[] _focusRings = [];
 
     private int _focus;
+
+    /// <summary>The controls Tab moves between, in order, and the focus ring of each.</summary>
+    public IReadOnlyList<GameObject?> FocusTargets { get => _focusTargets; init => _focusTargets = [.. value]; }
+
+    public IReadOnlyList<GameObject?> FocusRings { get => _focusRings; init => _focusRings = [.. value]; }
 
     /// <summary>Name of the control the keyboard works on.</summary>
     public string? FocusedName => _focus < _focusTargets.Length ? _focusTargets[_focus]?.Name : null;

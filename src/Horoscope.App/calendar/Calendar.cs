@@ -15,22 +15,21 @@ public sealed partial class Calendar : MonoSingleton<Calendar>, ILateStep
 {
     private const int DEFAULT_YEAR = 1990;
 
-#pragma warning disable IDE0044, CS0649
-    internal TweenAlpha? _panelCalendarTweenAlpha;
-    internal TweenPosition? _panelCalendarTweenPosition;
-    internal GameObject? _buttonCancel;
-    internal Label? _dateCaption;
-    internal WrapContent? _yearWrapContent;
+    private readonly TweenAlpha? _panelCalendarTweenAlpha;
+    private readonly TweenPosition? _panelCalendarTweenPosition;
+    private readonly GameObject? _buttonCancel;
+    private readonly Label? _dateCaption;
+    private readonly WrapContent? _yearWrapContent;
     private ScrollView? _yearScrollView;
-    internal WrapContent? _monthWrapContent;
+    private readonly WrapContent? _monthWrapContent;
     private ScrollView? _monthScrollView;
-    internal WrapContent? _dayWrapContent;
+    private readonly WrapContent? _dayWrapContent;
     private ScrollView? _dayScrollView;
     private DateTime _dateTimeNow;
     private int _year;
     private int _month;
     private int _day;
-    internal Toggle? _Female;
+    private readonly Toggle? _Female;
     private int _initYear;
     private int _daysInMonth;
     private int _initDay;
@@ -46,8 +45,30 @@ public sealed partial class Calendar : MonoSingleton<Calendar>, ILateStep
     private (int, int, int)? _readSlots;
 
     // Shown as chosen when "Male" is stored, so a returning user sees the choice.
-    internal Toggle? _male;
-#pragma warning restore IDE0044, CS0649
+    private readonly Toggle? _male;
+
+    /// <summary>The picker's fade and the card's slide.</summary>
+    public TweenAlpha? PanelCalendarTweenAlpha { get => _panelCalendarTweenAlpha; init => _panelCalendarTweenAlpha = value; }
+
+    public TweenPosition? PanelCalendarTweenPosition { get => _panelCalendarTweenPosition; init => _panelCalendarTweenPosition = value; }
+
+    /// <summary>Cancel, hidden while no birth date is stored yet.</summary>
+    public GameObject? ButtonCancel { get => _buttonCancel; init => _buttonCancel = value; }
+
+    /// <summary>The line that spells the chosen date.</summary>
+    public Label? DateCaption { get => _dateCaption; init => _dateCaption = value; }
+
+    /// <summary>The three wheels' recycled lists.</summary>
+    public WrapContent? YearWrapContent { get => _yearWrapContent; init => _yearWrapContent = value; }
+
+    public WrapContent? MonthWrapContent { get => _monthWrapContent; init => _monthWrapContent = value; }
+
+    public WrapContent? DayWrapContent { get => _dayWrapContent; init => _dayWrapContent = value; }
+
+    /// <summary>The two gender pills.</summary>
+    public Toggle? Female { get => _Female; init => _Female = value; }
+
+    public Toggle? Male { get => _male; init => _male = value; }
 
     /// <summary>True from opening until Save or an accepted Cancel.</summary>
     public bool IsOpen { get; private set; }

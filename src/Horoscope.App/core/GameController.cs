@@ -14,7 +14,11 @@ public sealed class GameController : MonoSingleton<GameController>
     public const string NOT_SAVED_TERM = "INFO_PREFS_NOT_SAVED";
     public const string WRITTEN_AGAIN_TERM = "INFO_PREFS_WRITTEN_AGAIN";
 
+    /// <summary>The notice that a damaged settings file was moved aside; "{0}" is where it went.</summary>
+    public const string MOVED_ASIDE_TERM = "INFO_PREFS_MOVED_ASIDE";
+
     private bool _toldNotSaved;
+    private bool _toldMovedAside;
     private int _toldRewritten;
 
     public GameController()
@@ -54,6 +58,13 @@ public sealed class GameController : MonoSingleton<GameController>
     /// <summary>Tells the user once when the store stops taking writes; the application goes on from memory.</summary>
     public override void Update()
     {
+        // The store began afresh, so the picker asks for the birth date again: the user learns why, and where the old file is.
+        if (!_toldMovedAside && Services.Preferences is IPreferencesHealth { MovedAsideTo: { } movedTo })
+        {
+            _toldMovedAside = true;
+            Informer.Instance?.ShowValues(MOVED_ASIDE_TERM, movedTo);
+        }
+
         if (Services.Preferences is IPreferencesHealth { Rewritten: var rewritten } && rewritten > _toldRewritten)
         {
             _toldRewritten = rewritten;

@@ -14,15 +14,21 @@ public sealed class AdsController : MonoSingleton<AdsController>
     public const string LABEL_NO_ADS_ON = "НА ДВА ЗАПУСКА ПРИЛОЖЕНИЯ";
     public const string LABEL_NO_ADS_OFF = "ПОКАЗАТЬ РЕКЛАМУ";
 
-#pragma warning disable CA1051 // scene fields keep their established names
-    public TweenAlpha? _panelTweenAlpha;
-    public int _periodHideAds = 2;
-    public Label? _labelBtnAds;
-    public Label? _labelNoAdsButton;
-    public GUILocalize? _textAds;
-    public EPanel _oldEPanel = EPanel.UserZodiacDynamic;
-    public IAdsClient? _client;
-#pragma warning restore CA1051
+    private EPanel _oldEPanel = EPanel.UserZodiacDynamic;
+    private IAdsClient? _client;
+
+    /// <summary>The ads dialog's fade; its object is the dialog.</summary>
+    public required TweenAlpha PanelTweenAlpha { get; init; }
+
+    /// <summary>Launches the banner stays off after the user switched it off.</summary>
+    public int PeriodHideAds { get; init; } = 2;
+
+    /// <summary>The settings screen's ads caption, the dialog's switch caption and the dialog's text.</summary>
+    public Label? LabelBtnAds { get; init; }
+
+    public Label? LabelNoAdsButton { get; init; }
+
+    public GUILocalize? TextAds { get; init; }
 
     public bool IsOpen { get; private set; }
 
@@ -120,7 +126,7 @@ public sealed class AdsController : MonoSingleton<AdsController>
     {
         var panels = PanelUpdater.Instance!;
         panels.SwitchState();
-        SavingData.SetData(SavingData.ADS_STATE, panels.IsMinimize ? 0 : _periodHideAds);
+        SavingData.SetData(SavingData.ADS_STATE, panels.IsMinimize ? 0 : PeriodHideAds);
         if (panels.IsMinimize)
         {
             SetCaptions(bannerOn: true);
@@ -138,7 +144,7 @@ public sealed class AdsController : MonoSingleton<AdsController>
 
     public void ShowPanel()
     {
-        _panelTweenAlpha?.PlayForward();
+        PanelTweenAlpha.PlayForward();
         IsOpen = true;
         var input = InputController.Instance!;
         _oldEPanel = input.CurrentPanel;
@@ -147,7 +153,7 @@ public sealed class AdsController : MonoSingleton<AdsController>
 
     public void OnCancel()
     {
-        _panelTweenAlpha?.PlayReverse();
+        PanelTweenAlpha.PlayReverse();
         IsOpen = false;
         InputController.Instance!.CurrentPanel = _oldEPanel;
     }
@@ -174,19 +180,19 @@ public sealed class AdsController : MonoSingleton<AdsController>
 
     private void SetCaptions(bool bannerOn)
     {
-        if (_textAds != null)
+        if (TextAds != null)
         {
-            _textAds.LocolizedKey = bannerOn ? "ADS_TEXT" : ADS_TEXT_OFF;
+            TextAds.LocolizedKey = bannerOn ? "ADS_TEXT" : ADS_TEXT_OFF;
         }
 
-        if (_labelBtnAds != null)
+        if (LabelBtnAds != null)
         {
-            _labelBtnAds.Text = bannerOn ? LABEL_ADS_ON : LABEL_ADS_OFF;
+            LabelBtnAds.Text = bannerOn ? LABEL_ADS_ON : LABEL_ADS_OFF;
         }
 
-        if (_labelNoAdsButton != null)
+        if (LabelNoAdsButton != null)
         {
-            _labelNoAdsButton.Text = bannerOn ? LABEL_NO_ADS_ON : LABEL_NO_ADS_OFF;
+            LabelNoAdsButton.Text = bannerOn ? LABEL_NO_ADS_ON : LABEL_NO_ADS_OFF;
         }
     }
 }

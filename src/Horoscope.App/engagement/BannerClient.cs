@@ -31,12 +31,15 @@ public sealed class BannerClient : Component, IAdsClient, IBanner
         _pictureBase = pictureBase;
     }
 
-#pragma warning disable CA1051 // scene references
-    public GameObject? Strip;
-    public Label? Caption;
-    public Sprite? Picture;
-    public SpreadsheetConnector? Connector;
-#pragma warning restore CA1051
+    /// <summary>The band along the bottom edge, its caption and its picture.</summary>
+    public GameObject? Strip { get; init; }
+
+    public Label? Caption { get; init; }
+
+    public Sprite? Picture { get; init; }
+
+    /// <summary>The house banner's own connector (a catalogue entry as the banner); none for a text banner.</summary>
+    public SpreadsheetConnector? Connector { get; init; }
 
     public bool IsInitialized { get; private set; }
 

@@ -13,10 +13,10 @@ public sealed class CataloguePanel : Component
     public const string TERM_LOADING = "CATALOGUE_LOADING";
     public const string TERM_FAILED = "CATALOGUE_FAILED";
 
-#pragma warning disable CA1051 // scene references
-    public TweenAlpha? Fade;
-    public Label? Status;
-#pragma warning restore CA1051
+    public TweenAlpha? Fade { get; init; }
+
+    /// <summary>The line over the empty list that says it is loading or failed.</summary>
+    public Label? Status { get; init; }
 
     public bool IsOpen { get; private set; }
 

@@ -28,18 +28,28 @@ public sealed class CompatibilityPanel : Component
     private readonly DateTime[] _dates = [new(1990, 1, 1), new(1990, 1, 1)];
     private int _asked;
 
-#pragma warning disable CA1051 // scene references
-    public TweenAlpha? Fade;
-    public Toggle? BySigns;
-    public Toggle? ByDates;
-    public Sprite?[] Pictures = new Sprite?[2];
-    public Label?[] Names = new Label?[2];
-    public Label?[] Dates = new Label?[2];
-    public GameObject?[] SignSteppers = new GameObject?[2];
-    public GameObject?[] DateSteppers = new GameObject?[2];
-    public Label? Reading;
-    public Label? Planets;
-#pragma warning restore CA1051
+    public TweenAlpha? Fade { get; init; }
+
+    /// <summary>The two modes: by signs, by birth dates.</summary>
+    public Toggle? BySigns { get; init; }
+
+    public Toggle? ByDates { get; init; }
+
+    /// <summary>Each side's picture, sign name and birth date, and its sign arrows and date steppers.</summary>
+    public IReadOnlyList<Sprite?> Pictures { get; init; } = [null, null];
+
+    public IReadOnlyList<Label?> Names { get; init; } = [null, null];
+
+    public IReadOnlyList<Label?> Dates { get; init; } = [null, null];
+
+    public IReadOnlyList<GameObject?> SignSteppers { get; init; } = [null, null];
+
+    public IReadOnlyList<GameObject?> DateSteppers { get; init; } = [null, null];
+
+    /// <summary>The reading and the planets' line under it.</summary>
+    public Label? Reading { get; init; }
+
+    public Label? Planets { get; init; }
 
     public bool IsOpen { get; private set; }
 

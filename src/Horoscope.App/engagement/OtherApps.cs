@@ -11,15 +11,22 @@ namespace Horoscope.App.Engagement;
 /// <summary>The catalogue of the maker's other applications, fetched once per run from the spreadsheet service.</summary>
 public sealed class OtherApps : MonoSingleton<OtherApps>
 {
-#pragma warning disable CA1051, CA2211 // scene fields keep their established names
-    public string _tableName = "TableName";
-    public bool amazonStore;
-    public GameObject? _parentButtons;
-    public GameObject? _btnClone;
-    public Platform platform;
-    public string[] urlLink = [];
-    public bool _isFilling;
-#pragma warning restore CA1051, CA2211
+    private Platform _platform;
+    private string[] _urlLink = [];
+
+    /// <summary>The spreadsheet's table that lists the applications.</summary>
+    public string TableName { get; init; } = "TableName";
+
+    /// <summary>Links to the other store's pages instead of the default store's.</summary>
+    public bool AmazonStore { get; init; }
+
+    /// <summary>The grid the rows go into, and the hidden row it copies for each application.</summary>
+    public required GameObject ParentButtons { get; init; }
+
+    public required GameObject BtnClone { get; init; }
+
+    /// <summary>Each row's link, by row.</summary>
+    public IReadOnlyList<string> UrlLinks => _urlLink;
 
     /// <summary>
     /// The spreadsheet service's address: a picture address relative to it (a service without a configured public
@@ -30,6 +37,9 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     /// <summary>Pictures downloaded at once; the others wait for a free place and for their row to be seen.</summary>
     public const int PICTURE_SLOTS = 4;
 
+    /// <summary>Rows made in one frame: a table of thousands becomes rows over a few frames, the window never stalls.</summary>
+    public const int ROWS_PER_FRAME = 100;
+
     private readonly List<PendingPicture> _unseen = [];
     private readonly List<PendingPicture> _loading = [];
     private ISpreadsheetConnector? _connector;
@@ -38,12 +48,16 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     private bool _awaiting;
 
     /// <summary>The table name of the scene's catalogue, published class-wide.</summary>
-    public static string TableNameStatic => Instance?._tableName ?? "";
+    public static string TableNameStatic => Instance?.TableName ?? "";
 
     /// <summary>The busy indicator is shown for a request of the catalogue that no answer has hidden yet.</summary>
     public bool HasPendingRequest => _loaderShown;
 
-    public bool IsFilling => _isFilling;
+    /// <summary>The rows are filled; the table is not asked for again. A test clears it to ask once more.</summary>
+    public bool IsFilling { get; internal set; }
+
+    /// <summary>Rows of the arrived table still to be made.</summary>
+    public int RowsToMake { get; private set; }
 
     /// <summary>The last request ended without a table: the service failed, refused, timed out or is not configured.</summary>
     public bool LastRequestFailed { get; private set; }
@@ -51,7 +65,7 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     public override void Init()
     {
         base.Init();
-        platform = amazonStore ? Platform.pl_amazon : Platform.pl_androind;
+        _platform = AmazonStore ? Platform.pl_amazon : Platform.pl_androind;
 
         // Leaving the settings releases the busy indicator only for a request of ours that is still out.
         var hold = Scene.Instances.GetOrAdd(() => new Navigation.MenuBusyHold());
@@ -85,7 +99,7 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     public void GetAppsList()
     {
         // A second request before the answer would bring a second set of buttons.
-        if (_isFilling || _connector == null || _connector.IsBusy)
+        if (IsFilling || _connector == null || _connector.IsBusy)
         {
             return;
         }
@@ -98,7 +112,7 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
 
         LastRequestFailed = false;
         _awaiting = true;
-        _connector.GetTable(_tableName);
+        _connector.GetTable(TableName);
         CheckFailed();
     }
 
@@ -146,21 +160,22 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     public void ParseData(EQueryType query, IReadOnlyList<string> objTypeNames, IReadOnlyList<string> jsonData)
     {
         _awaiting = false;
-        if (query == EQueryType.GetTable && objTypeNames.Count > 0 && objTypeNames[0] == _tableName && jsonData.Count > 0)
+        if (query == EQueryType.GetTable && objTypeNames.Count > 0 && objTypeNames[0] == TableName && jsonData.Count > 0)
         {
             var records = AppDataArray.Read(jsonData[0]);
             if (records == null)
             {
-                Services.Log.Error("Catalogue: the table " + _tableName + " is not an array of applications");
+                Services.Log.Error("Catalogue: the table " + TableName + " is not an array of applications");
             }
             else
             {
-                urlLink = new string[records.Length];
-                Array.Fill(urlLink, "");
+                _urlLink = new string[records.Length];
+                Array.Fill(_urlLink, "");
+                var rows = new List<(int Number, string Name, string Link, string Img)>();
                 for (var i = 0; i < records.Length; i++)
                 {
                     var r = records[i];
-                    string? link = platform switch
+                    string? link = _platform switch
                     {
                         Platform.pl_androind => r.GooglePlay,
                         Platform.pl_ios => r.AppStore,
@@ -170,12 +185,13 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
                     };
                     if (link != null || IsKnownPlatform())
                     {
-                        StartCoroutine(CreateGamePreview(i, r.Name ?? "", link ?? "null", r.Img ?? ""));
+                        rows.Add((i, r.Name ?? "", link ?? "null", r.Img ?? ""));
                     }
                 }
 
-                _parentButtons?.GetComponent<Grid>()?.Reposition();
-                _isFilling = true;
+                RowsToMake = rows.Count;
+                StartCoroutine(MakeRows(rows));
+                IsFilling = true;
             }
         }
 
@@ -185,6 +201,32 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     /// <summary>An absolute picture address as it is; a relative one against <see cref="PictureBase"/>.</summary>
     public string ResolvePicture(string img) => PictureAddress.Resolve(PictureBase, img);
 
+    // The first rows come at once, as many as one frame affords; the rest follow frame by frame.
+    private IEnumerator MakeRows(List<(int Number, string Name, string Link, string Img)> rows)
+    {
+        var made = 0;
+        while (true)
+        {
+            for (var end = Math.Min(rows.Count, made + ROWS_PER_FRAME); made < end; made++)
+            {
+                var (number, name, link, img) = rows[made];
+                var row = CreateGamePreview(number, name, link, img);
+                while (row.MoveNext())
+                {
+                }
+            }
+
+            RowsToMake = rows.Count - made;
+            ParentButtons.GetComponent<Grid>()?.Reposition();
+            if (RowsToMake == 0)
+            {
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
+
     public IEnumerator CreateGamePreview(int number, string gameName, string link, string img)
     {
         if (link == "null")
@@ -192,13 +234,8 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
             yield break;
         }
 
-        urlLink[number] = link;
-        if (_btnClone == null || _parentButtons == null)
-        {
-            yield break;
-        }
-
-        var clone = _btnClone.Clone(_parentButtons);
+        _urlLink[number] = link;
+        var clone = BtnClone.Clone(ParentButtons);
         clone.SetActive(true);
         clone.Name = number.ToString(CultureInfo.InvariantCulture);
         clone.Transform.LocalScale = Vector2.One;
@@ -286,12 +323,12 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     public void OpenGameOnStore()
     {
         var current = Button.Current;
-        if (current == null || !int.TryParse(current.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) || i < 0 || i >= urlLink.Length)
+        if (current == null || !int.TryParse(current.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) || i < 0 || i >= _urlLink.Length)
         {
             return;
         }
 
-        LinkOpening.Open(Scene, urlLink[i]);
+        LinkOpening.Open(Scene, _urlLink[i]);
     }
 
     // On screen and inside the scrolled area, if there is one.
@@ -323,5 +360,5 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
         return row.Scene?.Root.Transform.WorldRect ?? new RectF(0, 0, Canvas.WIDTH, Canvas.HEIGHT);
     }
 
-    private bool IsKnownPlatform() => platform is >= Platform.pl_androind and <= Platform.pl_amazon;
+    private bool IsKnownPlatform() => _platform is >= Platform.pl_androind and <= Platform.pl_amazon;
 }

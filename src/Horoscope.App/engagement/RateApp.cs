@@ -11,19 +11,34 @@ namespace Horoscope.App.Engagement;
 /// <summary>Asks every so many launches for a rating; the launch counter lives in the saved settings.</summary>
 public sealed class RateApp : MonoSingleton<RateApp>
 {
-#pragma warning disable CA1051 // scene fields keep their established names
-    public TweenAlpha? _panelTweenAlpha;
-    public Toggle[] _starToggles = [];
-    public bool _resetRate;
-    public int _firstRate = 2;
-    public float _rateTimer = 60;
-    public int _currentRun;
-    public int _rateSubbmit = 200;
-    public int _rateNo = 130;
-    public int _rateNotNow = 25;
-    public int _rate;
-    public EPanel _oldEPanel = EPanel.UserZodiacDynamic;
-#pragma warning restore CA1051
+    private int _currentRun;
+    private int _rate;
+    private EPanel _oldEPanel = EPanel.UserZodiacDynamic;
+
+    /// <summary>The prompt's fade; its object is the prompt.</summary>
+    public required TweenAlpha PanelTweenAlpha { get; init; }
+
+    /// <summary>The five stars, the first one first.</summary>
+    public required IReadOnlyList<Toggle> StarToggles { get; init; }
+
+    /// <summary>Start the launch count again from <see cref="FirstRate"/> at every launch.</summary>
+    public bool ResetRate { get; init; }
+
+    /// <summary>Launches before the first prompt.</summary>
+    public int FirstRate { get; init; } = 2;
+
+    /// <summary>Seconds into the launch at which the prompt comes.</summary>
+    public float RateTimer { get; init; } = 60;
+
+    /// <summary>Launches until the next prompt after a rating was sent, after No and after Not now.</summary>
+    public int RateSubbmit { get; init; } = 200;
+
+    public int RateNo { get; init; } = 130;
+
+    public int RateNotNow { get; init; } = 25;
+
+    /// <summary>The stars chosen, 0 before any.</summary>
+    public int Rate => _rate;
 
     public bool IsOpen { get; private set; }
 
@@ -37,12 +52,12 @@ public sealed class RateApp : MonoSingleton<RateApp>
 
     public void Postinitialize()
     {
-        if (_resetRate)
+        if (ResetRate)
         {
-            SavingData.SetData(SavingData.RATE_APP_COUNTER, _firstRate);
+            SavingData.SetData(SavingData.RATE_APP_COUNTER, FirstRate);
         }
 
-        var stored = SavingData.GetData(SavingData.RATE_APP_COUNTER, _firstRate);
+        var stored = SavingData.GetData(SavingData.RATE_APP_COUNTER, FirstRate);
         _currentRun = stored - 1;
         if (_currentRun <= 0)
         {
@@ -51,15 +66,15 @@ public sealed class RateApp : MonoSingleton<RateApp>
         }
 
         SavingData.SetData(SavingData.RATE_APP_COUNTER, _currentRun);
-        if (_starToggles.Length > 4)
+        if (StarToggles.Count > 4)
         {
-            _starToggles[4].Value = true;
+            StarToggles[4].Value = true;
         }
     }
 
     public IEnumerator TimerBeforeRate()
     {
-        yield return new WaitForSeconds(_rateTimer);
+        yield return new WaitForSeconds(RateTimer);
 
         // Answered from the menu before the timer came: this launch has its answer.
         if (!_answered)
@@ -76,7 +91,7 @@ public sealed class RateApp : MonoSingleton<RateApp>
             return;
         }
 
-        _panelTweenAlpha?.PlayForward();
+        PanelTweenAlpha.PlayForward();
         IsOpen = true;
         var input = InputController.Instance!;
         _oldEPanel = input.CurrentPanel;
@@ -92,9 +107,9 @@ public sealed class RateApp : MonoSingleton<RateApp>
         }
 
         _rate = int.Parse(current.Name.AsSpan(0, 1), NumberStyles.None, CultureInfo.InvariantCulture);
-        for (var i = 0; i < _starToggles.Length && i < 5; i++)
+        for (var i = 0; i < StarToggles.Count && i < 5; i++)
         {
-            _starToggles[i].Value = i < _rate;
+            StarToggles[i].Value = i < _rate;
         }
     }
 
@@ -109,18 +124,18 @@ public sealed class RateApp : MonoSingleton<RateApp>
             Services.TryGet<IReviewRequest>()?.RequestReview();
         }
 
-        Answer(_rateSubbmit);
+        Answer(RateSubbmit);
     }
 
-    public void OnNotNow() => Answer(_rateNotNow);
+    public void OnNotNow() => Answer(RateNotNow);
 
-    public void OnCancel() => Answer(_rateNo);
+    public void OnCancel() => Answer(RateNo);
 
     private void Answer(int counter)
     {
         _answered = true;
         SavingData.SetData(SavingData.RATE_APP_COUNTER, counter);
-        _panelTweenAlpha?.PlayReverse();
+        PanelTweenAlpha.PlayReverse();
         IsOpen = false;
         InputController.Instance!.CurrentPanel = _oldEPanel;
     }

@@ -27,10 +27,10 @@ public sealed class ReminderSetting : Component
     private bool _busy;
     private bool _pending;
 
-#pragma warning disable CA1051 // scene references
-    public Toggle? Switch;
-    public Label? TimeLabel;
-#pragma warning restore CA1051
+    /// <summary>The settings card's switch and the time it shows.</summary>
+    public Toggle? Switch { get; init; }
+
+    public Label? TimeLabel { get; init; }
 
     public bool IsOn { get; private set; }
 

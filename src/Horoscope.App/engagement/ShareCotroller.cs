@@ -26,12 +26,14 @@ public sealed class ShareCotroller : MonoSingleton<ShareCotroller>
     /// <summary>The picture shows up to this many of the day's first sentences.</summary>
     public const int CARD_SENTENCES = 2;
 
-#pragma warning disable CA1051 // scene references keep their established names
-    public Label? _caption;
-    public Label? _date;
-    public Label? _description;
-    public GUILocalize? _signName;
-#pragma warning restore CA1051
+    /// <summary>The forecast screen's period caption, date line and text, and the header's sign name: what is shared.</summary>
+    public Label? Caption { get; init; }
+
+    public Label? Date { get; init; }
+
+    public Label? Description { get; init; }
+
+    public GUILocalize? SignName { get; init; }
 
     /// <summary>The notice when there is no forecast on the screen yet to share.</summary>
     public const string SHARE_WAIT = "SHARE_WAIT";
@@ -39,7 +41,7 @@ public sealed class ShareCotroller : MonoSingleton<ShareCotroller>
     /// <summary>Bound to the share controls: with no forecast on the screen yet, says so instead of sharing the sign's name alone.</summary>
     public void OnShareWhenReady()
     {
-        if (string.IsNullOrEmpty(_description?.Text))
+        if (string.IsNullOrEmpty(Description?.Text))
         {
             Informer.Instance?.Show(SHARE_WAIT);
             return;
@@ -55,10 +57,10 @@ public sealed class ShareCotroller : MonoSingleton<ShareCotroller>
         var request = new ShareRequest
         {
             Text = ShareText(
-                Translate(_signName?.LocolizedKey),
-                _caption?.Text ?? "",
-                _date?.Text ?? "",
-                _description?.Text ?? "",
+                Translate(SignName?.LocolizedKey),
+                Caption?.Text ?? "",
+                Date?.Text ?? "",
+                Description?.Text ?? "",
                 Translate(link.Length > 0 ? SHARE_TEXT : SHARE_APP_LINE),
                 link),
             Link = link,
@@ -76,15 +78,15 @@ public sealed class ShareCotroller : MonoSingleton<ShareCotroller>
     /// <summary>The forecast on screen as a picture: the sign shown, its name, the date line and the first sentences.</summary>
     private PictureCard? Card(string footer)
     {
-        var term = _signName?.LocolizedKey ?? "";
+        var term = SignName?.LocolizedKey ?? "";
         var code = Enumerable.Range(0, 12).FirstOrDefault(c => Horoscope.Goroscope.GetZodiacGoroscopeName(c) == term, -1);
         if (code < 0)
         {
             return null;
         }
 
-        var date = Plain(_date?.Text ?? "");
-        var text = Plain(_description?.Text ?? "");
+        var date = Plain(Date?.Text ?? "");
+        var text = Plain(Description?.Text ?? "");
         if (date.Length > 0 && text.StartsWith(date, StringComparison.Ordinal))
         {
             text = text[date.Length..].TrimStart('.', ',', ':', ' ');

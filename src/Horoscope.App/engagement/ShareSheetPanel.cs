@@ -18,10 +18,10 @@ public sealed class ShareSheetPanel : Component, IShareSheet
     private ShareRequest? _request;
     private Action<ServiceResult>? _completion;
 
-#pragma warning disable CA1051 // scene references
-    public TweenAlpha? Fade;
-    public Label? Preview;
-#pragma warning restore CA1051
+    public TweenAlpha? Fade { get; init; }
+
+    /// <summary>Shows the text that is shared.</summary>
+    public Label? Preview { get; init; }
 
     public bool IsOpen => _request != null;
 

@@ -4,6 +4,7 @@ using System.Text;
 using Horoscope.App.Core;
 using Horoscope.Platform.Engine;
 using Horoscope.Platform.Services;
+using Horoscope.Platform.Text;
 
 namespace Horoscope.App.Forecast;
 
@@ -22,17 +23,22 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
     /// <summary>The member of the year entry, read when the service sends one.</summary>
     public const string YEAR_KEY = "year";
 
-#pragma warning disable CA1051 // stored data and the scene know the fields by these names
-    public Dictionary<string, object?>? _dataYesterday;
-    public Dictionary<string, object?>? _dataToday;
-    public Dictionary<string, object?>? _dataTomorrow;
-    public Dictionary<string, object?>? _dataWeek;
-    public Dictionary<string, object?>? _dataMonth;
-    public Dictionary<string, object?> _emptyDictionary = [];
+    /// <summary>The last answer's entry of each period; null where the answer had none.</summary>
+    public Dictionary<string, object?>? DataYesterday { get; private set; }
+
+    public Dictionary<string, object?>? DataToday { get; private set; }
+
+    public Dictionary<string, object?>? DataTomorrow { get; private set; }
+
+    public Dictionary<string, object?>? DataWeek { get; private set; }
+
+    public Dictionary<string, object?>? DataMonth { get; private set; }
+
+    /// <summary>The entry that stands in for one the answer had in an unreadable form.</summary>
+    public Dictionary<string, object?> EmptyDictionary { get; private set; } = [];
 
     /// <summary>The "year" entry of the last answer when it had a usable one (an object with a text member "text"), else null.</summary>
-    public Dictionary<string, object?>? _dataYear;
-#pragma warning restore CA1051
+    public Dictionary<string, object?>? DataYear { get; private set; }
 
     /// <summary>The forecast service's address template ({0} language, {1} sign id, {2} zone, {3} day).</summary>
     public string Url { get; set; } = EMPTY;
@@ -46,7 +52,7 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
     public override void Init()
     {
         base.Init();
-        _emptyDictionary = new Dictionary<string, object?>(StringComparer.Ordinal)
+        EmptyDictionary = new Dictionary<string, object?>(StringComparer.Ordinal)
         {
             ["date"] = "No data",
             ["text"] = "No data.",
@@ -130,7 +136,7 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
         => JsonTree.TryParse(body, out var answer) && answer is Dictionary<string, object?> top
             && top.TryGetValue(PeriodKeys[1], out var today) && today is Dictionary<string, object?> entry
             && entry.TryGetValue("date", out var date) && date is string text
-            && DateOnly.TryParseExact(text, DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+            && IsoDay.TryParse(text, out var day)
                 ? day
                 : null;
 
@@ -139,7 +145,7 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
         => answer is Dictionary<string, object?> top && top.TryGetValue(key, out var member)
             && member is Dictionary<string, object?> entry && entry.Count > 0
                 ? entry
-                : _emptyDictionary;
+                : EmptyDictionary;
 
     private IEnumerator RequestRoutine(int signId, Callback callback, bool retry, DateOnly? chosen)
     {
@@ -202,17 +208,17 @@ public sealed class GenerateDynamicData : MonoSingleton<GenerateDynamicData>
     {
         // A body that is not JSON, or whose top level is not an object, gives every period the fallback.
         _ = JsonTree.TryParse(body, out var answer);
-        _dataYesterday = EntryOf(answer, PeriodKeys[0]);
-        _dataToday = EntryOf(answer, PeriodKeys[1]);
-        _dataTomorrow = EntryOf(answer, PeriodKeys[2]);
-        _dataWeek = EntryOf(answer, PeriodKeys[3]);
-        _dataMonth = EntryOf(answer, PeriodKeys[4]);
-        _dataYear = answer is Dictionary<string, object?> top && top.TryGetValue(YEAR_KEY, out var year)
+        DataYesterday = EntryOf(answer, PeriodKeys[0]);
+        DataToday = EntryOf(answer, PeriodKeys[1]);
+        DataTomorrow = EntryOf(answer, PeriodKeys[2]);
+        DataWeek = EntryOf(answer, PeriodKeys[3]);
+        DataMonth = EntryOf(answer, PeriodKeys[4]);
+        DataYear = answer is Dictionary<string, object?> top && top.TryGetValue(YEAR_KEY, out var year)
             && year is Dictionary<string, object?> entry && entry.TryGetValue("text", out var text) && text is string
                 ? entry
                 : null;
     }
 
     /// <summary>The five entries in period order (yesterday … month).</summary>
-    public IReadOnlyList<Dictionary<string, object?>?> Entries => [_dataYesterday, _dataToday, _dataTomorrow, _dataWeek, _dataMonth];
+    public IReadOnlyList<Dictionary<string, object?>?> Entries => [DataYesterday, DataToday, DataTomorrow, DataWeek, DataMonth];
 }

@@ -106,7 +106,7 @@ public sealed partial class GoroscopeZodiac
         var connected = PHPHandler.Instance?.PHPState == true;
         var cameUp = connected && !_wasConnected;
         _wasConnected = connected;
-        if (!cameUp || !_initialize || _inFlight > 0 || _nonConnection?.IsShown == true || _latest == null)
+        if (!cameUp || !_initialize || _inFlight > 0 || NonConnection.IsShown || _latest == null)
         {
             return;
         }

@@ -119,7 +119,7 @@ public sealed partial class GoroscopeZodiac
                 SetDate((EZodiakPeriod)i, DateLabel(text) ?? throw new ForecastTextException($"the {period} text has no full stop"));
             }
 
-            ParseYear(data._dataYear);
+            ParseYear(data.DataYear);
             period = "the selected period";
             SetCurrentDescription();
         }

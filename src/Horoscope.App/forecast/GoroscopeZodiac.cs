@@ -20,16 +20,9 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
 
     private static readonly string[] _periodTerms = ["BTN_YESTERDAY", "BTN_TODAY", "BTN_TOMORROW", "BTN_WEEK", "BTN_MONTH", "BTN_YEAR"];
 
-#pragma warning disable IDE0044, CS0649 // the scene builder sets the fields by these names
-    internal TweenAlpha? _panelTweenAlpha;
-    internal TweenAlpha? _panelSelectZodiakTweenAlpha;
-    internal Label? _labelDescriprion;
-    internal ScrollView? _scrollViewDescription;
+    private ScrollView? _scrollViewDescription;
     private EZodiakPeriod _zodiakPeriod = EZodiakPeriod.Today;
     private bool _panelIsShow;
-    internal NonConection? _nonConnection;
-    internal Label? _labelTypeDay;
-    internal Label? _labelDate;
     private WaitUntil? _waitUntil;
     internal string _yesterdayDate = "";
     internal string _yesterday = "";
@@ -48,11 +41,27 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     private bool _shownOnce;
 
     // The digit row: three cells that no forecast answer fills, so it stays hidden.
-    internal TweenAlpha[] _digitTweenAlphas = [];
-    internal TweenPosition?[] _digitTweenPositions = [];
-    internal Label?[] _digitLabels = [];
+    private TweenPosition?[] _digitTweenPositions = [];
+    private Label?[] _digitLabels = [];
     private bool _digitsIsVisible;
-#pragma warning restore IDE0044, CS0649
+
+    /// <summary>The forecast screen's fade and the sign-selection panel's.</summary>
+    public required TweenAlpha PanelTweenAlpha { get; init; }
+
+    public required TweenAlpha PanelSelectZodiakTweenAlpha { get; init; }
+
+    /// <summary>The card's period caption, date line and scrolling text.</summary>
+    public required Label LabelTypeDay { get; init; }
+
+    public required Label LabelDate { get; init; }
+
+    public required Label LabelDescription { get; init; }
+
+    /// <summary>The no-connection panel shown over the screen while the connection test fails.</summary>
+    public required NonConection NonConnection { get; init; }
+
+    /// <summary>The digit cells' fades; each cell also holds its slide and, on its second child, its digit.</summary>
+    public IReadOnlyList<TweenAlpha> DigitTweenAlphas { get; init; } = [];
 
     public EZodiakPeriod ZodiakPeriod => _zodiakPeriod;
 
@@ -75,17 +84,17 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     {
         base.Init();
         _waitUntil = new WaitUntil(() => PHPHandler.Instance?.PHPState == true);
-        var cells = _digitTweenAlphas.Length;
+        var cells = DigitTweenAlphas.Count;
         _digitTweenPositions = new TweenPosition?[cells];
         _digitLabels = new Label?[cells];
         for (var i = 0; i < cells; i++)
         {
-            var cell = _digitTweenAlphas[i].GameObject;
+            var cell = DigitTweenAlphas[i].GameObject;
             _digitTweenPositions[i] = cell.GetComponent<TweenPosition>();
             _digitLabels[i] = cell.Children.Count > 1 ? cell.GetChild(1).GetComponent<Label>() : null;
         }
 
-        _scrollViewDescription = _labelDescriprion?.GameObject.Parent?.GetComponent<ScrollView>();
+        _scrollViewDescription = LabelDescription.GameObject.Parent?.GetComponent<ScrollView>();
     }
 
     /// <summary>Requests the forecast of the user's own sign.</summary>
@@ -220,22 +229,12 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
 
         _scrollViewDescription?.ResetPosition();
         var index = (int)_zodiakPeriod;
-        if (_labelTypeDay != null)
-        {
-            _labelTypeDay.Text = Services.Localization?.Translate(_periodTerms[index]) ?? "";
-        }
+        LabelTypeDay.Text = Services.Localization?.Translate(_periodTerms[index]) ?? "";
+        LabelDate.Text = DateLabelOf(_zodiakPeriod);
 
-        if (_labelDate != null)
-        {
-            _labelDate.Text = DateLabelOf(_zodiakPeriod);
-        }
-
-        if (_labelDescriprion != null)
-        {
-            // The server's text closes its own bold run, so the attribution after it keeps the application's style.
-            var personal = PersonalLines?.Invoke(_zodiakPeriod, _shownSignId) ?? "";
-            _labelDescriprion.Text = (personal.Length > 0 ? personal + "\n\n" : "") + TextLayout.CloseMarkup(TextOf(_zodiakPeriod)) + "\n\n" + Attribution();
-        }
+        // The server's text closes its own bold run, so the attribution after it keeps the application's style.
+        var personal = PersonalLines?.Invoke(_zodiakPeriod, _shownSignId) ?? "";
+        LabelDescription.Text = (personal.Length > 0 ? personal + "\n\n" : "") + TextLayout.CloseMarkup(TextOf(_zodiakPeriod)) + "\n\n" + Attribution();
 
         if (!_shownOnce)
         {
@@ -277,14 +276,14 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
         }
 
         _panelIsShow = true;
-        _panelTweenAlpha?.PlayForward();
+        PanelTweenAlpha.PlayForward();
         SetCurrentPanel(EPanel.UserZodiacDynamic);
     }
 
     public void HidePanel()
     {
         _panelIsShow = false;
-        _panelTweenAlpha?.PlayReverse();
+        PanelTweenAlpha.PlayReverse();
     }
 
     public bool IsSelectOpen { get; private set; }
@@ -292,14 +291,14 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     public void ShowSelectDynamicZodiak()
     {
         IsSelectOpen = true;
-        _panelSelectZodiakTweenAlpha?.PlayForward();
+        PanelSelectZodiakTweenAlpha.PlayForward();
         SetCurrentPanel(EPanel.SelectZodiak);
     }
 
     public void HideSelectDynamicZodiak()
     {
         IsSelectOpen = false;
-        _panelSelectZodiakTweenAlpha?.PlayReverse();
+        PanelSelectZodiakTweenAlpha.PlayReverse();
         SetCurrentPanel(EPanel.UserZodiacDynamic);
     }
 
@@ -317,20 +316,20 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
     /// </summary>
     public void CloseNonConnection()
     {
-        if (_nonConnection?.IsShown != true)
+        if (!NonConnection.IsShown)
         {
             return;
         }
 
         StopCoroutine(WAITING_CONNECTION_STATE);
-        _nonConnection.Hide();
+        NonConnection.Hide();
     }
 
     public IEnumerator WaitingConnectionState()
     {
-        _nonConnection?.Show();
+        NonConnection.Show();
         yield return _waitUntil ??= new WaitUntil(() => PHPHandler.Instance?.PHPState == true);
-        _nonConnection?.Hide();
+        NonConnection.Hide();
         RequestZodiacDynamic();
     }
 
@@ -343,9 +342,9 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
         if (_digitsIsVisible)
         {
             _digitsIsVisible = false;
-            for (var i = 0; i < _digitTweenAlphas.Length; i++)
+            for (var i = 0; i < DigitTweenAlphas.Count; i++)
             {
-                _digitTweenAlphas[i].PlayReverse();
+                DigitTweenAlphas[i].PlayReverse();
                 _digitTweenPositions[i]?.PlayReverse();
             }
 
@@ -358,14 +357,14 @@ public sealed partial class GoroscopeZodiac : MonoSingleton<GoroscopeZodiac>
         }
 
         _digitsIsVisible = true;
-        for (var i = 0; i < _digitTweenAlphas.Length && i < digits.Length; i++)
+        for (var i = 0; i < DigitTweenAlphas.Count && i < digits.Length; i++)
         {
             if (_digitLabels[i] is { } label)
             {
                 label.Text = digits[i].ToString();
             }
 
-            _digitTweenAlphas[i].PlayForward();
+            DigitTweenAlphas[i].PlayForward();
             _digitTweenPositions[i]?.PlayForward();
         }
     }

@@ -15,10 +15,13 @@ namespace Horoscope.App.Forecast;
 /// </remarks>
 public sealed class NonConection : Component
 {
-    internal TweenAlpha? _panelTweenAlpha;
-    internal GameObject? _infoObject;
+    private TweenAlpha? _panelTweenAlpha;
+    private GameObject? _infoObject;
 
     private int _unmatchedShows;
+
+    /// <summary>The message; without one, the panel's first child.</summary>
+    public GameObject? InfoObject { get => _infoObject; init => _infoObject = value; }
 
     /// <summary>Whether the panel was last shown rather than hidden.</summary>
     public bool IsShown { get; private set; }

@@ -40,6 +40,9 @@ public sealed class PHPHandler : MonoSingleton<PHPHandler>
     private bool _failing;
     private float _retryWait = RETRY_FIRST_SECONDS;
     private string _failureNotice = INFO_CONNECTION_OFFLINE;
+    private INetworkChanges? _network;
+    private bool _testOut;
+    private bool _retryAtOnce;
 
     /// <summary>The action of a request; its member's name is what the request carries.</summary>
     public enum RequestType
@@ -71,7 +74,31 @@ public sealed class PHPHandler : MonoSingleton<PHPHandler>
         }
 
         _phpState = false;
-        Request(RequestType.TestConnection, TestConnection);
+        _network = Services.TryGet<INetworkChanges>();
+        SendTest();
+    }
+
+    /// <summary>
+    /// A network change while the tests fail is the likeliest moment for the service to be reachable again: the test
+    /// goes at once (or right after the one already out), and the waits after it start short again.
+    /// </summary>
+    public override void Update()
+    {
+        if (_network?.TakeChanged() != true || !_failing)
+        {
+            return;
+        }
+
+        Services.Log.Info("The network changed: testing the connection now.");
+        _retryWait = RETRY_FIRST_SECONDS;
+        if (_testOut)
+        {
+            _retryAtOnce = true;
+            return;
+        }
+
+        StopCoroutine(RETRY_ROUTINE);
+        SendTest();
     }
 
     public void Request(RequestType action) => Request([], action, null);
@@ -126,13 +153,16 @@ public sealed class PHPHandler : MonoSingleton<PHPHandler>
     {
         StopCoroutine(RETRY_ROUTINE);
         _retryWait = RETRY_FIRST_SECONDS;
-        Request(RequestType.TestConnection, TestConnection);
+        SendTest();
     }
 
     /// <summary>The handler of the connection test: exactly "success" passes.</summary>
     public void TestConnection(string data)
     {
         StopCoroutine(RETRY_ROUTINE);
+        _testOut = false;
+        var atOnce = _retryAtOnce;
+        _retryAtOnce = false;
         if (string.Equals(data, SUCCESS, StringComparison.Ordinal))
         {
             Services.Log.Info("Connection test successful.");
@@ -151,6 +181,13 @@ public sealed class PHPHandler : MonoSingleton<PHPHandler>
         _failing = true;
         Services.Log.Error("Connection test fail.");
         _phpState = false;
+        if (atOnce)
+        {
+            // The network changed while this test was out: it may have failed on the network as it was.
+            SendTest();
+            return;
+        }
+
         StartCoroutine(RETRY_ROUTINE, RetryConnection(_retryWait));
         _retryWait = Math.Min(RETRY_MAX_SECONDS, _retryWait * 2);
     }
@@ -159,6 +196,12 @@ public sealed class PHPHandler : MonoSingleton<PHPHandler>
     public IEnumerator RetryConnection(float seconds)
     {
         yield return new WaitForSeconds(seconds);
+        SendTest();
+    }
+
+    private void SendTest()
+    {
+        _testOut = true;
         Request(RequestType.TestConnection, TestConnection);
     }
 }

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Horoscope.App.Localization;
 using Horoscope.App.Sky;
 using Horoscope.Platform.Engine;
+using Horoscope.Platform.Text;
 
 namespace Horoscope.App.Horoscope;
 
@@ -65,7 +65,7 @@ public sealed class LunarYearNote : Component
         {
             if (ask != _asked || json is not Dictionary<string, object?> answer
                 || !answer.TryGetValue("new_year", out var value) || value is not string text
-                || !DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var newYear))
+                || !IsoDay.TryParse(text, out var newYear))
             {
                 return;
             }

@@ -35,18 +35,31 @@ public sealed class InputController : MonoSingleton<InputController>
     public const float KEY_FLICK_LENGTH = 400f;
 
     private readonly float _gestureMoveMagnitude = 300f;
-    internal Button? _openLeftSideMenu;
-    internal Button? _closeLeftSideMenu;
-    internal List<Toggle> _dynamicGoroscopeDate = [];
-    internal CenterOnChild? _dynamicGoroscopeDateCenterOnChild;
-    internal List<Toggle> _staticGoroscope = [];
-    internal CenterOnChild? _staticGoroscopeCenterOnChild;
-    internal bool _readyToExit;
-
-    // Drawing order, lowest first: the back key closes the topmost open one.
-    internal List<BackDialog> _dialogs = [];
-
+    private CenterOnChild? _dynamicGoroscopeDateCenterOnChild;
+    private CenterOnChild? _staticGoroscopeCenterOnChild;
+    private bool _readyToExit;
     private SwipeRecognizer? _subscribed;
+
+    /// <summary>The header's button that opens the side menu, and the menu's own close button.</summary>
+    public Button? OpenLeftSideMenu { get; init; }
+
+    public Button? CloseLeftSideMenu { get; init; }
+
+    /// <summary>
+    /// The forecast's period tabs and the sign screen's system tabs, in order; rows not given are found by name at
+    /// post-initialisation. A test puts rows of its own here before that.
+    /// </summary>
+    public IReadOnlyList<Toggle> DynamicGoroscopeDate { get; internal set; } = [];
+
+    public IReadOnlyList<Toggle> StaticGoroscope { get; internal set; } = [];
+
+    /// <summary>The rows' centring, found beside the tabs at post-initialisation.</summary>
+    public CenterOnChild? DynamicGoroscopeDateCenterOnChild => _dynamicGoroscopeDateCenterOnChild;
+
+    public CenterOnChild? StaticGoroscopeCenterOnChild => _staticGoroscopeCenterOnChild;
+
+    /// <summary>The dialogs Back closes, in drawing order, lowest first: the topmost open one is closed.</summary>
+    public IReadOnlyList<BackDialog> Dialogs { get; init; } = [];
 
     /// <summary>How far (canvas pixels) a swipe from the low band must move to open or close the side menu.</summary>
     public float GestureMoveMagnitude { get => _gestureMoveMagnitude; init => _gestureMoveMagnitude = value; }
@@ -67,19 +80,19 @@ public sealed class InputController : MonoSingleton<InputController>
 
     public void PostInitialize()
     {
-        if (_dynamicGoroscopeDate.Count == 0)
+        if (DynamicGoroscopeDate.Count == 0)
         {
-            _dynamicGoroscopeDate = FindTabs(PERIOD_TAB);
+            DynamicGoroscopeDate = FindTabs(PERIOD_TAB);
         }
 
-        if (_staticGoroscope.Count == 0)
+        if (StaticGoroscope.Count == 0)
         {
-            _staticGoroscope = FindTabs(SYSTEM_TAB);
+            StaticGoroscope = FindTabs(SYSTEM_TAB);
         }
 
-        for (var i = 0; i < _dynamicGoroscopeDate.Count; i++)
+        for (var i = 0; i < DynamicGoroscopeDate.Count; i++)
         {
-            var tab = _dynamicGoroscopeDate[i];
+            var tab = DynamicGoroscopeDate[i];
             if (tab.Value)
             {
                 _dynamicGoroscopeDateCenterOnChild = tab.GameObject.Parent?.GetComponent<CenterOnChild>();
@@ -87,9 +100,9 @@ public sealed class InputController : MonoSingleton<InputController>
             }
         }
 
-        if (_staticGoroscope.Count > 0)
+        if (StaticGoroscope.Count > 0)
         {
-            _staticGoroscopeCenterOnChild = _staticGoroscope[0].GameObject.Parent?.GetComponent<CenterOnChild>();
+            _staticGoroscopeCenterOnChild = StaticGoroscope[0].GameObject.Parent?.GetComponent<CenterOnChild>();
         }
 
         CurrentStaticGoroscope = 0;
@@ -115,19 +128,20 @@ public sealed class InputController : MonoSingleton<InputController>
     }
 
     /// <summary>On the sky screen a flick (or an arrow key) steps the day shown: +1 the next day, -1 the one before.</summary>
-    public Action<int>? SkyDayStep { get; set; }
+    public Action<int>? SkyDayStep { get; init; }
 
     public override void Update()
     {
         var input = Scene.Input;
 
-        // Arrows flick the screen only while no dialog, panel or menu owns the input.
+        // Arrows flick the screen only while no dialog, panel or menu owns the input and the screen is not held (busy).
         var free = Scene.InputOwner == null;
-        if (free && input.IsPressed(EKey.Right))
+        var flicks = free && !Scene.InputHeld;
+        if (flicks && input.IsPressed(EKey.Right))
         {
             Scene.Gestures.Inject(KeyFlickStart, new Vector2(-KEY_FLICK_LENGTH, 0));
         }
-        else if (free && input.IsPressed(EKey.Left))
+        else if (flicks && input.IsPressed(EKey.Left))
         {
             Scene.Gestures.Inject(KeyFlickStart, new Vector2(KEY_FLICK_LENGTH, 0));
         }
@@ -137,11 +151,11 @@ public sealed class InputController : MonoSingleton<InputController>
         {
             if (MenuLeftSide.Instance?.IsOpen == true)
             {
-                _closeLeftSideMenu?.RunHandlers();
+                CloseLeftSideMenu?.RunHandlers();
             }
             else if (free && !IsOverlay(CurrentPanel))
             {
-                _openLeftSideMenu?.RunHandlers();
+                OpenLeftSideMenu?.RunHandlers();
             }
         }
 
@@ -192,11 +206,11 @@ public sealed class InputController : MonoSingleton<InputController>
     /// <summary>The topmost dialog that is open and closable, or null.</summary>
     public BackDialog? TopDialog()
     {
-        for (var i = _dialogs.Count - 1; i >= 0; i--)
+        for (var i = Dialogs.Count - 1; i >= 0; i--)
         {
-            if (_dialogs[i].IsOpen())
+            if (Dialogs[i].IsOpen())
             {
-                return _dialogs[i];
+                return Dialogs[i];
             }
         }
 
@@ -242,11 +256,11 @@ public sealed class InputController : MonoSingleton<InputController>
     {
         if (MenuLeftSide.Instance?.IsOpen == true)
         {
-            _closeLeftSideMenu?.RunHandlers();
+            CloseLeftSideMenu?.RunHandlers();
             return true;
         }
 
-        if (!IsLongLowStep(e))
+        if (!IsLongLowStep(e) || Scene.InputHeld)
         {
             return false;
         }
@@ -256,21 +270,21 @@ public sealed class InputController : MonoSingleton<InputController>
             case EPanel.Sky when SkyDayStep != null:
                 SkyDayStep(1);
                 return true;
-            case EPanel.UserGoroscopes when CurrentStaticGoroscope < _staticGoroscope.Count - 1:
+            case EPanel.UserGoroscopes when CurrentStaticGoroscope < StaticGoroscope.Count - 1:
                 CurrentStaticGoroscope++;
                 SelectStaticTab(CurrentStaticGoroscope);
-                if (CurrentStaticGoroscope < _staticGoroscope.Count - 1)
+                if (CurrentStaticGoroscope < StaticGoroscope.Count - 1)
                 {
-                    _staticGoroscopeCenterOnChild?.CenterOn(_staticGoroscope[CurrentStaticGoroscope].GameObject);
+                    _staticGoroscopeCenterOnChild?.CenterOn(StaticGoroscope[CurrentStaticGoroscope].GameObject);
                 }
 
                 return true;
-            case EPanel.UserZodiacDynamic when CurrentDynamicGoroscopeDate < _dynamicGoroscopeDate.Count - 1:
+            case EPanel.UserZodiacDynamic when CurrentDynamicGoroscopeDate < DynamicGoroscopeDate.Count - 1:
                 CurrentDynamicGoroscopeDate++;
                 SelectDynamicTab(CurrentDynamicGoroscopeDate);
-                if (CurrentDynamicGoroscopeDate < _dynamicGoroscopeDate.Count - 1)
+                if (CurrentDynamicGoroscopeDate < DynamicGoroscopeDate.Count - 1)
                 {
-                    _dynamicGoroscopeDateCenterOnChild?.CenterOn(_dynamicGoroscopeDate[CurrentDynamicGoroscopeDate].GameObject);
+                    _dynamicGoroscopeDateCenterOnChild?.CenterOn(DynamicGoroscopeDate[CurrentDynamicGoroscopeDate].GameObject);
                 }
 
                 return true;
@@ -293,14 +307,15 @@ public sealed class InputController : MonoSingleton<InputController>
         {
             if (!IsOverlay(CurrentPanel) && IsEdgePull(e.Movement))
             {
-                _openLeftSideMenu?.RunHandlers();
+                OpenLeftSideMenu?.RunHandlers();
                 return true;
             }
 
             return false;
         }
 
-        if (!IsLongLowStep(e))
+        // A held screen (busy) flicks no tab and steps nowhere; the edge pull above still opens the menu.
+        if (!IsLongLowStep(e) || Scene.InputHeld)
         {
             return false;
         }
@@ -308,21 +323,21 @@ public sealed class InputController : MonoSingleton<InputController>
         switch (CurrentPanel)
         {
             // The tabs are looked up half a second after start; a flick before that (the forecast may be up already) is not a step.
-            case EPanel.UserZodiacDynamic when CurrentDynamicGoroscopeDate >= 1 && CurrentDynamicGoroscopeDate < _dynamicGoroscopeDate.Count:
+            case EPanel.UserZodiacDynamic when CurrentDynamicGoroscopeDate >= 1 && CurrentDynamicGoroscopeDate < DynamicGoroscopeDate.Count:
                 CurrentDynamicGoroscopeDate--;
                 SelectDynamicTab(CurrentDynamicGoroscopeDate);
                 if (CurrentDynamicGoroscopeDate >= 1)
                 {
-                    _dynamicGoroscopeDateCenterOnChild?.CenterOn(_dynamicGoroscopeDate[CurrentDynamicGoroscopeDate].GameObject);
+                    _dynamicGoroscopeDateCenterOnChild?.CenterOn(DynamicGoroscopeDate[CurrentDynamicGoroscopeDate].GameObject);
                 }
 
                 return true;
-            case EPanel.UserGoroscopes when CurrentStaticGoroscope >= 1 && CurrentStaticGoroscope < _staticGoroscope.Count:
+            case EPanel.UserGoroscopes when CurrentStaticGoroscope >= 1 && CurrentStaticGoroscope < StaticGoroscope.Count:
                 CurrentStaticGoroscope--;
                 SelectStaticTab(CurrentStaticGoroscope);
                 if (CurrentStaticGoroscope >= 1)
                 {
-                    _staticGoroscopeCenterOnChild?.CenterOn(_staticGoroscope[CurrentStaticGoroscope].GameObject);
+                    _staticGoroscopeCenterOnChild?.CenterOn(StaticGoroscope[CurrentStaticGoroscope].GameObject);
                 }
 
                 return true;
@@ -347,7 +362,7 @@ public sealed class InputController : MonoSingleton<InputController>
     // The index property is already set; the toggle goes on, then the button's handlers run unannounced.
     private void SelectDynamicTab(int index)
     {
-        var tab = _dynamicGoroscopeDate[index];
+        var tab = DynamicGoroscopeDate[index];
         tab.Value = true;
         tab.GetComponent<Button>()?.RunHandlers();
     }
@@ -355,7 +370,7 @@ public sealed class InputController : MonoSingleton<InputController>
     // System tabs announce their button as the current one while its handlers run.
     private void SelectStaticTab(int index)
     {
-        var tab = _staticGoroscope[index];
+        var tab = StaticGoroscope[index];
         tab.Value = true;
         tab.GetComponent<Button>()?.Click();
     }

@@ -6,22 +6,24 @@ namespace Horoscope.App.Navigation;
 /// <summary>The side menu sliding in from the left over a dimmed background.</summary>
 public sealed class MenuLeftSide : MonoSingleton<MenuLeftSide>
 {
-    internal TweenPosition? _menuTweenPosition;
-    internal TweenAlpha? _backgroundTweenAlpha;
+    /// <summary>The panel's slide in from the left and the dimmed background's fade.</summary>
+    public required TweenPosition MenuTweenPosition { get; init; }
+
+    public required TweenAlpha BackgroundTweenAlpha { get; init; }
 
     public bool IsOpen { get; private set; }
 
     public void OpenMenu()
     {
         IsOpen = true;
-        _menuTweenPosition?.PlayForward();
-        _backgroundTweenAlpha?.PlayForward();
+        MenuTweenPosition.PlayForward();
+        BackgroundTweenAlpha.PlayForward();
     }
 
     public void CloseMenu()
     {
         IsOpen = false;
-        _menuTweenPosition?.PlayReverse();
-        _backgroundTweenAlpha?.PlayReverse();
+        MenuTweenPosition.PlayReverse();
+        BackgroundTweenAlpha.PlayReverse();
     }
 }

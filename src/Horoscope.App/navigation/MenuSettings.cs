@@ -6,7 +6,8 @@ namespace Horoscope.App.Navigation;
 /// <summary>The settings menu panel, which fades in and out.</summary>
 public sealed class MenuSettings : MonoSingleton<MenuSettings>
 {
-    internal TweenAlpha? _panelTweenAlpha;
+    /// <summary>The settings screen's fade.</summary>
+    public TweenAlpha? PanelTweenAlpha { get; init; }
 
     /// <summary>
     /// The show of the busy indicator that closing this menu is to release (the other-apps catalogue's request
@@ -14,11 +15,11 @@ public sealed class MenuSettings : MonoSingleton<MenuSettings>
     /// </summary>
     public MenuBusyHold Hold => Scene.Instances.GetOrAdd(() => new MenuBusyHold());
 
-    public void OpenMenu() => _panelTweenAlpha?.PlayForward();
+    public void OpenMenu() => PanelTweenAlpha?.PlayForward();
 
     public void CloseMenu()
     {
-        _panelTweenAlpha?.PlayReverse();
+        PanelTweenAlpha?.PlayReverse();
         var hold = Hold;
         if (hold.IsPending?.Invoke() == true)
         {

@@ -7,7 +7,8 @@ namespace Horoscope.App.Navigation;
 public sealed class PanelUpdater : MonoSingleton<PanelUpdater>
 {
     private readonly int _shortSize = 250;
-    internal Panel[] _panels = [];
+    /// <summary>The screens whose bottom edge follows the banner.</summary>
+    public IReadOnlyList<Panel> Panels { get; init; } = [];
 
     /// <summary>How much shorter (canvas pixels) the screens get while the banner shows.</summary>
     public int ShortSize { get => _shortSize; init => _shortSize = value; }
@@ -40,7 +41,7 @@ public sealed class PanelUpdater : MonoSingleton<PanelUpdater>
 
     private void SetBottom(float offset)
     {
-        foreach (var panel in _panels)
+        foreach (var panel in Panels)
         {
             var t = panel.Transform;
             t.Anchors = t.Anchors with { Bottom = offset };

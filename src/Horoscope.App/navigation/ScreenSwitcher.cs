@@ -11,9 +11,13 @@ namespace Horoscope.App.Navigation;
 /// </summary>
 public sealed class ScreenSwitcher : MonoSingleton<ScreenSwitcher>
 {
-    internal Dictionary<EPanel, TweenAlpha> _screenFades = [];
-    internal Dictionary<EPanel, UserAction> _returnActions = [];
-    internal GUILocalize? _title;
+    /// <summary>Each screen's fade (the settings screen has its own menu), and the step that returns to it.</summary>
+    public IReadOnlyDictionary<EPanel, TweenAlpha> ScreenFades { get; init; } = new Dictionary<EPanel, TweenAlpha>();
+
+    public IReadOnlyDictionary<EPanel, UserAction> ReturnActions { get; init; } = new Dictionary<EPanel, UserAction>();
+
+    /// <summary>The header's title, which names the screen in front.</summary>
+    public GUILocalize? Title { get; init; }
 
     /// <summary>The screen (0 to 4) in front, whatever overlay panel is open over it.</summary>
     public EPanel Shown { get; private set; } = EPanel.UserZodiacDynamic;
@@ -43,7 +47,7 @@ public sealed class ScreenSwitcher : MonoSingleton<ScreenSwitcher>
 
         var left = Shown;
         Show(screen);
-        if (_returnActions.TryGetValue(left, out var back))
+        if (ReturnActions.TryGetValue(left, out var back))
         {
             back.OnAction();
         }
@@ -65,9 +69,9 @@ public sealed class ScreenSwitcher : MonoSingleton<ScreenSwitcher>
             Shown = screen;
         }
 
-        if (_title != null)
+        if (Title != null)
         {
-            _title.LocolizedKey = TitleTerm(screen);
+            Title.LocolizedKey = TitleTerm(screen);
         }
 
         ScreenShown?.Invoke(screen);
@@ -89,7 +93,7 @@ public sealed class ScreenSwitcher : MonoSingleton<ScreenSwitcher>
             return;
         }
 
-        if (_screenFades.TryGetValue(screen, out var fade))
+        if (ScreenFades.TryGetValue(screen, out var fade))
         {
             fade.Play(show);
         }

@@ -2,13 +2,11 @@ using Horoscope.Platform.Engine;
 
 namespace Horoscope.App.Navigation;
 
-// The field and the method keep their established names, which differ only by case.
-#pragma warning disable CA1708
 /// <summary>On a control that moves the user: its use records the prepared undo callbacks as one step.</summary>
 public sealed class UserAction : Component
 {
-    internal List<Action> onAction = [];
+    /// <summary>The undo callbacks the step runs; the history knows the step by this list.</summary>
+    public List<Action> Callbacks { get; } = [];
 
-    public void OnAction() => HistoryUserActions.Instance!.AddStep(onAction);
+    public void OnAction() => HistoryUserActions.Instance!.AddStep(Callbacks);
 }
-#pragma warning restore CA1708

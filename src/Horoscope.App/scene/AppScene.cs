@@ -97,19 +97,30 @@ public static class AppScene
         var forecast = ForecastSceneBuilder.Build(ctx);
         var signs = SignScreensSceneBuilder.Build(ctx);
         var calendar = CalendarSceneBuilder.Build(ctx);
-        SkySceneBuilder.Build(ctx);
+        var sky = SkySceneBuilder.Build(ctx);
         // Under the share sheet, which its Share opens.
         var compatibility = CompatibilitySceneBuilder.Build(ctx);
         navigation.Menu.Compatibility.OnClickHandlers.Add(compatibility.Open);
         var engagement = EngagementSceneBuilder.Build(ctx, navigation, forecast);
         var localization = LocalizationSceneBuilder.Build(ctx, navigation);
         BindSignListToForecast(signs);
-        ctx.Managers.GetComponent<InputController>()!._staticGoroscope = signs.SystemTabs;
         var views = new SceneViews(navigation, forecast, signs, calendar, engagement, localization, compatibility);
 
         BuildNotice(ctx);
         BuildBusy(ctx);
-        BindBackToDialogs(ctx, views);
+        var dialogs = BindBackToDialogs(ctx, views);
+
+        // Last of the managers: it is given the controls every screen above has made.
+        managers.AddComponent(new InputController
+        {
+            GestureMoveMagnitude = settings.GetFloat("InputController:GestureMoveMagnitude", 300f),
+            OpenLeftSideMenu = navigation.Header.MenuOpen,
+            CloseLeftSideMenu = navigation.Menu.Close,
+            DynamicGoroscopeDate = forecast.PeriodTabs,
+            StaticGoroscope = signs.SystemTabs,
+            Dialogs = dialogs,
+            SkyDayStep = step => sky.SetDay(sky.Day.AddDays(step)),
+        });
         scene.ComponentFailed += OnComponentFailed;
         scene.WindowTitle = app.Services.Localization?.Translate("APP_TITLE") ?? "";
         if (app.Services.Localization != null)
@@ -137,7 +148,8 @@ public static class AppScene
     }
 
     // The back key closes an open dialog as its own close or cancel control would; a picker without Cancel stays.
-    private static void BindBackToDialogs(SceneBuildContext ctx, SceneViews views)
+    // Returns the dialogs in drawing order, for the input controller.
+    private static List<BackDialog> BindBackToDialogs(SceneBuildContext ctx, SceneViews views)
     {
         var screen = ctx.Managers.GetComponent<Forecast.GoroscopeZodiac>()!;
         var (picker, e, language) = (views.Calendar, views.Engagement, views.Localization);
@@ -145,38 +157,39 @@ public static class AppScene
         {
             new(views.Forecast.SelectZodiak, () => screen.IsSelectOpen, screen.HideSelectDynamicZodiak),
             new(picker.Panel, () => picker.Picker.IsOpen && picker.Cancel.GameObject.ActiveSelf, picker.Picker.OnCancel),
-            new(e.Rate._panelTweenAlpha!.GameObject, () => e.Rate.IsOpen, e.Rate.OnCancel),
-            new(e.Ads._panelTweenAlpha!.GameObject, () => e.Ads.IsOpen, e.Ads.OnCancel),
+            new(e.Rate.PanelTweenAlpha.GameObject, () => e.Rate.IsOpen, e.Rate.OnCancel),
+            new(e.Ads.PanelTweenAlpha.GameObject, () => e.Ads.IsOpen, e.Ads.OnCancel),
             new(e.ShareSheet.GameObject, () => e.ShareSheet.IsOpen, e.ShareSheet.OnClose),
             new(e.Catalogue.GameObject, () => e.Catalogue.IsOpen, e.Catalogue.Close),
             new(views.Compatibility.GameObject, () => views.Compatibility.IsOpen, views.Compatibility.Close),
             new(language.Panel, () => language.Controller.IsPanelOpen, language.Controller.HidePanel),
-            new(views.Forecast.NonConnection, () => screen._nonConnection?.IsShown == true, screen.CloseNonConnection),
+            new(views.Forecast.NonConnection, () => screen.NonConnection.IsShown, screen.CloseNonConnection),
         };
 
         // Drawing order: a prompt that opens over another dialog is closed first.
         var order = DrawingOrder(ctx.Scene.Root);
-        ctx.Managers.GetComponent<InputController>()!._dialogs = [.. dialogs.OrderBy(d => order.IndexOf(d.Panel))];
 
         // Each open dialog, panel or menu owns the input: nothing below it hears a key or feels a drag.
         var layers = new List<(GameObject Panel, Func<bool> IsOpen)>
         {
             (views.Forecast.SelectZodiak, () => screen.IsSelectOpen),
             (picker.Panel, () => picker.Picker.IsOpen),
-            (e.Rate._panelTweenAlpha!.GameObject, () => e.Rate.IsOpen),
-            (e.Ads._panelTweenAlpha!.GameObject, () => e.Ads.IsOpen),
+            (e.Rate.PanelTweenAlpha.GameObject, () => e.Rate.IsOpen),
+            (e.Ads.PanelTweenAlpha.GameObject, () => e.Ads.IsOpen),
             (e.ShareSheet.GameObject, () => e.ShareSheet.IsOpen),
             (e.Catalogue.GameObject, () => e.Catalogue.IsOpen),
             (views.Compatibility.GameObject, () => views.Compatibility.IsOpen),
             (language.Panel, () => language.Controller.IsPanelOpen),
             (ctx.Menu, () => MenuLeftSide.Instance?.IsOpen == true),
-            (views.Forecast.NonConnection, () => screen._nonConnection?.IsShown == true),
+            (views.Forecast.NonConnection, () => screen.NonConnection.IsShown),
         };
         foreach (var (panel, isOpen) in layers)
         {
             // The picker moves its own focus between its wheels, the gender and its buttons.
             panel.AddComponent(new InputLayer { IsOpen = isOpen, OwnsKeys = ReferenceEquals(panel, picker.Panel) });
         }
+
+        return [.. dialogs.OrderBy(d => order.IndexOf(d.Panel))];
     }
 
     private static List<GameObject> DrawingOrder(GameObject root)
@@ -223,7 +236,6 @@ public static class AppScene
         notice.Transform.Size = new Vector2(Platform.UI.Canvas.WIDTH - 120, 190);
         // Low on the screen, lifted above whatever control is drawn there, so a notice never covers one.
         notice.Transform.LocalPosition = new Vector2(0, 835);
-        notice.AddComponent(new NoticePlacement { Low = 835, Top = Theme.HEADER });
         notice.AddComponent(new Panel { Alpha = 0 });
         var hold = ctx.Settings.GetFloat("Informer:Duration", 3.2f);
         notice.AddComponent(new TweenAlpha
@@ -242,7 +254,8 @@ public static class AppScene
         var card = UiFactory.Anchored(notice, "Card", 0, 0, 0, 0);
         UiFactory.Fill(card, UIColor.FromHex("#2B2160F2"), 36);
         var text = UiFactory.Anchored(card, "Text", 40, 20, 40, 20);
-        UiFactory.Text(text, "", Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
+        var label = UiFactory.Text(text, "", Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
+        notice.AddComponent(new NoticePlacement { Low = 835, Top = Theme.HEADER, Text = label, TextInset = new Vector2(80, 40) });
         notice.AddComponent<Informer>();
     }
 
@@ -259,6 +272,10 @@ public static class AppScene
         var turn = spinner.AddComponent(new TweenRotation { From = 0, To = -180, Duration = ctx.Settings.GetFloat("UILoader:HalfTurn", 0.6f), Ease = EEase.Linear });
         var loader = spinner.AddComponent(new UILoader(ctx.Settings.GetFloat("UILoader:StartingDelay", 0.2f)));
         turn.OnFinished.Add(loader.SwitchStateCircle);
-        busy.AddComponent<LoaderController>();
+        var controller = busy.AddComponent<LoaderController>();
+
+        // A layer of its own: keys, drags, the wheel and the keyboard focus leave the screens and the banner alone
+        // meanwhile too, while the header, the menu and the dialogs above stay live.
+        busy.AddComponent(new InputLayer { IsOpen = () => controller.IsVisible, Holds = [ctx.Screens, ctx.Banner] });
     }
 }

@@ -55,23 +55,25 @@ public static class CalendarSceneBuilder
         {
             Watched = [(cancel.GameObject, Theme.CONTROL_HEIGHT + Theme.BUTTONS_GAP), (male.GameObject, Theme.WHEEL_ITEM + Theme.CARD_PAD)],
         });
-        var picker = overlay.AddComponent<Calendar.Calendar>();
-        picker._panelCalendarTweenAlpha = fade;
-        picker._panelCalendarTweenPosition = slide;
-        picker._buttonCancel = cancel.GameObject;
-        picker._dateCaption = captionLabel;
-        picker._yearWrapContent = year;
-        picker._monthWrapContent = month;
-        picker._dayWrapContent = day;
-        picker._Female = female;
-        picker._male = male;
-        picker._focusTargets = [.. targets];
-        picker._focusRings = [.. rings];
-        picker._modeParts = new PickerModeParts(
-            title.GetComponent<GUILocalize>()!,
-            save.GameObject.GetComponentInChildren<GUILocalize>()!,
-            [male.GameObject, female.GameObject],
-            years);
+        var picker = overlay.AddComponent(new Calendar.Calendar
+        {
+            PanelCalendarTweenAlpha = fade,
+            PanelCalendarTweenPosition = slide,
+            ButtonCancel = cancel.GameObject,
+            DateCaption = captionLabel,
+            YearWrapContent = year,
+            MonthWrapContent = month,
+            DayWrapContent = day,
+            Female = female,
+            Male = male,
+            FocusTargets = targets,
+            FocusRings = rings,
+            ModeParts = new PickerModeParts(
+                title.GetComponent<GUILocalize>()!,
+                save.GameObject.GetComponentInChildren<GUILocalize>()!,
+                [male.GameObject, female.GameObject],
+                years),
+        });
 
         save.OnClickHandlers.Add(picker.OnSaveDate);
         cancel.OnClickHandlers.Add(picker.OnCancel);

@@ -16,7 +16,6 @@ public static class EngagementSceneBuilder
     {
         var s = ctx.Settings;
         var services = ctx.Scene.Services;
-        AddNavigationPlaceholders(ctx);
 
         var connector = ctx.Managers.AddComponent(new SpreadsheetConnector(
             s.GetString("OtherApps:ServiceUrl", ""),
@@ -26,39 +25,51 @@ public static class EngagementSceneBuilder
         Register<ISpreadsheetConnector>(services, connector);
         Register<IReviewRequest>(services, new StoreReviewRequest(ctx.Scene));
 
-        var rate = ctx.Managers.AddComponent(new RateApp
-        {
-            _resetRate = s.GetBool("RateApp:ResetRate", false),
-            _firstRate = s.GetInt("RateApp:FirstRate", 2),
-            _rateTimer = s.GetFloat("RateApp:RateTimer", 60),
-            _rateSubbmit = s.GetInt("RateApp:RateSubbmit", 200),
-            _rateNo = s.GetInt("RateApp:RateNo", 130),
-            _rateNotNow = s.GetInt("RateApp:RateNotNow", 25),
-        });
-        var ads = ctx.Managers.AddComponent(new AdsController { _periodHideAds = s.GetInt("AdsController:PeriodHideAds", 2) });
-        var other = ctx.Managers.AddComponent(new OtherApps
-        {
-            _tableName = s.GetString("OtherApps:TableName", "TableName"),
-            amazonStore = s.GetBool("OtherApps:AmazonStore", false),
-            PictureBase = s.GetString("OtherApps:ServiceUrl", ""),
-        });
-        var share = ctx.Managers.AddComponent<ShareCotroller>();
-
-        BuildRatePrompt(ctx, rate);
-        BuildAdsPanel(ctx, ads);
+        // The dialogs first, then the components that drive them, each given its controls.
+        var prompt = BuildRatePrompt(ctx);
+        var adsPanel = BuildAdsPanel(ctx);
         var banner = BuildBanner(ctx);
         var sheet = BuildShareSheet(ctx);
-        var catalogue = BuildCatalogue(ctx, other);
+        var (catalogue, grid, template) = BuildCatalogue(ctx);
+        var rate = ctx.Managers.AddComponent(new RateApp
+        {
+            PanelTweenAlpha = prompt.Fade,
+            StarToggles = prompt.Stars,
+            ResetRate = s.GetBool("RateApp:ResetRate", false),
+            FirstRate = s.GetInt("RateApp:FirstRate", 2),
+            RateTimer = s.GetFloat("RateApp:RateTimer", 60),
+            RateSubbmit = s.GetInt("RateApp:RateSubbmit", 200),
+            RateNo = s.GetInt("RateApp:RateNo", 130),
+            RateNotNow = s.GetInt("RateApp:RateNotNow", 25),
+        });
+        var ads = ctx.Managers.AddComponent(new AdsController
+        {
+            PanelTweenAlpha = adsPanel.Fade,
+            TextAds = adsPanel.Text,
+            LabelNoAdsButton = adsPanel.SwitchCaption,
+            LabelBtnAds = navigation.Settings.AdsCaption,
+            PeriodHideAds = s.GetInt("AdsController:PeriodHideAds", 2),
+        });
+        ctx.Managers.AddComponent(new OtherApps
+        {
+            ParentButtons = grid,
+            BtnClone = template,
+            TableName = s.GetString("OtherApps:TableName", "TableName"),
+            AmazonStore = s.GetBool("OtherApps:AmazonStore", false),
+            PictureBase = s.GetString("OtherApps:ServiceUrl", ""),
+        });
+        var share = ctx.Managers.AddComponent(new ShareCotroller
+        {
+            Caption = forecast.Caption,
+            Date = forecast.Date,
+            Description = forecast.Description,
+            SignName = navigation.Header.SignName,
+        });
+
+        BindRatePrompt(prompt, rate);
+        BindAdsPanel(adsPanel, ads);
         Bind(navigation, forecast, rate, ads, share, catalogue);
         return new EngagementView(rate, ads, sheet, catalogue, banner);
-    }
-
-    private static void AddNavigationPlaceholders(SceneBuildContext ctx)
-    {
-        if (ctx.Scene.Root.GetComponentInChildren<InputController>() == null)
-        {
-            ctx.Managers.AddComponent<InputController>();
-        }
     }
 
     /// <summary>Registers the scene's own implementation unless the host brought one of its own.</summary>
@@ -101,10 +112,9 @@ public static class EngagementSceneBuilder
         return UiFactory.Term(card.GetChild(0), term, Theme.TITLE, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true);
     }
 
-    private static void BuildRatePrompt(SceneBuildContext ctx, RateApp rate)
+    private static RatePrompt BuildRatePrompt(SceneBuildContext ctx)
     {
         var (_, fade, card) = Overlay(ctx, "RateApp", Theme.RATE_BOTTOM);
-        rate._panelTweenAlpha = fade;
         Title(card, "RATE_TITLE");
         var text = Row(card, "Text", Theme.DIALOG_TEXT);
         UiFactory.Term(text, "RATE_TEXT", Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
@@ -117,41 +127,52 @@ public static class EngagementSceneBuilder
             UiFactory.Picture(star, "star", Theme.Gold);
             star.AddComponent(new ToggleHighlight { On = Theme.Gold, Off = Theme.CardStrong });
             toggles[i] = star.AddComponent<Toggle>();
-            toggles[i].OnChangeHandlers.Add(rate.SetStars);
         }
 
-        rate._starToggles = toggles;
-        Spaced(UiFactory.GoldButton(card, "Submit", "BTN_SUBMIT", Theme.DIALOG_BUTTON_WIDE), Theme.RATE_GAP).OnClickHandlers.Add(rate.OnSubbmitRate);
-        UiFactory.GhostButton(card, "NotNow", "BTN_NOT_NOW", Theme.DIALOG_BUTTON_WIDE).OnClickHandlers.Add(rate.OnNotNow);
-        UiFactory.GhostButton(card, "Cancel", "BTN_CANCEL", Theme.DIALOG_BUTTON_WIDE).OnClickHandlers.Add(rate.OnCancel);
+        var submit = Spaced(UiFactory.GoldButton(card, "Submit", "BTN_SUBMIT", Theme.DIALOG_BUTTON_WIDE), Theme.RATE_GAP);
+        var notNow = UiFactory.GhostButton(card, "NotNow", "BTN_NOT_NOW", Theme.DIALOG_BUTTON_WIDE);
+        var cancel = UiFactory.GhostButton(card, "Cancel", "BTN_CANCEL", Theme.DIALOG_BUTTON_WIDE);
+        return new RatePrompt(fade, toggles, submit, notNow, cancel);
     }
 
-    private static void BuildAdsPanel(SceneBuildContext ctx, AdsController ads)
+    private static void BindRatePrompt(RatePrompt prompt, RateApp rate)
+    {
+        foreach (var star in prompt.Stars)
+        {
+            star.OnChangeHandlers.Add(rate.SetStars);
+        }
+
+        prompt.Submit.OnClickHandlers.Add(rate.OnSubbmitRate);
+        prompt.NotNow.OnClickHandlers.Add(rate.OnNotNow);
+        prompt.Cancel.OnClickHandlers.Add(rate.OnCancel);
+    }
+
+    private static AdsPanel BuildAdsPanel(SceneBuildContext ctx)
     {
         var (_, fade, card) = Overlay(ctx, "NoAds");
-        ads._panelTweenAlpha = fade;
         Title(card, "ADS_TITLE");
         var text = Row(card, "Text", Theme.DIALOG_TEXT);
         UiFactory.Term(text, "ADS_TEXT", Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
-        ads._textAds = text.GetComponent<GUILocalize>();
         var sw = UiFactory.Sized(card, "Switch", Theme.ADS_SWITCH, Theme.CONTROL_HEIGHT);
         UiFactory.Fill(sw, Theme.ButtonFill, Theme.CONTROL_HEIGHT / 2);
         var caption = UiFactory.Anchored(sw, "Caption", Theme.GAP_S, 0, Theme.GAP_S, 0);
-        ads._labelNoAdsButton = UiFactory.Text(caption, AdsController.LABEL_NO_ADS_ON, Theme.BODY, Theme.ButtonText, EHAlign.Center, EVAlign.Middle, bold: true);
+        var switchCaption = UiFactory.Text(caption, AdsController.LABEL_NO_ADS_ON, Theme.BODY, Theme.ButtonText, EHAlign.Center, EVAlign.Middle, bold: true);
         caption.AddComponent<FixedTextLocalize>();
-        sw.AddComponent<Button>().OnClickHandlers.Add(ads.SwitchAds);
-        Spaced(UiFactory.GhostButton(card, "Close", "BTN_CLOSE", Theme.DIALOG_BUTTON_WIDE), Theme.TEXT_GAP).OnClickHandlers.Add(ads.OnCancel);
+        var toggle = sw.AddComponent<Button>();
+        var close = Spaced(UiFactory.GhostButton(card, "Close", "BTN_CLOSE", Theme.DIALOG_BUTTON_WIDE), Theme.TEXT_GAP);
+        return new AdsPanel(fade, text.GetComponent<GUILocalize>()!, switchCaption, toggle, close);
+    }
+
+    private static void BindAdsPanel(AdsPanel panel, AdsController ads)
+    {
+        panel.Switch.OnClickHandlers.Add(ads.SwitchAds);
+        panel.Close.OnClickHandlers.Add(ads.OnCancel);
     }
 
     private static GameObject BuildBanner(SceneBuildContext ctx)
     {
         var s = ctx.Settings;
-        var client = ctx.Banner.AddComponent(new BannerClient(
-            s.GetString("AdsController:BannerSource", ""),
-            s.GetString("AdsController:BannerText", ""),
-            s.GetString("AdsController:BannerLink", ""),
-            s.GetString("OtherApps:TableName", "TableName"),
-            s.GetString("OtherApps:ServiceUrl", "")));
+
         // A band along the bottom edge: the picture, the caption beside it, the tag in the top right corner.
         var strip = UiFactory.Anchored(ctx.Banner, "AdBanner", 0, -BANNER_HEIGHT, 0, 0);
         strip.Transform.RelativeAnchors = new Edges(0, 1, 0, 0);
@@ -159,22 +180,38 @@ public static class EngagementSceneBuilder
         strip.AddComponent(new Box { Color = Theme.PanelFill, BlocksInput = true });
         UiFactory.Row(strip, Theme.BANNER_GAP, new Edges(Theme.MARGIN, 0, Theme.MARGIN, 0));
         var picture = UiFactory.Sized(strip, "Picture", Theme.BANNER_PICTURE, Theme.BANNER_PICTURE);
-        client.Picture = UiFactory.Picture(picture, "star", Theme.Gold);
+        var sprite = UiFactory.Picture(picture, "star", Theme.Gold);
         var caption = UiFactory.Item(strip, "Caption", new LayoutItem { Grow = 1 });
-        client.Caption = UiFactory.Text(caption, "", Theme.BODY, Theme.Text, EHAlign.Left, EVAlign.Middle, bold: true);
+        var label = UiFactory.Text(caption, "", Theme.BODY, Theme.Text, EHAlign.Left, EVAlign.Middle, bold: true);
         var tag = UiFactory.TopRight(strip, "Tag", Theme.CARD_GAP, Theme.TEXT_GAP, Theme.BANNER_TAG_WIDTH, Theme.BANNER_TAG_HEIGHT);
         tag.With(new LayoutItem { Detached = true });
         UiFactory.Term(tag, "BANNER_TAG", Theme.SMALL, Theme.Caption, EHAlign.Right);
-        strip.AddComponent<Button>().OnClickHandlers.Add(client.OnClick);
-        client.Strip = strip;
-        if (s.GetString("AdsController:BannerSource", "").Trim().Equals(BannerClient.SOURCE_CATALOGUE, StringComparison.OrdinalIgnoreCase))
-        {
-            // Its own connector: the house banner's answers must not fill the catalogue.
-            client.Connector = ctx.Banner.AddComponent(new SpreadsheetConnector(
+        var click = strip.AddComponent<Button>();
+
+        // Its own connector: the house banner's answers must not fill the catalogue.
+        var connector = s.GetString("AdsController:BannerSource", "").Trim().Equals(BannerClient.SOURCE_CATALOGUE, StringComparison.OrdinalIgnoreCase)
+            ? new SpreadsheetConnector(
                 s.GetString("OtherApps:ServiceUrl", ""),
                 s.GetString("OtherApps:SpreadsheetId", ""),
                 s.GetString("OtherApps:Password", ""),
-                s.GetFloat("OtherApps:TimeOut", 30)));
+                s.GetFloat("OtherApps:TimeOut", 30))
+            : null;
+        var client = ctx.Banner.AddComponent(new BannerClient(
+            s.GetString("AdsController:BannerSource", ""),
+            s.GetString("AdsController:BannerText", ""),
+            s.GetString("AdsController:BannerLink", ""),
+            s.GetString("OtherApps:TableName", "TableName"),
+            s.GetString("OtherApps:ServiceUrl", ""))
+        {
+            Strip = strip,
+            Caption = label,
+            Picture = sprite,
+            Connector = connector,
+        });
+        click.OnClickHandlers.Add(client.OnClick);
+        if (connector != null)
+        {
+            ctx.Banner.AddComponent(connector);
         }
 
         Register<IAdsClient>(ctx.Scene.Services, client);
@@ -184,23 +221,27 @@ public static class EngagementSceneBuilder
     private static ShareSheetPanel BuildShareSheet(SceneBuildContext ctx)
     {
         var (go, fade, card) = Overlay(ctx, "Share");
-        var sheet = go.AddComponent(new ShareSheetPanel { Fade = fade });
         Title(card, "SHARE_TITLE");
         var preview = Row(card, "Preview", Theme.SHARE_PREVIEW);
-        sheet.Preview = UiFactory.Text(preview, "", Theme.SMALL, Theme.Caption);
-        Spaced(UiFactory.GoldButton(card, "Copy", "SHARE_COPY", Theme.SHARE_BUTTON), Theme.BUTTONS_GAP).OnClickHandlers.Add(sheet.OnCopy);
-        UiFactory.GoldButton(card, "Save", "SHARE_SAVE", Theme.SHARE_BUTTON).OnClickHandlers.Add(sheet.OnSave);
-        UiFactory.GoldButton(card, "Picture", "SHARE_PICTURE", Theme.SHARE_BUTTON).OnClickHandlers.Add(sheet.OnPicture);
-        UiFactory.GoldButton(card, "Mail", "SHARE_MAIL", Theme.SHARE_BUTTON).OnClickHandlers.Add(sheet.OnMail);
-        UiFactory.GhostButton(card, "Close", "BTN_CLOSE", Theme.SHARE_BUTTON).OnClickHandlers.Add(sheet.OnClose);
+        var text = UiFactory.Text(preview, "", Theme.SMALL, Theme.Caption);
+        var copy = Spaced(UiFactory.GoldButton(card, "Copy", "SHARE_COPY", Theme.SHARE_BUTTON), Theme.BUTTONS_GAP);
+        var save = UiFactory.GoldButton(card, "Save", "SHARE_SAVE", Theme.SHARE_BUTTON);
+        var picture = UiFactory.GoldButton(card, "Picture", "SHARE_PICTURE", Theme.SHARE_BUTTON);
+        var mail = UiFactory.GoldButton(card, "Mail", "SHARE_MAIL", Theme.SHARE_BUTTON);
+        var close = UiFactory.GhostButton(card, "Close", "BTN_CLOSE", Theme.SHARE_BUTTON);
+        var sheet = go.AddComponent(new ShareSheetPanel { Fade = fade, Preview = text });
+        copy.OnClickHandlers.Add(sheet.OnCopy);
+        save.OnClickHandlers.Add(sheet.OnSave);
+        picture.OnClickHandlers.Add(sheet.OnPicture);
+        mail.OnClickHandlers.Add(sheet.OnMail);
+        close.OnClickHandlers.Add(sheet.OnClose);
         Register<IShareSheet>(ctx.Scene.Services, sheet);
         return sheet;
     }
 
-    private static CataloguePanel BuildCatalogue(SceneBuildContext ctx, OtherApps other)
+    private static (CataloguePanel Panel, GameObject Grid, GameObject Template) BuildCatalogue(SceneBuildContext ctx)
     {
         var (go, fade, card) = Overlay(ctx, "Catalogue");
-        var panel = go.AddComponent(new CataloguePanel { Fade = fade });
         Title(card, "CATALOGUE_TITLE");
 
         // Any number of rows: the grid scrolls inside the card.
@@ -208,7 +249,6 @@ public static class EngagementSceneBuilder
         scroll.AddComponent(new ScrollView { Movement = EMovement.Vertical, WheelStep = Theme.CATALOGUE_CELL_HEIGHT / 2 });
         var grid = UiFactory.Anchored(scroll, "Buttons", 0, 0, 0, 0);
         grid.AddComponent(new Grid { CellWidth = Theme.CATALOGUE_CELL_WIDTH, CellHeight = Theme.CATALOGUE_CELL_HEIGHT, MaxPerLine = 3, AutoHeight = true });
-        other._parentButtons = grid;
 
         // The tile the catalogue copies for each program: its picture, and its name under it.
         var tile = Theme.CATALOGUE_CELL_WIDTH - Theme.CARD_GAP;
@@ -222,14 +262,14 @@ public static class EngagementSceneBuilder
         var name = UiFactory.Sized(template, "Name", tile - Theme.CARD_GAP, Theme.CATALOGUE_NAME_HEIGHT);
         UiFactory.Text(name, "", Theme.SMALL, Theme.Text, EHAlign.Center, EVAlign.Middle);
         template.AddComponent<Button>();
-        other._btnClone = template;
 
         // Loading and failure messages, in the middle of the empty list.
         var status = UiFactory.Item(card, "Status", new LayoutItem { Overlay = true });
-        panel.Status = UiFactory.Text(status, "", Theme.BODY, Theme.Caption, EHAlign.Center, EVAlign.Middle);
+        var statusLabel = UiFactory.Text(status, "", Theme.BODY, Theme.Caption, EHAlign.Center, EVAlign.Middle);
         var close = UiFactory.GhostButton(card, "Close", "BTN_CLOSE", Theme.DIALOG_BUTTON_WIDE, height: Theme.CATALOGUE_CLOSE_HEIGHT);
+        var panel = go.AddComponent(new CataloguePanel { Fade = fade, Status = statusLabel });
         Spaced(close, Theme.CATALOGUE_CLOSE_GAP).OnClickHandlers.Add(panel.Close);
-        return panel;
+        return (panel, grid, template);
     }
 
     private static void Bind(NavigationView navigation, ForecastView forecast, RateApp rate, AdsController ads, ShareCotroller share, CataloguePanel catalogue)
@@ -238,7 +278,6 @@ public static class EngagementSceneBuilder
         var settings = navigation.Settings;
         menu.Ads.OnClickHandlers.Add(ads.ShowPanel);
         settings.Ads.OnClickHandlers.Add(ads.ShowPanel);
-        ads._labelBtnAds = settings.AdsCaption;
         settings.AdsCaption.GameObject.AddComponent<FixedTextLocalize>(); // its fixed Russian caption, shown translated
         menu.Catalogue.OnClickHandlers.Add(catalogue.Open);
         settings.Catalogue.OnClickHandlers.Add(catalogue.Open);
@@ -249,9 +288,5 @@ public static class EngagementSceneBuilder
         // Sharing waits for a forecast on the screen: before it there is nothing but the sign's name to share.
         var description = forecast.Description;
         forecast.Share.GameObject.AddComponent(new EnableWhile { Condition = () => description.Text.Length > 0 });
-        share._caption = forecast.Caption;
-        share._date = forecast.Date;
-        share._description = forecast.Description;
-        share._signName = navigation.Header.SignName;
     }
 }

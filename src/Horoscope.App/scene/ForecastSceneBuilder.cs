@@ -31,36 +31,44 @@ public static class ForecastSceneBuilder
             Hash = settings.GetString("PHPHandler:Hash", ""),
         });
 
-        // The screen state belongs to the navigation; until its component is in the scene, a seam with the same properties.
-        var input = ctx.Scene.Root.GetComponentInChildren<InputController>() ?? ctx.Managers.AddComponent<InputController>();
-
-        var screen = new GoroscopeZodiac();
         var panel = ctx.ScreenPanels[EPanel.UserZodiacDynamic];
-        screen._panelTweenAlpha = panel.GetComponent<TweenAlpha>();
         var body = UiFactory.Anchored(panel, "Forecast", 0, Theme.HEADER, 0, 0);
         // Portrait or landscape is settled in each layout pass, before the stack arranges the screen.
         var arrangement = body.AddComponent<ForecastArrangement>();
         arrangement.Body = UiFactory.Column(body);
-        var tabs = BuildTabs(body, screen);
-        input._dynamicGoroscopeDate = tabs;
+        var tabs = BuildTabs(body);
         arrangement.Days = ForecastDaysBuilder.Build(body).GameObject!.Find("DayRow")!.GetComponent<LayoutItem>();
-        var (caption, date, description) = BuildCard(body, screen);
-        var (choose, share) = BuildButtons(body, screen);
+        var card = BuildCard(body);
+        var (choose, share) = BuildButtons(body);
         arrangement.Tabs = body.Find("PeriodTabsView")!.GetComponent<LayoutItem>();
         arrangement.Card = body.Find("Card")!.GetComponent<LayoutItem>();
         arrangement.Buttons = choose.GameObject.Parent;
         arrangement.SignCard = BuildSignCard(body);
-        var select = BuildSelectZodiak(ctx, screen);
-        var nonConnection = BuildNonConnection(ctx, screen);
+        var select = BuildSelectZodiak(ctx);
+        var nonConnection = BuildNonConnection(ctx);
 
-        // Added last: its creation step finds the objects above.
-        ctx.Managers.AddComponent(screen);
+        // Added last, given the controls above; its creation step finds the digit cells' parts.
+        var screen = ctx.Managers.AddComponent(new GoroscopeZodiac
+        {
+            PanelTweenAlpha = panel.GetComponent<TweenAlpha>()!,
+            PanelSelectZodiakTweenAlpha = select.Fade,
+            LabelTypeDay = card.TypeDay,
+            LabelDate = card.Date,
+            LabelDescription = card.Description,
+            DigitTweenAlphas = card.Digits,
+            NonConnection = nonConnection.Panel,
+        });
         ctx.Managers.AddComponent<ForecastDayWatch>();
-        return new ForecastView(tabs, caption, date, description, choose, share, select, nonConnection);
+        BindTabs(tabs, screen);
+        BindCard(card, screen);
+        choose.OnClickHandlers.Add(screen.ShowSelectDynamicZodiak);
+        BindSelectZodiak(select, screen);
+        BindNonConnection(nonConnection, screen);
+        return new ForecastView(tabs.Toggles, card.TypeDay, card.Date, card.Description, choose, share, select.Go, nonConnection.Go);
     }
 
     // The tabs are named by their period; swipes and arrow keys reach them through the returned toggles.
-    private static List<Toggle> BuildTabs(GameObject body, GoroscopeZodiac screen)
+    private static PeriodTabs BuildTabs(GameObject body)
     {
         var view = UiFactory.Item(body, "PeriodTabsView", new LayoutItem { Height = Theme.TABS_HEIGHT });
         var scroll = view.AddComponent(new ScrollView { Movement = EMovement.Horizontal });
@@ -69,7 +77,7 @@ public static class ForecastSceneBuilder
         content.AddComponent(new Grid { CellWidth = Theme.TAB_WIDTH + Theme.GAP_S, CellHeight = Theme.TABS_HEIGHT, MaxPerLine = _tabNames.Length });
 
         var toggles = new List<Toggle>();
-        Action[] choose = [screen.SetYesterday, screen.SetToday, screen.SetTomorrow, screen.SetWeek, screen.SetMonth, screen.SetYear];
+        var buttons = new List<Button>();
         for (var i = 0; i < _tabNames.Length; i++)
         {
             var tab = UiFactory.Sized(content, _tabNames[i], Theme.TAB_WIDTH, Theme.TAB_HEIGHT);
@@ -79,27 +87,37 @@ public static class ForecastSceneBuilder
             var toggle = tab.AddComponent(new Toggle { Group = PERIOD_TAB_GROUP });
             toggle.Set(i == (int)EZodiakPeriod.Today, notify: false);
             toggles.Add(toggle);
-            var button = tab.AddComponent<Button>();
-            button.OnClickHandlers.Add(choose[i]);
-
-            // A click on a middle tab brings it to the middle; the first and the last stay at their ends.
-            var index = i;
-            button.OnClickHandlers.Add(() =>
-            {
-                if (index > 0 && index < _tabNames.Length - 1)
-                {
-                    center.CenterOn(tab);
-                }
-            });
+            buttons.Add(tab.AddComponent<Button>());
             tab.AddComponent(new ToggleHighlight { Off = Theme.Card, BoldWhenOn = true });
         }
 
         // Today in the middle at start: the grid centres the row, tab i sits (i - 2.5) cells from the middle.
         scroll.MoveRelative((2.5f - (int)EZodiakPeriod.Today) * (Theme.TAB_WIDTH + Theme.GAP_S));
-        return toggles;
+        return new PeriodTabs(toggles, buttons, center);
     }
 
-    private static (Label Caption, Label Date, Label Description) BuildCard(GameObject body, GoroscopeZodiac screen)
+    private static void BindTabs(PeriodTabs tabs, GoroscopeZodiac screen)
+    {
+        Action[] choose = [screen.SetYesterday, screen.SetToday, screen.SetTomorrow, screen.SetWeek, screen.SetMonth, screen.SetYear];
+        for (var i = 0; i < tabs.Buttons.Count; i++)
+        {
+            var button = tabs.Buttons[i];
+            button.OnClickHandlers.Add(choose[i]);
+
+            // A click on a middle tab brings it to the middle; the first and the last stay at their ends.
+            var index = i;
+            var tab = button.GameObject;
+            button.OnClickHandlers.Add(() =>
+            {
+                if (index > 0 && index < tabs.Buttons.Count - 1)
+                {
+                    tabs.Center.CenterOn(tab);
+                }
+            });
+        }
+    }
+
+    private static ForecastCard BuildCard(GameObject body)
     {
         var card = UiFactory.Item(body, "Card", new LayoutItem { Grow = 1 });
         UiFactory.Fill(card, Theme.Card, Theme.RADIUS);
@@ -107,15 +125,15 @@ public static class ForecastSceneBuilder
 
         // The period's name on the left, the day's three digits over its right end.
         var typeDay = UiFactory.Item(card, "TypeDay", new LayoutItem { Height = Theme.DIGIT });
-        screen._labelTypeDay = UiFactory.Text(typeDay, "", Theme.FORECAST_TITLE, Theme.Gold, EHAlign.Left, EVAlign.Middle, bold: true);
-        screen._labelTypeDay.WordWrap = false;
+        var typeDayLabel = UiFactory.Text(typeDay, "", Theme.FORECAST_TITLE, Theme.Gold, EHAlign.Left, EVAlign.Middle, bold: true);
+        typeDayLabel.WordWrap = false;
         var digits = UiFactory.Item(card, "Digits", new LayoutItem { Overlay = true });
         digits.AddComponent(new Stack { Axis = EAxis.Horizontal, Spacing = Theme.GAP_XS, Padding = new Edges(0, 0, Theme.GAP_XS, 0), Justify = EAlign.End });
-        BuildDigits(digits, screen);
+        var digitFades = BuildDigits(digits);
 
         var date = UiFactory.Item(card, "Date", new LayoutItem { Height = Theme.DATE_HEIGHT });
-        screen._labelDate = UiFactory.Text(date, "", Theme.SMALL, Theme.Caption, EHAlign.Left, EVAlign.Middle);
-        screen._labelDate.WordWrap = false;
+        var dateLabel = UiFactory.Text(date, "", Theme.SMALL, Theme.Caption, EHAlign.Left, EVAlign.Middle);
+        dateLabel.WordWrap = false;
 
         var view = UiFactory.Item(card, "DescriptionView", new LayoutItem { Grow = 1, Margin = new Edges(0, Theme.GAP_XS, 0, 0) });
         view.AddComponent(new ScrollView { Movement = EMovement.Vertical, WheelStep = 120 });
@@ -124,7 +142,6 @@ public static class ForecastSceneBuilder
         var label = UiFactory.Text(description, "", Theme.BODY, Theme.Text);
         label.WordWrap = true;
         label.AutoHeight = true;
-        screen._labelDescriprion = label;
 
         // The scroll view measures its content by the content's children: this one follows the label's height.
         UiFactory.Anchored(description, "Extent", 0, 0, 0, 0);
@@ -134,25 +151,32 @@ public static class ForecastSceneBuilder
         hint.AddComponent(new Stack { Spacing = Theme.GAP_L, Justify = EAlign.Center });
         var hintText = UiFactory.Child(hint, "Text");
         UiFactory.Term(hintText, "FORECAST_UNAVAILABLE", Theme.BODY, Theme.Caption, EHAlign.Center, EVAlign.Middle);
+        var retry = UiFactory.GoldButton(hint, "Retry", "BTN_RETRY", Theme.DIALOG_BUTTON);
+        hint.SetActive(false);
+        return new ForecastCard(card, typeDayLabel, dateLabel, label, digitFades, hint, hintText, retry);
+    }
 
+    private static void BindCard(ForecastCard card, GoroscopeZodiac screen)
+    {
         // Loaded but held back by a failed connection test is not "not loaded".
-        hintText.AddComponent(new TermWhile
+        card.HintText.AddComponent(new TermWhile
         {
             Condition = () => screen.DynamicGoroscopeNotNull && PHPHandler.Instance?.PHPState != true,
             WhenTrue = "FORECAST_REFUSED",
             WhenFalse = "FORECAST_UNAVAILABLE",
         });
-        var retry = UiFactory.GoldButton(hint, "Retry", "BTN_RETRY", Theme.DIALOG_BUTTON);
-        retry.OnClickHandlers.Add(screen.RequestReconnection);
-        var watch = card.AddComponent(new ShowWhile { Target = hint });
-        watch.Condition = () => screen.Initialized && label.Text.Length == 0
-            && (LoaderController.Instance == null || LoaderController.Instance.CounterRuns <= 0);
-        hint.SetActive(false);
-        return (screen._labelTypeDay, screen._labelDate, label);
+        card.Retry.OnClickHandlers.Add(screen.RequestReconnection);
+        var label = card.Description;
+        card.Card.AddComponent(new ShowWhile
+        {
+            Target = card.Hint,
+            Condition = () => screen.Initialized && label.Text.Length == 0
+                && (LoaderController.Instance == null || LoaderController.Instance.CounterRuns <= 0),
+        });
     }
 
     // Three cells at the card's top right; each holds a background and, on its second child, a digit label.
-    private static void BuildDigits(GameObject row, GoroscopeZodiac screen)
+    private static TweenAlpha[] BuildDigits(GameObject row)
     {
         var alphas = new TweenAlpha[3];
         for (var i = 0; i < 3; i++)
@@ -167,17 +191,16 @@ public static class ForecastSceneBuilder
             UiFactory.Text(digit, "", Theme.BODY, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true);
         }
 
-        screen._digitTweenAlphas = alphas;
+        return alphas;
     }
 
-    private static (Button Choose, Button Share) BuildButtons(GameObject body, GoroscopeZodiac screen)
+    private static (Button Choose, Button Share) BuildButtons(GameObject body)
     {
         // Placed by the screen's arrangement: under the card in portrait, under the tabs in landscape.
         var row = UiFactory.Item(body, "Buttons", new LayoutItem { Detached = true });
         UiFactory.Row(row, Theme.GAP, align: EAlign.Center);
         var choose = UiFactory.GoldButton(row, "ChooseSign", "BTN_CHOOSE_SIGN", 0);
         choose.GameObject.With(new LayoutItem { Grow = 1 });
-        choose.OnClickHandlers.Add(screen.ShowSelectDynamicZodiak);
         var share = UiFactory.GhostButton(row, "ShareButton", "BTN_SHARE_FORECAST", 0);
         share.GameObject.With(new LayoutItem { Grow = 1 });
         return (choose, share);
@@ -200,10 +223,9 @@ public static class ForecastSceneBuilder
         return panel;
     }
 
-    private static GameObject BuildSelectZodiak(SceneBuildContext ctx, GoroscopeZodiac screen)
+    private static SignChoice BuildSelectZodiak(SceneBuildContext ctx)
     {
         var (go, _, fade) = UiFactory.FadePanel(ctx.Overlays, "SelectZodiak");
-        screen._panelSelectZodiakTweenAlpha = fade;
         var dim = UiFactory.Anchored(go, "Dim", 0, 0, 0, 0);
         dim.AddComponent(new Box { Color = Theme.Dim, BlocksInput = true });
 
@@ -218,6 +240,7 @@ public static class ForecastSceneBuilder
         var grid = UiFactory.Item(card, "Signs", new LayoutItem { Margin = new Edges(0, Theme.CARD_GAP, 0, 0) });
         grid.AddComponent(new Flow { Spacing = Theme.SIGN_TILE_GAP, LineSpacing = Theme.SIGN_TILE_GAP, Padding = Edges.All(Theme.SIGN_TILE_GAP / 2) });
         var colors = ctx.Managers.GetComponent<ColorSchemes>();
+        var signs = new List<Button>();
         for (var code = 0; code < 12; code++)
         {
             var sign = UiFactory.Sized(grid, (code + 1).ToString(CultureInfo.InvariantCulture), Theme.SIGN_TILE, Theme.SIGN_TILE);
@@ -227,41 +250,52 @@ public static class ForecastSceneBuilder
             UiFactory.Picture(picture, string.Format(CultureInfo.InvariantCulture, "Zodiak_{0:00}", code), colors?.GetZodiacColor(code) ?? Theme.Gold);
             var name = UiFactory.Item(sign, "Name", new LayoutItem { Width = Theme.SIGN_TILE - Theme.GAP_S, Height = Theme.SIGN_NAME_HEIGHT });
             UiFactory.Term(name, Goroscope.GetZodiacGoroscopeName(code), Theme.SMALL, Theme.Text, EHAlign.Center, EVAlign.Middle);
-            var button = sign.AddComponent<Button>();
-            button.OnClickHandlers.Add(screen.ManualRequestZodiacDynamic);
+            signs.Add(sign.AddComponent<Button>());
         }
 
         var close = UiFactory.GhostButton(card, "Close", "BTN_CLOSE", Theme.DIALOG_BUTTON);
         close.GameObject.With(new LayoutItem { Margin = new Edges(0, Theme.BUTTONS_GAP, 0, 0) });
-        close.OnClickHandlers.Add(screen.HideSelectDynamicZodiak);
-        return go;
+        return new SignChoice(go, fade, signs, close);
     }
 
-    private static GameObject BuildNonConnection(SceneBuildContext ctx, GoroscopeZodiac screen)
+    private static void BindSelectZodiak(SignChoice select, GoroscopeZodiac screen)
+    {
+        foreach (var sign in select.Signs)
+        {
+            sign.OnClickHandlers.Add(screen.ManualRequestZodiacDynamic);
+        }
+
+        select.Close.OnClickHandlers.Add(screen.HideSelectDynamicZodiak);
+    }
+
+    private static NoConnectionPanel BuildNonConnection(SceneBuildContext ctx)
     {
         var (go, _, _) = UiFactory.FadePanel(ctx.Overlays, "NonConnection");
         go.AddComponent(new Box { Color = Theme.Dim, BlocksInput = true });
-        var panel = go.AddComponent<NonConection>();
-        screen._nonConnection = panel;
 
         // A click on the dimmed screen around the message closes the panel, as Close and Back do; the tests go on behind it.
         var outside = UiFactory.Anchored(go, "Outside", 0, 0, 0, 0);
-        outside.AddComponent<Button>().OnClickHandlers.Add(screen.CloseNonConnection);
+        var outsideButton = outside.AddComponent<Button>();
 
         // The message, which Show activates: as tall as its text, the two buttons side by side on the line under it.
         var info = UiFactory.Sized(go, "Info", Canvas.WIDTH - (2 * Theme.MARGIN), 0);
-        panel._infoObject = info;
         UiFactory.Fill(info, Theme.PanelFill, Theme.RADIUS);
         info.GetComponent<Box>()!.BlocksInput = true;
         info.AddComponent(new Flow { Spacing = Theme.CARD_PAD, LineSpacing = Theme.GAP_L, Padding = Edges.All(Theme.GAP_L), FitContent = true });
         var text = UiFactory.Item(info, "Text", new LayoutItem { WidthFraction = 1 });
         UiFactory.Term(text, "NO_CONNECTION_TEXT", Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
         var retry = UiFactory.GoldButton(info, "Retry", "BTN_RETRY", Theme.LANGUAGE_CLOSE);
-        retry.OnClickHandlers.Add(panel.RequestAction);
-        retry.OnClickHandlers.Add(screen.RequestReconnection);
         var close = UiFactory.GhostButton(info, "Close", "BTN_CLOSE", Theme.LANGUAGE_CLOSE);
-        close.OnClickHandlers.Add(screen.CloseNonConnection);
         info.SetActive(false);
-        return go;
+        var panel = go.AddComponent(new NonConection { InfoObject = info });
+        retry.OnClickHandlers.Add(panel.RequestAction);
+        return new NoConnectionPanel(go, panel, outsideButton, retry, close);
+    }
+
+    private static void BindNonConnection(NoConnectionPanel nonConnection, GoroscopeZodiac screen)
+    {
+        nonConnection.Outside.OnClickHandlers.Add(screen.CloseNonConnection);
+        nonConnection.Retry.OnClickHandlers.Add(screen.RequestReconnection);
+        nonConnection.Close.OnClickHandlers.Add(screen.CloseNonConnection);
     }
 }

@@ -16,39 +16,40 @@ public static class NavigationSceneBuilder
     {
         var managers = ctx.Managers;
         managers.AddComponent<HistoryUserActions>();
-        var input = managers.AddComponent(new InputController { GestureMoveMagnitude = ctx.Settings.GetFloat("InputController:GestureMoveMagnitude", 300f) });
-        var switcher = managers.AddComponent<ScreenSwitcher>();
-        var settingsMenu = managers.AddComponent<MenuSettings>();
-        var sizing = managers.AddComponent(new PanelUpdater { ShortSize = ctx.Settings.GetInt("PanelUpdater:ShortSize", 250) });
 
         var panels = new List<Panel>();
+        var fades = new Dictionary<EPanel, TweenAlpha>();
+        var returns = new Dictionary<EPanel, UserAction>();
+        TweenAlpha? settingsFade = null;
         foreach (var (screen, go) in ctx.ScreenPanels.OrderBy(p => p.Key))
         {
             panels.Add(go.GetComponent<Panel>()!);
             var fade = go.GetComponent<TweenAlpha>()!;
             if (screen == EPanel.Settings)
             {
-                settingsMenu._panelTweenAlpha = fade;
+                settingsFade = fade;
             }
             else
             {
-                switcher._screenFades[screen] = fade;
+                fades[screen] = fade;
             }
 
             // The way back to this screen, recorded when the user leaves it.
             var back = go.AddComponent<UserAction>();
             var target = screen;
-            back.onAction.Add(() => ScreenSwitcher.Instance!.Show(target));
-            switcher._returnActions[screen] = back;
+            back.Callbacks.Add(() => ScreenSwitcher.Instance!.Show(target));
+            returns[screen] = back;
         }
 
-        sizing._panels = [.. panels];
-        var header = BuildHeader(ctx, input, switcher);
-        var menu = SideMenuBuilder.Build(ctx, header, input, switcher);
+        var header = BuildHeader(ctx);
+        var switcher = managers.AddComponent(new ScreenSwitcher { ScreenFades = fades, ReturnActions = returns, Title = header.Title });
+        managers.AddComponent(new MenuSettings { PanelTweenAlpha = settingsFade });
+        managers.AddComponent(new PanelUpdater { ShortSize = ctx.Settings.GetInt("PanelUpdater:ShortSize", 250), Panels = panels });
+        var menu = SideMenuBuilder.Build(ctx, header, switcher);
         return new NavigationView(header, menu, SettingsScreenBuilder.Build(ctx));
     }
 
-    private static HeaderView BuildHeader(SceneBuildContext ctx, InputController input, ScreenSwitcher switcher)
+    private static HeaderView BuildHeader(SceneBuildContext ctx)
     {
         var header = UiFactory.TopBand(ctx.Chrome, "Header", Theme.HEADER);
         UiFactory.Fill(header, Theme.Card);
@@ -56,16 +57,15 @@ public static class NavigationSceneBuilder
 
         var open = UiFactory.Sized(header, "MenuOpen", Theme.CONTROL_HEIGHT, Theme.CONTROL_HEIGHT);
         UiFactory.Picture(open, "menu", Theme.Gold);
-        input._openLeftSideMenu = open.AddComponent<Button>();
+        var menuOpen = open.AddComponent<Button>();
 
         var title = UiFactory.Item(header, "Title", new LayoutItem { Grow = 1 });
         UiFactory.Term(title, ScreenSwitcher.TitleTerm(EPanel.UserZodiacDynamic), Theme.HEADER_TITLE, Theme.Text, EHAlign.Left, EVAlign.Middle, bold: true);
-        switcher._title = title.GetComponent<GUILocalize>();
 
         var sign = UiFactory.Item(header, "ZodiakNameMain", new LayoutItem { Width = Theme.HEADER_SIGN });
         UiFactory.Term(sign, "EMPTY", Theme.BODY, Theme.Gold, EHAlign.Right, EVAlign.Middle);
         var signName = sign.GetComponent<GUILocalize>()!;
         ctx.Managers.GetComponent<Goroscope>()!._zodiakNameMain = signName;
-        return new HeaderView(input._openLeftSideMenu, signName);
+        return new HeaderView(menuOpen, title.GetComponent<GUILocalize>()!, signName);
     }
 }

@@ -17,7 +17,6 @@ public static class ReminderSettingsBuilder
         var card = UiFactory.Item(column, "SettingsReminder", new LayoutItem { Margin = new Edges(0, Theme.GAP, 0, 0) });
         UiFactory.Fill(card, Theme.Card, Theme.RADIUS);
         UiFactory.Column(card, Theme.GAP_M, new Edges(Theme.CARD_PAD, Theme.GAP, Theme.CARD_PAD, Theme.GAP), fit: true);
-        var setting = ctx.Managers.AddComponent<ReminderSetting>();
 
         var head = new GameObject("ReminderHead", card);
         UiFactory.Row(head, Theme.GAP_M, align: EAlign.Center);
@@ -46,8 +45,7 @@ public static class ReminderSettingsBuilder
         var later = UiFactory.GhostButton(row, "ReminderLater", "REMINDER_LATER", 0);
         later.GameObject.With(new LayoutItem { WidthFraction = 0.32f });
 
-        setting.Switch = toggle;
-        setting.TimeLabel = timeLabel;
+        var setting = ctx.Managers.AddComponent(new ReminderSetting { Switch = toggle, TimeLabel = timeLabel });
         toggle.OnChangeHandlers.Add(setting.OnSwitch);
         earlier.OnClickHandlers.Add(setting.OnEarlier);
         later.OnClickHandlers.Add(setting.OnLater);

@@ -32,27 +32,24 @@ public static class SideMenuBuilder
         ("MenuCompatibility", "MENU_COMPATIBILITY"),
     ];
 
-    public static SideMenuView Build(SceneBuildContext ctx, HeaderView header, InputController input, ScreenSwitcher switcher)
+    public static SideMenuView Build(SceneBuildContext ctx, HeaderView header, ScreenSwitcher switcher)
     {
-        var menu = ctx.Menu.AddComponent<MenuLeftSide>();
-
         var dim = UiFactory.Anchored(ctx.Menu, "MenuBackground", 0, 0, 0, 0);
         dim.AddComponent(new Box { Color = Theme.Dim, BlocksInput = true, Alpha = 0 });
         var dimFade = dim.AddComponent(new TweenAlpha { From = 0, To = 1, Duration = Theme.FADE, Ease = EEase.EaseOut });
         dimFade.SetFactor(0);
-        menu._backgroundTweenAlpha = dimFade;
 
         var panel = UiFactory.LeftBand(ctx.Menu, "MenuPanel", WIDTH);
         UiFactory.Fill(panel, Theme.PanelFill);
         UiFactory.Column(panel, Theme.MENU_GAP);
         var slide = panel.AddComponent(new TweenPosition { From = new Vector2(-WIDTH, 0), To = Vector2.Zero, Duration = Theme.FADE, Ease = EEase.EaseOut });
         slide.SetFactor(0);
-        menu._menuTweenPosition = slide;
+        ctx.Menu.AddComponent(new MenuLeftSide { MenuTweenPosition = slide, BackgroundTweenAlpha = dimFade });
 
         // Opening records a step, so Back closes the menu; closing by hand drops that step again.
         var openStep = header.MenuOpen.GameObject.AddComponent<UserAction>();
-        openStep.onAction.Add(() => MenuLeftSide.Instance!.CloseMenu());
-        input._openLeftSideMenu!.OnClickHandlers.Add(() =>
+        openStep.Callbacks.Add(() => MenuLeftSide.Instance!.CloseMenu());
+        header.MenuOpen.OnClickHandlers.Add(() =>
         {
             if (!MenuLeftSide.Instance!.IsOpen)
             {
@@ -69,7 +66,7 @@ public static class SideMenuBuilder
             }
 
             MenuLeftSide.Instance.CloseMenu();
-            if (ReferenceEquals(HistoryUserActions.Instance!.NewestStep, openStep.onAction))
+            if (ReferenceEquals(HistoryUserActions.Instance!.NewestStep, openStep.Callbacks))
             {
                 HistoryUserActions.Instance.RemoveLastStep();
             }
@@ -83,8 +80,8 @@ public static class SideMenuBuilder
         UiFactory.Row(head, Theme.GAP_M, new Edges(Theme.GAP_M, 0, Theme.MARGIN, 0));
         var close = UiFactory.Sized(head, "MenuClose", Theme.CONTROL_HEIGHT, Theme.CONTROL_HEIGHT);
         UiFactory.Picture(close, "chevron_left", Theme.Gold);
-        input._closeLeftSideMenu = close.AddComponent<Button>();
-        input._closeLeftSideMenu.OnClickHandlers.Add(OnCloseLeftSideMenu);
+        var closeButton = close.AddComponent<Button>();
+        closeButton.OnClickHandlers.Add(OnCloseLeftSideMenu);
 
         var caption = UiFactory.Item(head, "MenuTitle", new LayoutItem { Grow = 1 });
         UiFactory.Term(caption, "APP_TITLE", Theme.TITLE * 0.75f, Theme.Gold, EHAlign.Left, EVAlign.Middle, bold: true);
@@ -118,7 +115,7 @@ public static class SideMenuBuilder
             features[i].OnClickHandlers.Add(OnCloseLeftSideMenu);
         }
 
-        return new SideMenuView(input._closeLeftSideMenu, background, screens, birth, features[0], features[1], features[2], features[3], features[4], features[5]);
+        return new SideMenuView(closeButton, background, screens, birth, features[0], features[1], features[2], features[3], features[4], features[5]);
     }
 
     private static Button Entry(GameObject panel, string name, string term, float gapAbove)

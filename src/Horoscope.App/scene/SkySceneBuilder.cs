@@ -17,14 +17,13 @@ public static class SkySceneBuilder
     private const float TOP = Theme.HEADER + 24;
     private const float DATE_WIDTH = 250;
 
+    // Dark enough that no star reads through the letters, soft enough that the sky still shows around them.
+    private static readonly UIColor Plate = UIColor.FromHex("#120D2CE6");
+
     public static SkyScreen Build(SceneBuildContext ctx)
     {
         var panel = ctx.ScreenPanels[EPanel.Sky];
         var screen = panel.AddComponent<SkyScreen>();
-        if (ctx.Managers.GetComponent<InputController>() is { } input)
-        {
-            input.SkyDayStep = step => screen.SetDay(screen.Day.AddDays(step));
-        }
 
         var view = UiFactory.Anchored(panel, "Scroll", Theme.MARGIN, TOP, Theme.MARGIN, 24);
         view.AddComponent(new ScrollView { Movement = EMovement.Vertical, WheelStep = 120 });
@@ -38,28 +37,35 @@ public static class SkySceneBuilder
         var wheel = UiFactory.Item(content, "Wheel", new LayoutItem { Height = SignScreensSceneBuilder.CONTENT_WIDTH });
         screen.Wheel = wheel.AddComponent<SkyWheel>();
 
-        var moon = UiFactory.Child(content, "MoonLine");
+        // Text never lies on the bare starfield: the Moon's lines sit on a dark plate, the events on a card.
+        var plate = UiFactory.Child(content, "MoonPlate");
+        UiFactory.Fill(plate, Plate, Theme.RADIUS);
+        UiFactory.Column(plate, Theme.GAP_XS, new Edges(Theme.GAP_M, Theme.GAP_S, Theme.GAP_M, Theme.GAP_XS), fit: true);
+        var moon = UiFactory.Child(plate, "MoonLine");
         UiFactory.Text(moon, "", Theme.SMALL, Theme.Text, EHAlign.Center);
         screen.MoonLine = moon.AddComponent<TermLine>();
 
-        var legend = UiFactory.Item(content, "Legend", new LayoutItem { Height = 48 });
+        var legend = UiFactory.Item(plate, "Legend", new LayoutItem { Height = 48 });
         UiFactory.Row(legend, Theme.GAP_XS, align: EAlign.Center).Justify = EAlign.Center;
         var mark = UiFactory.Sized(legend, "RetroMark", 40, 40);
         mark.AddComponent(new Sprite { Picture = new GlyphSprite("\u211E", Ring: false, Symbols: true), Tint = UIColor.FromHex("#FF9E9E") });
         var legendText = UiFactory.Child(legend, "Text");
         UiFactory.Term(legendText, "SKY_RETRO_LEGEND", Theme.SMALL, Theme.Caption, EHAlign.Left, EVAlign.Middle).WordWrap = false;
 
-        var title = UiFactory.Item(content, "EventsTitle", new LayoutItem { Margin = new Edges(0, Theme.GAP_M, 0, 0) });
+        var events = UiFactory.Child(content, "EventsCard");
+        UiFactory.Fill(events, Theme.Card, Theme.RADIUS);
+        UiFactory.Column(events, Theme.GAP_S, new Edges(Theme.GAP_M, Theme.GAP_M, Theme.GAP_M, Theme.GAP_M), fit: true);
+        var title = UiFactory.Child(events, "EventsTitle");
         UiFactory.Term(title, "SKY_EVENTS_TITLE", Theme.BODY, Theme.Gold, EHAlign.Left, bold: true);
-        var hint = UiFactory.Child(content, "EventsHint");
+        var hint = UiFactory.Child(events, "EventsHint");
         UiFactory.Term(hint, "SKY_MEANING_HINT", Theme.SMALL, Theme.Caption);
-        var none = UiFactory.Child(content, "NoEvents");
+        var none = UiFactory.Child(events, "NoEvents");
         screen.NoEvents = UiFactory.Term(none, "SKY_EVENTS_NONE", Theme.SMALL, Theme.Caption);
         none.SetActive(false);
 
         for (var i = 0; i < ROWS; i++)
         {
-            screen.Rows.Add(BuildRow(content, i));
+            screen.Rows.Add(BuildRow(events, i));
         }
 
         UiFactory.Item(content, "Bottom", new LayoutItem { Height = Theme.GAP_L });

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Horoscope.Platform.Text;
 
 namespace Horoscope.App.Sky;
 
@@ -28,7 +28,7 @@ public sealed class SkyDay
     {
         if (json is not Dictionary<string, object?> top
             || top.GetValueOrDefault("date") is not string dateText
-            || !DateOnly.TryParseExact(dateText, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
+            || !IsoDay.TryParse(dateText, out var date)
             || top.GetValueOrDefault("bodies") is not Dictionary<string, object?> bodies)
         {
             return null;

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Horoscope.Platform.Text;
 
 namespace Horoscope.App.Sky;
 
@@ -11,13 +11,13 @@ public sealed record SkyEventInfo(string Body, string Kind, int Sign, DateTime U
         if (item is not Dictionary<string, object?> e
             || e.GetValueOrDefault("kind") is not string kind
             || e.GetValueOrDefault("local_date") is not string local
-            || !DateOnly.TryParseExact(local, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var localDate))
+            || !IsoDay.TryParse(local, out var localDate))
         {
             return null;
         }
 
         var utc = e.GetValueOrDefault("utc") is string u
-            && DateTime.TryParse(u, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var t)
+            && IsoDay.TryParseUtc(u, out var t)
                 ? t
                 : localDate.ToDateTime(TimeOnly.MinValue, DateTimeKind.Utc);
         var sign = SkyDay.Number(e.GetValueOrDefault("sign")) is { } s && s is >= 1 and <= 12 ? (int)s - 1 : -1;

@@ -190,10 +190,10 @@ public static class ForecastCommand
 
             return receiver.Response == GenerateDynamicData.ERROR
                 ? new Fetched(data.LastError ?? "unknown error", [], null)
-                : new Fetched(null, data.Entries, data._dataYear)
+                : new Fetched(null, data.Entries, data.DataYear)
                 {
                     // The client puts its fallback entry ("No data.") where the answer had none it could read.
-                    Unreadable = [.. data.Entries.Select((e, i) => ReferenceEquals(e, data._emptyDictionary) ? i : -1).Where(i => i >= 0)],
+                    Unreadable = [.. data.Entries.Select((e, i) => ReferenceEquals(e, data.EmptyDictionary) ? i : -1).Where(i => i >= 0)],
                 };
         }
         finally

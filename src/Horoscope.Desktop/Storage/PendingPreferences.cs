@@ -15,6 +15,8 @@ public sealed class PendingPreferences(Task<SqlitePreferences> opening) : IPrefe
 
     public int Rewritten => opening.IsCompletedSuccessfully ? opening.Result.Rewritten : 0;
 
+    public string? MovedAsideTo => opening.IsCompletedSuccessfully ? opening.Result.MovedAsideTo : null;
+
     public bool HasKey(string key) => Store.HasKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);

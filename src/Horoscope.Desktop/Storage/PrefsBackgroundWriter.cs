@@ -260,7 +260,7 @@ internal sealed class PrefsBackgroundWriter : IDisposable
             _problem = (int)EPrefsProblem.Unreadable;
         }
 
-        if (!moved)
+        if (moved is null)
         {
             _log.Error($"preferences database {_path} stays where it is; this run's settings go on being written into it");
         }

@@ -31,6 +31,13 @@ internal static class PrefsDatabase
     /// </summary>
     public static PrefsOpening Open(string folder, string path, ILog log, TimeProvider time)
     {
+        var opening = OpenFile(folder, path, log, time, out var movedAsideTo);
+        return movedAsideTo is null ? opening : opening with { MovedAsideTo = movedAsideTo };
+    }
+
+    private static PrefsOpening OpenFile(string folder, string path, ILog log, TimeProvider time, out string? movedAsideTo)
+    {
+        movedAsideTo = null;
         if (!FolderIsWritable(folder, out var reason))
         {
             log.Error($"data folder {folder} cannot be written ({reason}); preferences are kept in memory and lost at exit");
@@ -94,7 +101,7 @@ internal static class PrefsDatabase
             }
 
             connection?.Dispose();
-            if (attempt > 0 || !MoveAside(path, problem, log, time))
+            if (attempt > 0 || (movedAsideTo = MoveAside(path, problem, log, time)) is null)
             {
                 log.Error($"no usable preferences database at {path}; preferences are kept in memory for this run");
                 return new PrefsOpening(null, false, EPrefsProblem.Unreadable);
@@ -281,7 +288,8 @@ internal static class PrefsDatabase
         return Convert.ToString(cmd.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
     }
 
-    public static bool MoveAside(string path, string problem, ILog log, TimeProvider time, string then = "starting with empty preferences")
+    /// <summary>Where the file went, or null when it could not be moved.</summary>
+    public static string? MoveAside(string path, string problem, ILog log, TimeProvider time, string then = "starting with empty preferences")
     {
         var stamp = time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = path + ".broken-" + stamp;
@@ -302,12 +310,12 @@ internal static class PrefsDatabase
             }
 
             log.Error($"preferences database {path} is damaged ({problem}); moved to {target}, {then}");
-            return true;
+            return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"preferences database {path} is damaged ({problem}) and cannot be moved aside: {e.Message}");
-            return false;
+            return null;
         }
     }
 

@@ -35,6 +35,7 @@ public sealed class SqlitePreferences : IPreferences, IPreferencesHealth, IDispo
     private readonly PrefsLateCheck? _check;
     private readonly TimeProvider _time;
     private readonly EPrefsProblem _openProblem;
+    private readonly string? _movedAsideAtOpen;
     private SqliteConnection? _lookup;
     private bool _complete = true;
     private long _unsaved;
@@ -47,6 +48,7 @@ public sealed class SqlitePreferences : IPreferences, IPreferencesHealth, IDispo
         DatabasePath = Path.Combine(dataFolder, DataPaths.PREFERENCES_FILE);
         var opening = PrefsDatabase.Open(dataFolder, DatabasePath, log, _time);
         _openProblem = opening.Problem;
+        _movedAsideAtOpen = opening.MovedAsideTo;
         if (opening.ReadFolderCopy)
         {
             LoadFolderCopy();
@@ -63,8 +65,27 @@ public sealed class SqlitePreferences : IPreferences, IPreferencesHealth, IDispo
             Load(connection);
             if (!_complete)
             {
-                _lookup = opening.Writable ? OpenLookup(DatabasePath) : connection;
+                _lookup = opening.Writable ? OpenLookup(DatabasePath) : ShortWaits(connection);
             }
+        }
+        catch (SqliteException e) when (opening is { Writable: true, CheckLater: true } && e.SqliteErrorCode is SqliteCodes.CORRUPT or SqliteCodes.NOTADB)
+        {
+            // A large file is checked only after the start; damage met by the first read is that finding, sooner.
+            _cache.Clear();
+            _complete = true;
+            _lookup?.Dispose();
+            _lookup = null;
+            connection.Dispose();
+            var movedTo = PrefsDatabase.MoveAside(DatabasePath, e.Message, log, _time);
+            if (movedTo is null || Fresh() is not { } fresh)
+            {
+                _openProblem = EPrefsProblem.Unreadable;
+                return;
+            }
+
+            _movedAsideAtOpen = movedTo;
+            _writer = new PrefsBackgroundWriter(fresh, DatabasePath, log, options ?? new PrefsWriteOptions());
+            return;
         }
         catch (SqliteException e)
         {
@@ -101,6 +122,9 @@ public sealed class SqlitePreferences : IPreferences, IPreferencesHealth, IDispo
     public EPrefsProblem Problem => _openProblem != EPrefsProblem.None ? _openProblem : _writer?.Problem ?? EPrefsProblem.None;
 
     public int Rewritten => _writer?.Rewritten ?? 0;
+
+    /// <summary>Where a damaged file found at the start was moved; null when none was.</summary>
+    public string? MovedAsideTo => _movedAsideAtOpen;
 
     public bool HasKey(string key) => Find(key).Kind is not null;
 
@@ -276,16 +300,34 @@ public sealed class SqlitePreferences : IPreferences, IPreferencesHealth, IDispo
         try
         {
             connection.Open();
-            using var cmd = connection.CreateCommand();
-            cmd.CommandText = "PRAGMA busy_timeout = " + LOOKUP_BUSY_MS.ToString(CultureInfo.InvariantCulture);
-            cmd.ExecuteNonQuery();
-            return connection;
+            return ShortWaits(connection);
         }
         catch
         {
             connection.Dispose();
             throw;
         }
+    }
+
+    private SqliteConnection? Fresh()
+    {
+        try
+        {
+            return PrefsDatabase.Reopen(DatabasePath);
+        }
+        catch (SqliteException e)
+        {
+            _log.Error($"no usable preferences database at {DatabasePath}; preferences are kept in memory for this run: {e.Message}");
+            return null;
+        }
+    }
+
+    private static SqliteConnection ShortWaits(SqliteConnection connection)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "PRAGMA busy_timeout = " + LOOKUP_BUSY_MS.ToString(CultureInfo.InvariantCulture);
+        cmd.ExecuteNonQuery();
+        return connection;
     }
 
     // A folder that cannot be written still shows the user's stored choices for this run; nothing is written back.

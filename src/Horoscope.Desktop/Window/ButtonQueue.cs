@@ -12,6 +12,9 @@ internal sealed class ButtonQueue
     public const int PRIMARY = 1;
     public const int BACK = 8;
 
+    /// <summary>The X buttons this queue takes.</summary>
+    public static readonly IReadOnlySet<int> Buttons = new HashSet<int> { PRIMARY, BACK };
+
     // More changes than this waiting means frames have stalled; later presses are dropped, not stored without end.
     private const int MOST_WAITING = 32;
 

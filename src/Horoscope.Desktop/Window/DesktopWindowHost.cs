@@ -122,6 +122,22 @@ public sealed class DesktopWindowHost(WindowOptions options)
         return 0;
     }
 
+    private void BringToFront()
+    {
+        if (Raylib.IsWindowMinimized())
+        {
+            Raylib.RestoreWindow();
+        }
+
+        if (Raylib.IsWindowHidden())
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+
+        Raylib.SetWindowFocused();
+        _options.Noted?.Invoke("Brought to the front: the application was launched again on the same data folder");
+    }
+
     private void Loop(IHostedScene scene, RaylibInput reader, FontSet fonts, DrawListRenderer renderer, TextureCache textures)
     {
         string? title = null;
@@ -157,6 +173,12 @@ public sealed class DesktopWindowHost(WindowOptions options)
                 // those frames whole, so no frame drawn for the old surface stays on screen.
                 settling--;
                 renderer.Invalidate();
+                exposed = true;
+            }
+
+            if (_options.FrontRequested?.Invoke() == true)
+            {
+                BringToFront();
                 exposed = true;
             }
 

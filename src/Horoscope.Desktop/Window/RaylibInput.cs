@@ -30,7 +30,7 @@ public sealed class RaylibInput : IDisposable
         if (!_opened)
         {
             _opened = true;
-            _listener = XButtonListener.TryOpen();
+            _listener = XButtonListener.TryOpen(ButtonQueue.Buttons);
         }
     }
 

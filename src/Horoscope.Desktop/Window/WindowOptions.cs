@@ -28,6 +28,9 @@ public sealed record WindowOptions
     /// <summary>How frames are painted; null finds the cheapest way this machine's window allows.</summary>
     public EPaintMode? Paint { get; init; }
 
+    /// <summary>Asked every loop: true when the window should come to the front (another launch wanted it).</summary>
+    public Func<bool>? FrontRequested { get; init; }
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;

@@ -33,6 +33,7 @@ internal sealed partial class XButtonListener : IDisposable
     private const int RAW_DETAIL = 56;
 
     private readonly IntPtr _display;
+    private readonly IReadOnlySet<int> _buttons;
     private readonly int _opcode;
     private readonly nuint _root;
     private readonly nuint _pidAtom;
@@ -41,16 +42,20 @@ internal sealed partial class XButtonListener : IDisposable
     private nuint _topLevel;
     private bool _disposed;
 
-    private XButtonListener(IntPtr display, int opcode)
+    private XButtonListener(IntPtr display, int opcode, IReadOnlySet<int> buttons)
     {
         _display = display;
+        _buttons = buttons;
         _opcode = opcode;
         _root = XDefaultRootWindow(display);
         _pidAtom = XInternAtom(display, "_NET_WM_PID", 0);
     }
 
-    /// <summary>A listener on DISPLAY, or null where the server has no input extension of version 2.1 or later.</summary>
-    public static XButtonListener? TryOpen()
+    /// <summary>
+    /// A listener on DISPLAY for the X button numbers <paramref name="buttons"/>, or null where the server has no input
+    /// extension of version 2.1 or later.
+    /// </summary>
+    public static XButtonListener? TryOpen(IReadOnlySet<int> buttons)
     {
         try
         {
@@ -75,7 +80,7 @@ internal sealed partial class XButtonListener : IDisposable
             }
 
             using var trap = new XErrorTrap();
-            var listener = new XButtonListener(display, opcode);
+            var listener = new XButtonListener(display, opcode, buttons);
             listener.Select();
             return listener;
         }
@@ -106,9 +111,13 @@ internal sealed partial class XButtonListener : IDisposable
                 var type = Marshal.ReadInt32(_event, COOKIE_EVTYPE);
                 if (type is XI_RAW_BUTTON_PRESS or XI_RAW_BUTTON_RELEASE)
                 {
+                    // Wheel notches come as buttons 4 to 7 too; only the buttons asked for cost the look-ups.
                     var detail = Marshal.ReadInt32(Marshal.ReadIntPtr(_event, COOKIE_DATA), RAW_DETAIL);
-                    var place = PointerInWindow(out var over);
-                    seen(new XButton(detail, type == XI_RAW_BUTTON_PRESS, place, over));
+                    if (_buttons.Contains(detail))
+                    {
+                        var place = PointerInWindow(out var over);
+                        seen(new XButton(detail, type == XI_RAW_BUTTON_PRESS, place, over));
+                    }
                 }
             }
             finally

@@ -7,6 +7,8 @@ public sealed partial class Scene
 {
     private static readonly InputSnapshot NoKeys = new();
     private readonly List<InputLayer> _layers = [];
+    private readonly List<GameObject> _held = [];
+    private readonly List<InputLayer> _holding = [];
     private InputSnapshot _keysFree = InputSnapshot.Idle;
 
     /// <summary>The topmost open input layer, or null when none is open and the whole scene takes input.</summary>
@@ -15,18 +17,37 @@ public sealed partial class Scene
     /// <summary>The owning layer moves its own keyboard focus.</summary>
     public bool OwnerKeepsKeys { get; private set; }
 
-    /// <summary>Whether input may reach <paramref name="go"/>: it is inside the layer that owns the input, or none is open.</summary>
+    /// <summary>An open layer above the owner (or with none open) holds parts of the scene: they take no input now.</summary>
+    public bool InputHeld => _held.Count > 0;
+
+    /// <summary>
+    /// Whether input may reach <paramref name="go"/>: it is inside the layer that owns the input, or none is open, and
+    /// no open layer holds it.
+    /// </summary>
     public bool TakesInput(GameObject go)
     {
         var owner = InputOwner;
-        if (owner == null)
+        if (owner != null && !IsWithin(go, owner))
         {
-            return true;
+            return false;
         }
 
+        foreach (var held in _held)
+        {
+            if (IsWithin(go, held))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool IsWithin(GameObject go, GameObject ancestor)
+    {
         for (var node = go; node != null; node = node.Parent)
         {
-            if (ReferenceEquals(node, owner))
+            if (ReferenceEquals(node, ancestor))
             {
                 return true;
             }
@@ -80,6 +101,8 @@ public sealed partial class Scene
     {
         GameObject? top = null;
         var keeps = false;
+        var holding = _holding;
+        holding.Clear();
         foreach (var layer in _layers)
         {
             var go = layer.GameObject;
@@ -99,7 +122,11 @@ public sealed partial class Scene
                 continue;
             }
 
-            if (open && (top == null || DrawsAbove(go, top)))
+            if (open && layer.Holds.Count > 0)
+            {
+                holding.Add(layer);
+            }
+            else if (open && (top == null || DrawsAbove(go, top)))
             {
                 top = go;
                 keeps = layer.OwnsKeys;
@@ -108,6 +135,16 @@ public sealed partial class Scene
 
         InputOwner = top;
         OwnerKeepsKeys = keeps;
+
+        // Under the owner a holding layer changes nothing: the owner already keeps everything outside it.
+        _held.Clear();
+        foreach (var layer in holding)
+        {
+            if (top == null || DrawsAbove(layer.GameObject, top))
+            {
+                _held.AddRange(layer.Holds);
+            }
+        }
     }
 
     /// <summary>Whether <paramref name="a"/> is drawn after <paramref name="b"/> in the tree walk (children after parents, later siblings after earlier).</summary>

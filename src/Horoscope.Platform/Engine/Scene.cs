@@ -183,6 +183,8 @@ public sealed partial class Scene : IHostedScene
             }
         }
 
+        // The frame's steps may have opened or closed a layer: between frames, what takes input matches what is drawn.
+        FindInputOwner();
         Layout();
         _draw.Build(DrawList);
         _inFrame = false;

@@ -11,4 +11,7 @@ public interface IPreferencesHealth
 
     /// <summary>How often the store found its file deleted under it and wrote it again with every setting.</summary>
     int Rewritten => 0;
+
+    /// <summary>Where a damaged file found at the start was moved before the store began afresh; null when none was.</summary>
+    string? MovedAsideTo => null;
 }

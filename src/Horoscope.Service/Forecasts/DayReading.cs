@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Horoscope.Service.Phrases;
 using Horoscope.Service.Sky;
@@ -173,8 +172,7 @@ internal static class DayReading
 
     private static string Joined(PhraseBank bank, string statement, string advice)
     {
-        CultureInfo culture = CultureInfo.GetCultureInfo(bank.Code);
-        string rest = bank.AdviceCapital ? advice : char.ToLower(advice[0], culture) + advice[1..];
+        string rest = bank.AdviceCapital ? advice : TemplateText.Lower(advice);
         return statement + bank.AdviceJoint + rest;
     }
 }

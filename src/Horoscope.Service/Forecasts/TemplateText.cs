@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Horoscope.Service.Forecasts;
@@ -16,6 +15,12 @@ internal static class TemplateText
         return text.ToString();
     }
 
-    public static string Capitalize(string text, CultureInfo culture) =>
-        text.Length == 0 ? text : char.ToUpper(text[0], culture) + text[1..];
+    // The five languages case their letters as the invariant culture does (only Turkic and Lithuanian differ), and a
+    // language's own casing costs its first call a collator built to tell whether the language is Turkish.
+    public static string Capitalize(string text) =>
+        text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..];
+
+    /// <summary>The text with its first letter in lower case.</summary>
+    public static string Lower(string text) =>
+        text.Length == 0 ? text : char.ToLowerInvariant(text[0]) + text[1..];
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Horoscope.Service.Forecasts;
 using Horoscope.Service.Phrases;
 
@@ -46,7 +45,7 @@ internal static class EventMeaning
         string text = TemplateText.Fill(template, ("DATE", date), ("PLANET", bank.BodyNames[index]), ("MOON_IN", bank.SignsIn[sign]),
             ("SIGN_IN", bank.SignsIn[sign]), ("ORD_IN", bank.HouseOrdinalsIn[house - 1]), ("ORD", bank.HouseOrdinals[house - 1]),
             ("THEME", bank.HouseThemes[house - 1]), ("DOMAIN", bank.HouseDomains[house - 1]));
-        return bank.Polish(TemplateText.Capitalize(text, CultureInfo.GetCultureInfo(bank.Code)));
+        return bank.Polish(TemplateText.Capitalize(text));
     }
 
     // The bank names solar eclipses first (total, annular, hybrid, partial), then lunar ones (total, partial, penumbral).

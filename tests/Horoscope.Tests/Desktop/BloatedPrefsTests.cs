@@ -91,6 +91,32 @@ public sealed class BloatedPrefsTests : IDisposable
     }
 
     [Fact]
+    public void ALargeFileDamagedWhereTheOpenReadsIsMovedAsideAtOnceAndAFreshStoreStarts()
+    {
+        Seed(60_000, 80, junkFirst: false, ("Language", "string", "Deutsch"));
+        var original = File.ReadAllBytes(PrefsPath);
+        DamagePages(from: 4096, pages: 3);
+        var time = new FixedTime(new DateTimeOffset(2026, 3, 4, 5, 6, 7, TimeSpan.Zero));
+
+        using (var prefs = new SqlitePreferences(_folder.Path, _log, time))
+        {
+            Assert.False(prefs.IsInMemory);
+            Assert.False(prefs.HasKey("Language"));
+            prefs.SetString("Language", "English");
+        }
+
+        var broken = PrefsPath + ".broken-20260304T050607Z";
+        Assert.Equal(original.Length, new FileInfo(broken).Length);
+        Assert.Contains(_log.Errors, l => l.Contains(broken, StringComparison.Ordinal));
+        using (var prefs = Open())
+        {
+            Assert.Equal("English", prefs.GetString("Language"));
+        }
+
+        Assert.Equal("ok", Scalar("PRAGMA integrity_check"));
+    }
+
+    [Fact]
     public void ALargeSoundFileIsCheckedWithoutAnyComplaint()
     {
         Seed(60_000, 80, junkFirst: true, ("Language", "string", "Español"));

@@ -60,13 +60,13 @@ public sealed class BuiltInStandInTests
         var attribution = given == "GenerateDynamicData"
             ? app.Localization.Translate("COPYRIGHT_SERVICE").Replace("{0}", new Uri(standalone.Address).Authority, StringComparison.Ordinal)
             : app.Localization.Translate("COPYRIGHT_BUILTIN");
-        var description = global::Horoscope.App.Forecast.GoroscopeZodiac.Instance!._labelDescriprion!;
+        var description = global::Horoscope.App.Forecast.GoroscopeZodiac.Instance!.LabelDescription;
         app.Runner.RunUntil(() => description.Text.EndsWith("\n\n" + attribution, StringComparison.Ordinal) && LoaderController.Instance!.CounterRuns == 0, 20, realMillisPerFrame: 5);
         Assert.Contains("Connection test successful.", app.Log.Infos);
 
         driver.Click("MenuOpen").Click("MenuCatalogue");
         app.Runner.RunUntil(() => OtherApps.Instance!.IsFilling, 20, realMillisPerFrame: 5);
-        Assert.NotEmpty(OtherApps.Instance!._parentButtons!.Children);
+        Assert.NotEmpty(OtherApps.Instance!.ParentButtons.Children);
         Assert.False(OtherApps.Instance!.LastRequestFailed);
     }
 

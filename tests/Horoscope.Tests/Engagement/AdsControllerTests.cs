@@ -29,10 +29,10 @@ public sealed class AdsControllerTests
             first.Runner.Step(2);
             Assert.False(PanelUpdater.Instance!.IsMinimize);
             Assert.False(BannerShown(first));
-            Assert.Equal(AdsController.LABEL_NO_ADS_OFF, AdsController.Instance!._labelNoAdsButton!.Text);
+            Assert.Equal(AdsController.LABEL_NO_ADS_OFF, AdsController.Instance!.LabelNoAdsButton!.Text);
 
             // The dialog's text speaks of showing the banner, as its button and the settings entry do.
-            Assert.Equal(AdsController.ADS_TEXT_OFF, AdsController.Instance._textAds!.LocolizedKey);
+            Assert.Equal(AdsController.ADS_TEXT_OFF, AdsController.Instance.TextAds!.LocolizedKey);
             Assert.Equal(0, Stored());
         }
 
@@ -40,7 +40,7 @@ public sealed class AdsControllerTests
         second.Runner.Step(2);
         Assert.True(PanelUpdater.Instance!.IsMinimize);
         Assert.True(BannerShown(second));
-        Assert.Equal("ADS_TEXT", AdsController.Instance!._textAds!.LocolizedKey);
+        Assert.Equal("ADS_TEXT", AdsController.Instance!.TextAds!.LocolizedKey);
         Assert.True(second.Runner.Shows("Звёздный атлас"));
         Assert.Contains("Banner Appeared", second.Log.Infos);
         Assert.Equal(0, Stored());
@@ -89,7 +89,7 @@ public sealed class AdsControllerTests
         Assert.True(PanelUpdater.Instance!.IsMinimize);
         Assert.True(BannerShown(app));
         Assert.Equal(0, Stored());
-        Assert.Equal(AdsController.LABEL_NO_ADS_ON, AdsController.Instance!._labelNoAdsButton!.Text);
+        Assert.Equal(AdsController.LABEL_NO_ADS_ON, AdsController.Instance!.LabelNoAdsButton!.Text);
     }
 
     [Fact]

@@ -33,7 +33,13 @@ public sealed class CataloguePictureTests
 
         Assert.Single(web.Sent, s => s.Url.EndsWith("/spreadsheet", StringComparison.Ordinal)).Request.Complete(200, table.Append(']').ToString());
         app.Runner.RunUntil(() => OtherApps.Instance!.IsFilling, 20);
-        Assert.Equal(6000, OtherApps.Instance!._parentButtons!.Children.Count);
+
+        // The rows come a hundred or so a frame, so the window goes on drawing while thousands are made.
+        var grid = OtherApps.Instance!.ParentButtons;
+        Assert.InRange(grid.Children.Count, 1, OtherApps.ROWS_PER_FRAME * 2);
+        Assert.True(app.Runner.Shows("App 0"));
+        app.Runner.RunUntil(() => OtherApps.Instance!.RowsToMake == 0, 20);
+        Assert.Equal(Enumerable.Range(0, 6000).Select(i => i.ToString(CultureInfo.InvariantCulture)), grid.Children.Select(c => c.Name));
 
         // Every picture that is asked for fails at once; the next ones may then start.
         for (var wave = 0; wave < 100; wave++)
@@ -61,7 +67,6 @@ public sealed class CataloguePictureTests
         Assert.Equal(6000 - asked, OtherApps.Instance!.PicturesUnseen);
 
         // Faded out, the rows are no part of the scene's frames; opened again, they are back as they were.
-        var grid = OtherApps.Instance!._parentButtons!;
         Assert.False(grid.ActiveInHierarchy);
         Assert.False(app.Runner.Shows("App 0"));
         panel.Open();

@@ -40,7 +40,7 @@ public sealed class HouseBannerTests
         Assert.NotNull(client.Picture!.Picture);
         Assert.DoesNotContain(app.Log.Lines, l => l.Contains("House banner picture not shown", StringComparison.Ordinal));
         Assert.True(app.Get("Banner/AdBanner").ActiveSelf);
-        Assert.Empty(OtherApps.Instance!._parentButtons!.Children);
+        Assert.Empty(OtherApps.Instance!.ParentButtons.Children);
         Assert.False(OtherApps.Instance!.IsFilling);
         Assert.Equal(0, LoaderController.Instance!.CounterRuns);
     }

@@ -33,7 +33,7 @@ public sealed class OtherAppsTests
 
     private static OtherApps Catalogue => OtherApps.Instance!;
 
-    private static string[] ButtonNames => [.. Catalogue._parentButtons!.Children.Select(c => c.Name)];
+    private static string[] ButtonNames => [.. Catalogue.ParentButtons.Children.Select(c => c.Name)];
 
     private static ISpreadsheetConnector Connector(AppHarness app) => app.Services.Get<ISpreadsheetConnector>();
 
@@ -54,8 +54,8 @@ public sealed class OtherAppsTests
         // The last row has no link on this platform.
         Assert.Equal(["0", "1", "2", "3", "4", "5"], ButtonNames);
         Assert.Equal(0, LoaderController.Instance!.CounterRuns);
-        Assert.Equal("Cartes du Ciel (SkyChart)", Catalogue._parentButtons!.Children[3].GetChild(1).GetComponent<UI.Label>()!.Text);
-        app.Runner.RunUntil(() => Catalogue._parentButtons!.Children.All(b => b.GetChild(0).GetComponent<UI.Sprite>()!.Picture != null), 20, realMillisPerFrame: 5);
+        Assert.Equal("Cartes du Ciel (SkyChart)", Catalogue.ParentButtons.Children[3].GetChild(1).GetComponent<UI.Label>()!.Text);
+        app.Runner.RunUntil(() => Catalogue.ParentButtons.Children.All(b => b.GetChild(0).GetComponent<UI.Sprite>()!.Picture != null), 20, realMillisPerFrame: 5);
 
         Catalogue.GetAppsList();
         Assert.False(Connector(app).IsBusy);
@@ -136,10 +136,10 @@ public sealed class OtherAppsTests
         app.Runner.RunUntil(() => Catalogue.IsFilling, 20, realMillisPerFrame: 5);
 
         Assert.Equal(amazon ? ["0", "1", "2"] : ["0", "2"], ButtonNames);
-        Assert.Equal("Третье приложение", Catalogue._parentButtons!.Children[^1].GetChild(1).GetComponent<UI.Label>()!.Text);
+        Assert.Equal("Третье приложение", Catalogue.ParentButtons.Children[^1].GetChild(1).GetComponent<UI.Label>()!.Text);
         var request = Assert.Single(server.Requests);
         Assert.Equal("POST /spreadsheet HTTP/1.1\naction=getTable&type=Apps&ssid=s&pass=p", request);
-        Catalogue._parentButtons!.Children[^1].GetComponent<UI.Button>()!.Click();
+        Catalogue.ParentButtons.Children[^1].GetComponent<UI.Button>()!.Click();
         Assert.Equal(third, opener.Opened);
     }
 
@@ -156,7 +156,7 @@ public sealed class OtherAppsTests
         app.Runner.RunUntil(() => !Connector(app).IsBusy, 20, realMillisPerFrame: 5);
 
         Assert.Empty(ButtonNames);
-        Assert.Empty(Catalogue.urlLink);
+        Assert.Empty(Catalogue.UrlLinks);
         Assert.Equal(filled, Catalogue.IsFilling);
         Assert.Equal(0, LoaderController.Instance!.CounterRuns);
     }
@@ -172,7 +172,7 @@ public sealed class OtherAppsTests
         app.Runner.Step();
         Catalogue.GetAppsList();
         app.Runner.RunUntil(() => Catalogue.IsFilling, 20, realMillisPerFrame: 5);
-        Catalogue._parentButtons!.Children[0].GetComponent<UI.Button>()!.Click();
+        Catalogue.ParentButtons.Children[0].GetComponent<UI.Button>()!.Click();
         app.Runner.Step(2);
 
         Assert.Empty(clipboard.Texts);

@@ -104,8 +104,8 @@ public sealed class RateAppTests
         using var app = new AppHarness(settings: new() { ["RateApp:FirstRate"] = "1", ["RateApp:RateTimer"] = "1" }, extraServices: s => s.With<IReviewRequest>(review));
         app.Runner.Run(1.5);
         var rate = RateApp.Instance!;
-        Assert.Equal(5, rate._rate);
-        Assert.All(rate._starToggles, t => Assert.True(t.Value));
+        Assert.Equal(5, rate.Rate);
+        Assert.All(rate.StarToggles, t => Assert.True(t.Value));
         app.Runner.Run(0.5).Click(app.Get("Overlays/RateApp/Card/Submit"));
         Assert.Equal(1, review.Requests);
         Assert.NotEqual(app.Localization.Translate("INFO_RATE"), Informer.Instance!.CurrentText);
@@ -125,8 +125,8 @@ public sealed class RateAppTests
         var opened = EPanel.Calendar;
         app.Runner.Click(app.Get($"Overlays/RateApp/Card/Stars/{star}"));
         var rate = RateApp.Instance!;
-        Assert.Equal(star, rate._rate);
-        Assert.Equal(Enumerable.Range(0, 5).Select(i => i < star), rate._starToggles.Select(t => t.Value));
+        Assert.Equal(star, rate.Rate);
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => i < star), rate.StarToggles.Select(t => t.Value));
         app.Runner.Click(app.Get("Overlays/RateApp/Card/Submit"));
         Assert.Equal(reviews ? 1 : 0, review.Requests);
         Assert.Equal(!reviews, Informer.Instance!.CurrentText == app.Localization.Translate("INFO_RATE"));

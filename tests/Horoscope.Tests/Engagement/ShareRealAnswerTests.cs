@@ -32,7 +32,7 @@ public sealed class ShareRealAnswerTests
         var sheet = app.Get("Overlays/Share").GetComponent<ShareSheetPanel>()!;
 
         // The first answer is in before the languages are walked: its text ends with the attribution, which a long text may hold below the fold.
-        forecast.RunUntil(() => app.Runner.Time > 0.6 && global::Horoscope.App.Forecast.GoroscopeZodiac.Instance!._labelDescriprion!.Text.EndsWith(ForecastApp.COPYRIGHT, StringComparison.Ordinal) && LoaderController.Instance!.CounterRuns == 0);
+        forecast.RunUntil(() => app.Runner.Time > 0.6 && global::Horoscope.App.Forecast.GoroscopeZodiac.Instance!.LabelDescription.Text.EndsWith(ForecastApp.COPYRIGHT, StringComparison.Ordinal) && LoaderController.Instance!.CounterRuns == 0);
         foreach (var (language, _) in TermTables.Languages)
         {
             app.Localization.CurrentLanguage = language;

@@ -90,7 +90,7 @@ public sealed class CatalogueFaultTests
 
             Assert.StartsWith(status, connector.StatusText, StringComparison.Ordinal);
             Assert.False(OtherApps.Instance!.IsFilling);
-            Assert.Empty(OtherApps.Instance!._parentButtons!.Children);
+            Assert.Empty(OtherApps.Instance!.ParentButtons.Children);
 
             // The failure gives the busy indicator back and says so; Close, clicked, takes nothing more.
             app.Runner.Run(1);

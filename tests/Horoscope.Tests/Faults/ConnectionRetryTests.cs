@@ -93,7 +93,7 @@ public sealed class ConnectionRetryTests : IAsyncLifetime
     {
         var start = new DateTimeOffset(2026, 12, 23, 23, 59, 0, TimeSpan.Zero);
         using var f = ForecastApp.Start(ForecastApp.Settings(_server.ForecastUrl, _server.ActionUrl), dates: clock => new ClockDateSource(clock, start, "UTC"));
-        f.RunUntil(() => GoroscopeZodiac.Instance!._labelDescriprion!.Text.Length > 0 && LoaderController.Instance!.CounterRuns == 0);
+        f.RunUntil(() => GoroscopeZodiac.Instance!.LabelDescription.Text.Length > 0 && LoaderController.Instance!.CounterRuns == 0);
         var before = Informer.Instance!.ShownCount;
         var port = _server.Port;
         await _server.DisposeAsync();

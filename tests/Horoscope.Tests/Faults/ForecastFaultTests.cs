@@ -56,13 +56,13 @@ public sealed class ForecastFaultTests : IAsyncLifetime
         Start();
         RunUntil(() => App.Log.Errors.Any(l => l.StartsWith("Запрос ResponseZodiacDynamic не состоялся", StringComparison.Ordinal)) && Busy.CounterRuns == 0);
         AssertStillRunning();
-        Assert.Equal("", Screen._labelDescriprion!.Text);
+        Assert.Equal("", Screen.LabelDescription.Text);
         Assert.True(App.Get("Screens/UserZodiacDynamic/Forecast/Card/RetryHint").ActiveSelf);
 
         _server.Forecast = c => CraftedServer.Json(c, Answers.Full());
         App.Runner.Click(App.Get(RETRY));
-        RunUntil(() => Screen._labelDescriprion!.Text.Length > 0 && Busy.CounterRuns == 0);
-        Assert.StartsWith(Answers.Display("today"), Screen._labelDescriprion!.Text, StringComparison.Ordinal);
+        RunUntil(() => Screen.LabelDescription.Text.Length > 0 && Busy.CounterRuns == 0);
+        Assert.StartsWith(Answers.Display("today"), Screen.LabelDescription.Text, StringComparison.Ordinal);
         AssertStillRunning();
         Close();
     }
@@ -73,13 +73,13 @@ public sealed class ForecastFaultTests : IAsyncLifetime
         var garbage = Enumerable.Range(0, 4096).Select(i => (byte)((i * 7919) % 256)).ToArray();
         _server.Forecast = c => c.Response.Body.WriteAsync(garbage, c.RequestAborted).AsTask();
         Start();
-        RunUntil(() => Screen._labelDescriprion!.Text.Length > 0 && Busy.CounterRuns == 0);
-        Assert.Equal("No data", Screen._labelDate!.Text);
+        RunUntil(() => Screen.LabelDescription.Text.Length > 0 && Busy.CounterRuns == 0);
+        Assert.Equal("No data", Screen.LabelDate.Text);
         AssertStillRunning();
 
         _server.Forecast = c => CraftedServer.Json(c, Answers.Full());
         Screen.RequestZodiacDynamic();
-        RunUntil(() => Screen._labelDate!.Text == Answers.DateLabel("today") && Busy.CounterRuns == 0);
+        RunUntil(() => Screen.LabelDate.Text == Answers.DateLabel("today") && Busy.CounterRuns == 0);
         AssertStillRunning();
         Close();
     }
@@ -107,7 +107,7 @@ public sealed class ForecastFaultTests : IAsyncLifetime
 
         _server = await CraftedServer.StartAsync(port);
         App.Runner.Click(App.Get(PANEL_RETRY));
-        RunUntil(() => Screen._labelDescriprion!.Text.Length > 0 && Busy.CounterRuns == 0);
+        RunUntil(() => Screen.LabelDescription.Text.Length > 0 && Busy.CounterRuns == 0);
         Assert.False(panel.IsShown);
         Assert.True(PHPHandler.Instance!.PHPState);
         AssertStillRunning();
@@ -119,21 +119,21 @@ public sealed class ForecastFaultTests : IAsyncLifetime
     {
         var port = _server.Port;
         Start(port);
-        RunUntil(() => Screen._labelDescriprion!.Text.Length > 0 && Busy.CounterRuns == 0);
-        var shown = Screen._labelDescriprion!.Text;
+        RunUntil(() => Screen.LabelDescription.Text.Length > 0 && Busy.CounterRuns == 0);
+        var shown = Screen.LabelDescription.Text;
 
         await _server.DisposeAsync();
         Assert.True(Screen.RequestSignFromList(5));
         RunUntil(() => App.Log.Errors.Any(l => l.StartsWith("Запрос ResponseZodiacDynamic не состоялся", StringComparison.Ordinal)) && Busy.CounterRuns == 0);
         App.Runner.Step(2);
         Assert.Equal(App.Localization.Translate("ERROR_WWW_REQUEST"), Informer.Instance!.CurrentText);
-        Assert.Equal(shown, Screen._labelDescriprion!.Text);
+        Assert.Equal(shown, Screen.LabelDescription.Text);
         AssertStillRunning();
 
         _server = await CraftedServer.StartAsync(port);
         _server.Forecast = c => CraftedServer.Json(c, Answers.Full(tag: "-again"));
         Screen.RequestReconnection();
-        RunUntil(() => Screen._labelDescriprion!.Text.Contains("today-again", StringComparison.Ordinal) && Busy.CounterRuns == 0);
+        RunUntil(() => Screen.LabelDescription.Text.Contains("today-again", StringComparison.Ordinal) && Busy.CounterRuns == 0);
         Assert.Equal(["/forecast/ru/12"], _server.ForecastPaths);
         AssertStillRunning();
         Close();

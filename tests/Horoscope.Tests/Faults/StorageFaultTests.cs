@@ -48,6 +48,40 @@ public sealed class StorageFaultTests
             next.Runner.Run(0.2);
             Assert.Equal(KeptSettings.BIRTH_DATE, SavingData.GetStringData(SavingData.USER_DATE));
             Assert.False(Calendar.Instance!.IsOpen);
+            Assert.Equal(0, Informer.Instance!.ShownCount);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("ru_RU.UTF-8", "Файл настроек")]
+    [InlineData("uk_UA.UTF-8", "Файл налаштувань")]
+    [InlineData("en_GB.UTF-8", "The settings file")]
+    [InlineData("de_DE.UTF-8", "Die Einstellungsdatei")]
+    [InlineData("es_ES.UTF-8", "El archivo de ajustes")]
+    public void A_damaged_database_moved_aside_is_told_once_in_the_users_language_with_where_it_went(string locale, string opening)
+    {
+        var folder = KeptSettings.SeedFolder();
+        try
+        {
+            Damage(Path.Combine(folder, DataPaths.PREFERENCES_FILE), "garbage");
+            using var app = new AppHarness(dataFolder: folder, web: new RecordingWebRequests(), deviceLocale: locale);
+            app.Runner.Run(1);
+
+            var aside = Directory.GetFiles(folder, DataPaths.PREFERENCES_FILE + ".broken-*").Single(f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
+            var told = app.Localization.Translate(GameController.MOVED_ASIDE_TERM).Replace("{0}", aside, StringComparison.Ordinal);
+            Assert.StartsWith(opening, told, StringComparison.Ordinal);
+            Assert.Equal(told, Informer.Instance!.CurrentText);
+            Assert.True(app.Runner.Shows(opening));
+
+            // Once: the picker that asks for the date again and the next frames bring it back no more.
+            Assert.True(Calendar.Instance!.IsOpen);
+            app.Runner.Run(8);
+            Assert.Equal(1, Informer.Instance.ShownCount);
+            Assert.False(app.Runner.Shows(opening));
         }
         finally
         {

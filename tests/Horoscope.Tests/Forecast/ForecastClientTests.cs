@@ -65,7 +65,7 @@ public sealed class ForecastClientTests : IAsyncLifetime
             Assert.Equal(Answers.Fragment(Answers.Periods[i]), data.Entries[i]!["text"]);
         }
 
-        Assert.Equal(Answers.Fragment("year"), data._dataYear!["text"]);
+        Assert.Equal(Answers.Fragment("year"), data.DataYear!["text"]);
     }
 
     [Fact]
@@ -76,15 +76,15 @@ public sealed class ForecastClientTests : IAsyncLifetime
         var calls = Request(f, 5);
         var data = GenerateDynamicData.Instance!;
         Assert.Equal([""], calls.Responses);
-        Assert.Equal("<p>Сегодня.</p>", data._dataToday!["text"]);
-        Assert.Same(data._emptyDictionary, data._dataYesterday);
-        Assert.Same(data._emptyDictionary, data._dataTomorrow);
-        Assert.Same(data._emptyDictionary, data._dataWeek);
-        Assert.Same(data._emptyDictionary, data._dataMonth);
-        Assert.Null(data._dataYear);
-        Assert.Equal(["date", "text"], data._emptyDictionary.Keys);
-        Assert.Equal("No data", data._emptyDictionary["date"]);
-        Assert.Equal("No data.", data._emptyDictionary["text"]);
+        Assert.Equal("<p>Сегодня.</p>", data.DataToday!["text"]);
+        Assert.Same(data.EmptyDictionary, data.DataYesterday);
+        Assert.Same(data.EmptyDictionary, data.DataTomorrow);
+        Assert.Same(data.EmptyDictionary, data.DataWeek);
+        Assert.Same(data.EmptyDictionary, data.DataMonth);
+        Assert.Null(data.DataYear);
+        Assert.Equal(["date", "text"], data.EmptyDictionary.Keys);
+        Assert.Equal("No data", data.EmptyDictionary["date"]);
+        Assert.Equal("No data.", data.EmptyDictionary["text"]);
     }
 
     [Fact]
@@ -94,11 +94,11 @@ public sealed class ForecastClientTests : IAsyncLifetime
         using var f = Start(birthDate: null);
         Request(f, 5);
         var data = GenerateDynamicData.Instance!;
-        Assert.Same(data._emptyDictionary, data._dataYesterday);
-        Assert.Same(data._emptyDictionary, data._dataToday);
-        Assert.Same(data._emptyDictionary, data._dataTomorrow);
-        Assert.Same(data._emptyDictionary, data._dataWeek);
-        Assert.Equal("<p>Месяц.</p>", data._dataMonth!["text"]);
+        Assert.Same(data.EmptyDictionary, data.DataYesterday);
+        Assert.Same(data.EmptyDictionary, data.DataToday);
+        Assert.Same(data.EmptyDictionary, data.DataTomorrow);
+        Assert.Same(data.EmptyDictionary, data.DataWeek);
+        Assert.Equal("<p>Месяц.</p>", data.DataMonth!["text"]);
     }
 
     [Theory]
@@ -116,8 +116,8 @@ public sealed class ForecastClientTests : IAsyncLifetime
         var calls = Request(f, 5);
         var data = GenerateDynamicData.Instance!;
         Assert.Equal([""], calls.Responses);
-        Assert.All(data.Entries, e => Assert.Same(data._emptyDictionary, e));
-        Assert.Null(data._dataYear);
+        Assert.All(data.Entries, e => Assert.Same(data.EmptyDictionary, e));
+        Assert.Null(data.DataYear);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class ForecastClientTests : IAsyncLifetime
         Request(f, 5);
         var data = GenerateDynamicData.Instance!;
         var before = data.Entries.ToArray();
-        var year = data._dataYear;
+        var year = data.DataYear;
         var errorsBefore = f.App.Log.Errors.Count();
 
         data.Url = CraftedServer.RefusedAddress() + CraftedServer.FORECAST_TEMPLATE;
@@ -135,7 +135,7 @@ public sealed class ForecastClientTests : IAsyncLifetime
 
         Assert.Equal([GenerateDynamicData.ERROR], calls.Responses);
         Assert.Equal(before, data.Entries);
-        Assert.Same(year, data._dataYear);
+        Assert.Same(year, data.DataYear);
         Assert.Equal(f.App.Localization.Translate("ERROR_WWW_REQUEST"), Informer.Instance!.CurrentText);
         var lines = f.App.Log.Errors.Skip(errorsBefore).ToList();
         var line = Assert.Single(lines);
@@ -150,7 +150,7 @@ public sealed class ForecastClientTests : IAsyncLifetime
         using var f = Start(birthDate: null);
         var calls = Request(f, 5);
         Assert.Equal([GenerateDynamicData.ERROR], calls.Responses);
-        Assert.Null(GenerateDynamicData.Instance!._dataToday);
+        Assert.Null(GenerateDynamicData.Instance!.DataToday);
         Assert.Contains(f.App.Log.Errors, l => l == "Запрос Handler не состоялся, ошибка HTTP 500 SERVER_ERROR");
     }
 
@@ -182,7 +182,7 @@ public sealed class ForecastClientTests : IAsyncLifetime
         using var f = Start(birthDate: null, forecastUrl: CraftedServer.RefusedAddress() + CraftedServer.FORECAST_TEMPLATE);
         var calls = Request(f, 1);
         Assert.Equal([GenerateDynamicData.ERROR], calls.Responses);
-        Assert.Null(GenerateDynamicData.Instance!._dataToday);
+        Assert.Null(GenerateDynamicData.Instance!.DataToday);
     }
 
     [Fact]
@@ -228,9 +228,9 @@ public sealed class ForecastClientTests : IAsyncLifetime
                 var calls = Request(f, sign);
                 Assert.Equal([""], calls.Responses);
                 var data = GenerateDynamicData.Instance!;
-                Assert.All(data.Entries, e => Assert.NotSame(data._emptyDictionary, e));
-                Assert.StartsWith("<p><strong>", (string)data._dataToday!["text"]!);
-                Assert.NotNull(data._dataYear);
+                Assert.All(data.Entries, e => Assert.NotSame(data.EmptyDictionary, e));
+                Assert.StartsWith("<p><strong>", (string)data.DataToday!["text"]!);
+                Assert.NotNull(data.DataYear);
             }
         }
         finally

@@ -39,7 +39,7 @@ public sealed class ForecastDayTests
         f.RunUntil(() => answered);
 
         // An empty zone leaves the day to the server (Tokyo: already the 24th).
-        Assert.Equal(today, GenerateDynamicData.Instance!._dataToday!["date"]);
+        Assert.Equal(today, GenerateDynamicData.Instance!.DataToday!["date"]);
     }
 
     [Fact]
@@ -57,8 +57,8 @@ public sealed class ForecastDayTests
         using var f = ForecastApp.Start(
             ForecastApp.Settings(service.BaseAddress + "/forecast/{0}/{1}?tz={2}", service.BaseAddress + "/action"),
             dates: clock => dates = new ClockDateSource(clock, start, "Asia/Kolkata"));
-        f.RunUntil(() => Screen._labelDescriprion!.Text.Length > 0);
-        Assert.Equal("    [b]Среда, 23 декабря 2026 года[/b]", Screen._labelDate!.Text);
+        f.RunUntil(() => Screen.LabelDescription.Text.Length > 0);
+        Assert.Equal("    [b]Среда, 23 декабря 2026 года[/b]", Screen.LabelDate.Text);
 
         // The user picks Leo and the tomorrow tab before midnight.
         f.App.Runner.Click(f.App.Get("Screens/UserZodiacDynamic/Forecast/Buttons/ChooseSign"));
@@ -67,28 +67,28 @@ public sealed class ForecastDayTests
         f.RunUntil(() => LeoAnswered());
         f.App.Runner.Run(0.4);
         f.App.Runner.Click(f.App.Get(TABS + "Tomorrow"));
-        Assert.Equal("    [b]Четверг, 24 декабря 2026 года[/b]", Screen._labelDate!.Text);
-        string leoOnThursday = Screen._labelDescriprion!.Text;
+        Assert.Equal("    [b]Четверг, 24 декабря 2026 года[/b]", Screen.LabelDate.Text);
+        string leoOnThursday = Screen.LabelDescription.Text;
         Assert.True(dates!.Now < start.AddSeconds(10));
 
         // Midnight passes on the manual clock: tomorrow is now Friday, still for Leo.
-        f.RunUntil(() => Screen._labelDate!.Text.Contains("25 декабря", StringComparison.Ordinal), 30);
+        f.RunUntil(() => Screen.LabelDate.Text.Contains("25 декабря", StringComparison.Ordinal), 30);
         Assert.Equal(EZodiakPeriod.Tomorrow, Screen.ZodiakPeriod);
         Assert.True(LeoAnswered());
-        Assert.Equal("    [b]Пятница, 25 декабря 2026 года[/b]", Screen._labelDate!.Text);
+        Assert.Equal("    [b]Пятница, 25 декабря 2026 года[/b]", Screen.LabelDate.Text);
         Screen.SetToday();
-        Assert.Equal(leoOnThursday, Screen._labelDescriprion!.Text);
+        Assert.Equal(leoOnThursday, Screen.LabelDescription.Text);
         f.App.Runner.Click(f.App.Get(TABS + "Tomorrow"));
 
         // A flight to Pago Pago (UTC−11): it is still the 23rd there.
         dates.ZoneId = "Pacific/Pago_Pago";
-        f.RunUntil(() => Screen._labelDate!.Text.Contains("24 декабря", StringComparison.Ordinal));
+        f.RunUntil(() => Screen.LabelDate.Text.Contains("24 декабря", StringComparison.Ordinal));
         Assert.Equal(EZodiakPeriod.Tomorrow, Screen.ZodiakPeriod);
         Assert.True(LeoAnswered());
 
         // The lid closes for three days; on waking the clock has jumped and the new day is asked for.
         f.App.Clock.Advance(3 * 86400);
-        f.RunUntil(() => Screen._labelDate!.Text.Contains("27 декабря", StringComparison.Ordinal));
+        f.RunUntil(() => Screen.LabelDate.Text.Contains("27 декабря", StringComparison.Ordinal));
         Assert.Equal(EZodiakPeriod.Tomorrow, Screen.ZodiakPeriod);
         Assert.True(LeoAnswered());
     }
@@ -100,7 +100,7 @@ public sealed class ForecastDayTests
         await using var server = await CraftedServer.StartAsync();
         using var f = ForecastApp.Start(ForecastApp.Settings(server.ForecastUrl, server.ActionUrl),
             dates: clock => new ClockDateSource(clock, start, "UTC"));
-        f.RunUntil(() => Screen._labelDescriprion!.Text.Length > 0 && !Screen.RequestInFlight);
+        f.RunUntil(() => Screen.LabelDescription.Text.Length > 0 && !Screen.RequestInFlight);
         Assert.Single(server.ForecastPaths);
 
         // Midnight comes while the service is down: one request, which fails; the old texts stay.
@@ -113,7 +113,7 @@ public sealed class ForecastDayTests
         // A minute on it asks again; once the service answers, the asking stops.
         server.Forecast = c => CraftedServer.Json(c, Answers.Full(tag: "-new"));
         f.App.Runner.Run(ForecastDayWatch.RETRY_SECONDS / 2);
-        f.RunUntil(() => Screen._labelDescriprion!.Text.Contains("today-new", StringComparison.Ordinal));
+        f.RunUntil(() => Screen.LabelDescription.Text.Contains("today-new", StringComparison.Ordinal));
         Assert.Equal(3, server.ForecastPaths.Count);
         f.App.Runner.Run(3 * ForecastDayWatch.RETRY_SECONDS);
         Assert.Equal(3, server.ForecastPaths.Count);
@@ -142,7 +142,7 @@ public sealed class ForecastDayTests
         Assert.Equal(answered ? "" : GenerateDynamicData.ERROR, response);
         if (answered)
         {
-            Assert.Equal(day, GenerateDynamicData.Instance!._dataToday!["date"]);
+            Assert.Equal(day, GenerateDynamicData.Instance!.DataToday!["date"]);
         }
     }
 
@@ -161,26 +161,26 @@ public sealed class ForecastDayTests
         server.Forecast = c => CraftedServer.Json(c, Answers.For(answers[Math.Min(Interlocked.Increment(ref asked), answers.Length) - 1]));
         using var f = ForecastApp.Start(ForecastApp.Settings(server.ForecastUrl + "?date={3}", server.ActionUrl));
 
-        f.RunUntil(() => !Screen.RequestInFlight && server.ForecastPaths.Count >= requests && (Screen.LastAnswerFailed || Screen._labelDescriprion!.Text.Length > 0));
+        f.RunUntil(() => !Screen.RequestInFlight && server.ForecastPaths.Count >= requests && (Screen.LastAnswerFailed || Screen.LabelDescription.Text.Length > 0));
         f.App.Runner.Run(5);
 
         Assert.Equal(requests, server.ForecastPaths.Count);
         if (shown is null)
         {
             Assert.True(Screen.LastAnswerFailed);
-            Assert.Equal("", Screen._labelDescriprion!.Text);
+            Assert.Equal("", Screen.LabelDescription.Text);
             Assert.Contains("not for 2026-07-05", GenerateDynamicData.Instance!.LastError, StringComparison.Ordinal);
         }
         else
         {
             Assert.False(Screen.LastAnswerFailed);
-            Assert.Contains(shown, Screen._labelDescriprion!.Text, StringComparison.Ordinal);
+            Assert.Contains(shown, Screen.LabelDescription.Text, StringComparison.Ordinal);
         }
     }
 
     // Every text links to the fuller reading of the sign it was written for.
     private static bool LeoAnswered() =>
-        GenerateDynamicData.Instance!._dataToday?["text"] is string text && text.Contains("/reading/ru/5\"", StringComparison.Ordinal);
+        GenerateDynamicData.Instance!.DataToday?["text"] is string text && text.Contains("/reading/ru/5\"", StringComparison.Ordinal);
 
     /// <summary>A server clock that reads whatever instant the test's calendar stands at.</summary>
     private sealed class FollowingTime(Func<DateTimeOffset> now) : TimeProvider

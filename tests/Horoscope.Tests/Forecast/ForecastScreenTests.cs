@@ -47,17 +47,17 @@ public sealed class ForecastScreenTests : IAsyncLifetime
         Assert.True(f.App.Runner.Time < 0.11);
         Assert.Equal(EZodiakPeriod.Week, Screen.ZodiakPeriod);
         Assert.Equal(Translate(f, "INFO_SERVER_ERROR"), Informer.Instance!.CurrentText);
-        Assert.Equal("", Screen._labelDescriprion!.Text);
+        Assert.Equal("", Screen.LabelDescription.Text);
 
         RunUntil(f, () => _server.ForecastPaths.Count == 1 && PHPHandler.Instance!.PHPState);
         Assert.True(Busy.IsVisible);
         gate.SetResult();
-        RunUntil(f, () => Screen._labelDescriprion!.Text.Length > 0);
+        RunUntil(f, () => Screen.LabelDescription.Text.Length > 0);
 
         Assert.Equal(["/forecast/ru/12"], _server.ForecastPaths);
-        Assert.Equal(Translate(f, "BTN_WEEK"), Screen._labelTypeDay!.Text);
-        Assert.Equal(Answers.DateLabel("week"), Screen._labelDate!.Text);
-        Assert.Equal(Answers.Display("week") + "\n\n" + ForecastApp.COPYRIGHT, Screen._labelDescriprion!.Text);
+        Assert.Equal(Translate(f, "BTN_WEEK"), Screen.LabelTypeDay.Text);
+        Assert.Equal(Answers.DateLabel("week"), Screen.LabelDate.Text);
+        Assert.Equal(Answers.Display("week") + "\n\n" + ForecastApp.COPYRIGHT, Screen.LabelDescription.Text);
         Assert.Equal((int)EZodiakPeriod.Week, InputController.Instance!.CurrentDynamicGoroscopeDate);
         Assert.True(f.App.Get(TABS + "Week").GetComponent<Toggle>()!.Value);
         AssertBusyBalanced();
@@ -68,9 +68,9 @@ public sealed class ForecastScreenTests : IAsyncLifetime
     {
         using var f = StartAndShow();
         Assert.Equal(EZodiakPeriod.Today, Screen.ZodiakPeriod);
-        Assert.Equal(Translate(f, "BTN_TODAY"), Screen._labelTypeDay!.Text);
-        Assert.Equal(Answers.DateLabel("today"), Screen._labelDate!.Text);
-        Assert.Equal(Answers.Display("today") + "\n\n" + ForecastApp.COPYRIGHT, Screen._labelDescriprion!.Text);
+        Assert.Equal(Translate(f, "BTN_TODAY"), Screen.LabelTypeDay.Text);
+        Assert.Equal(Answers.DateLabel("today"), Screen.LabelDate.Text);
+        Assert.Equal(Answers.Display("today") + "\n\n" + ForecastApp.COPYRIGHT, Screen.LabelDescription.Text);
         Assert.True(Screen.DynamicGoroscopeNotNull);
 
         // Every period by its tab's click handlers, in the order of EZodiakPeriod.
@@ -79,14 +79,14 @@ public sealed class ForecastScreenTests : IAsyncLifetime
         {
             f.App.Get(TABS + names[i]).GetComponent<Button>()!.Click();
             Assert.Equal((EZodiakPeriod)i, Screen.ZodiakPeriod);
-            Assert.Equal(Answers.Display(Answers.Periods[i]) + "\n\n" + ForecastApp.COPYRIGHT, Screen._labelDescriprion!.Text);
+            Assert.Equal(Answers.Display(Answers.Periods[i]) + "\n\n" + ForecastApp.COPYRIGHT, Screen.LabelDescription.Text);
             Assert.Equal(i, InputController.Instance!.CurrentDynamicGoroscopeDate);
         }
 
         // The digit row stays hidden.
         f.App.Runner.Step(40);
         Assert.False(Screen.DigitsIsVisible);
-        Assert.All(Screen._digitTweenAlphas, a => Assert.Equal(0, a.GetComponent<Panel>()!.Alpha));
+        Assert.All(Screen.DigitTweenAlphas, a => Assert.Equal(0, a.GetComponent<Panel>()!.Alpha));
         AssertBusyBalanced();
     }
 
@@ -111,7 +111,7 @@ public sealed class ForecastScreenTests : IAsyncLifetime
         var view = f.App.Get(CARD + "DescriptionView");
         var scroll = view.GetComponent<ScrollView>()!;
         f.App.Runner.Step(2);
-        var label = Screen._labelDescriprion!;
+        var label = Screen.LabelDescription;
         Assert.True(label.Rect.Height > view.Transform.WorldRect.Height * 2);
 
         var r = view.Transform.WorldRect;
@@ -141,7 +141,7 @@ public sealed class ForecastScreenTests : IAsyncLifetime
         // The forecast arrives while the connection test has failed: refused, and the card offers a retry.
         RunUntil(f, () => Screen.DynamicGoroscopeNotNull && f.App.Log.Errors.Contains("Connection test fail.") && Busy.CounterRuns == 0);
         f.App.Runner.Step(2);
-        Assert.Equal("", Screen._labelDescriprion!.Text);
+        Assert.Equal("", Screen.LabelDescription.Text);
         Assert.Equal(Translate(f, PHPHandler.INFO_CONNECTION_REFUSED), Informer.Instance!.CurrentText);
         var hint = f.App.Get(CARD + "RetryHint");
         Assert.True(hint.ActiveSelf);
@@ -168,14 +168,14 @@ public sealed class ForecastScreenTests : IAsyncLifetime
         RunUntil(f, () =>
         {
             sawBusy |= Busy.IsVisible;
-            return Screen._labelDescriprion!.Text.Length > 0;
+            return Screen.LabelDescription.Text.Length > 0;
         });
 
         Assert.False(panel.IsShown);
         Assert.Equal(4, _server.ActionBodies.Count);
         Assert.Equal(["/forecast/ru/12", "/forecast/ru/12"], _server.ForecastPaths);
         Assert.True(sawBusy, "the forecast request after the retry shows the busy indicator");
-        Assert.Equal(Answers.Display("today") + "\n\n" + ForecastApp.COPYRIGHT, Screen._labelDescriprion!.Text);
+        Assert.Equal(Answers.Display("today") + "\n\n" + ForecastApp.COPYRIGHT, Screen.LabelDescription.Text);
         AssertBusyBalanced();
 
         // The next request still shows the busy indicator: the count was not left below zero.
@@ -215,9 +215,9 @@ public sealed class ForecastScreenTests : IAsyncLifetime
         _server.Forecast = c => CraftedServer.Json(c, Answers.Full(tag: "-en"));
         f.App.Localization.CurrentLanguage = "English";
         Screen.RequestZodiacDynamic();
-        RunUntil(f, () => Screen._labelDescriprion!.Text.Contains("today-en", StringComparison.Ordinal));
+        RunUntil(f, () => Screen.LabelDescription.Text.Contains("today-en", StringComparison.Ordinal));
         Assert.Equal("/forecast/en/12", _server.ForecastPaths[2]);
-        Assert.Equal("Today", Screen._labelTypeDay!.Text);
+        Assert.Equal("Today", Screen.LabelTypeDay.Text);
         AssertBusyBalanced();
     }
 
@@ -233,7 +233,7 @@ public sealed class ForecastScreenTests : IAsyncLifetime
         Assert.True(Screen.DynamicGoroscopeNotNull);
 
         f.App.Runner.Click(f.App.Get(TABS + "Week"));
-        Assert.Equal(Answers.Display("week") + "\n\n" + ForecastApp.COPYRIGHT, Screen._labelDescriprion!.Text);
+        Assert.Equal(Answers.Display("week") + "\n\n" + ForecastApp.COPYRIGHT, Screen.LabelDescription.Text);
         AssertBusyBalanced();
     }
 
@@ -241,7 +241,7 @@ public sealed class ForecastScreenTests : IAsyncLifetime
     public void A_failed_parse_notices_keeps_the_labels_and_refuses_later_choices()
     {
         using var f = StartAndShow();
-        var shown = Screen._labelDescriprion!.Text;
+        var shown = Screen.LabelDescription.Text;
         _server.Forecast = c => CraftedServer.Json(c, """{"yesterday":{"text":"<p>Вчера.</p>"},"today":{"text":"<p>без точки</p>"}}""");
         Screen.RequestZodiacDynamic();
         RunUntil(f, () => _server.ForecastPaths.Count == 2 && Busy.CounterRuns == 0);
@@ -249,7 +249,7 @@ public sealed class ForecastScreenTests : IAsyncLifetime
 
         Assert.Equal(Translate(f, "INFO_ERROR_LATER"), Informer.Instance!.CurrentText);
         Assert.False(Screen.DynamicGoroscopeNotNull);
-        Assert.Equal(shown, Screen._labelDescriprion!.Text);
+        Assert.Equal(shown, Screen.LabelDescription.Text);
 
         // Stored before the failing step: yesterday's pair and today's text; the rest keeps the old values.
         Assert.Equal("    Вчера.\n", Screen._yesterday);
@@ -260,7 +260,7 @@ public sealed class ForecastScreenTests : IAsyncLifetime
 
         Screen.SetWeek();
         Assert.Equal(Translate(f, "INFO_SERVER_ERROR"), Informer.Instance!.CurrentText);
-        Assert.Equal(shown, Screen._labelDescriprion!.Text);
+        Assert.Equal(shown, Screen.LabelDescription.Text);
         AssertBusyBalanced();
     }
 
@@ -269,8 +269,8 @@ public sealed class ForecastScreenTests : IAsyncLifetime
     {
         _server.Forecast = c => CraftedServer.Json(c, "not json");
         using var f = StartAndShow();
-        Assert.Equal("No data", Screen._labelDate!.Text);
-        Assert.Equal("No data.\n\n" + ForecastApp.COPYRIGHT, Screen._labelDescriprion!.Text);
+        Assert.Equal("No data", Screen.LabelDate.Text);
+        Assert.Equal("No data.\n\n" + ForecastApp.COPYRIGHT, Screen.LabelDescription.Text);
     }
 
     [Fact]
@@ -278,9 +278,9 @@ public sealed class ForecastScreenTests : IAsyncLifetime
     {
         using var f = StartAndShow();
         Screen.SetYear();
-        Assert.Equal(Translate(f, "BTN_YEAR"), Screen._labelTypeDay!.Text);
-        Assert.Equal(Answers.DateLabel("year"), Screen._labelDate!.Text);
-        Assert.Equal(Answers.Display("year") + "\n\n" + ForecastApp.COPYRIGHT, Screen._labelDescriprion!.Text);
+        Assert.Equal(Translate(f, "BTN_YEAR"), Screen.LabelTypeDay.Text);
+        Assert.Equal(Answers.DateLabel("year"), Screen.LabelDate.Text);
+        Assert.Equal(Answers.Display("year") + "\n\n" + ForecastApp.COPYRIGHT, Screen.LabelDescription.Text);
         Assert.Equal(5, InputController.Instance!.CurrentDynamicGoroscopeDate);
     }
 
@@ -290,9 +290,9 @@ public sealed class ForecastScreenTests : IAsyncLifetime
         _server.Forecast = c => CraftedServer.Json(c, Answers.Full(withYear: false));
         using var f = StartAndShow();
         Screen.SetYear();
-        Assert.Equal(Translate(f, "BTN_YEAR"), Screen._labelTypeDay!.Text);
-        Assert.Equal("", Screen._labelDate!.Text);
-        Assert.Equal("\n\n" + ForecastApp.COPYRIGHT, Screen._labelDescriprion!.Text);
+        Assert.Equal(Translate(f, "BTN_YEAR"), Screen.LabelTypeDay.Text);
+        Assert.Equal("", Screen.LabelDate.Text);
+        Assert.Equal("\n\n" + ForecastApp.COPYRIGHT, Screen.LabelDescription.Text);
     }
 
     [Fact]
@@ -301,17 +301,17 @@ public sealed class ForecastScreenTests : IAsyncLifetime
         _server.Forecast = c => CraftedServer.Json(c, Answers.WithUnreadableYear());
         using var f = StartAndShow();
         var driver = new SceneDriver(f.App.Runner);
-        Assert.Equal(Answers.Display("today") + "\n\n" + ForecastApp.COPYRIGHT, Screen._labelDescriprion!.Text);
+        Assert.Equal(Answers.Display("today") + "\n\n" + ForecastApp.COPYRIGHT, Screen.LabelDescription.Text);
         for (var i = 0; i < 4; i++)
         {
             driver.Press(EKey.Right);
         }
 
-        Assert.Equal(Translate(f, "BTN_YEAR"), Screen._labelTypeDay!.Text);
-        Assert.Equal("", Screen._labelDate!.Text);
-        Assert.StartsWith(Translate(f, "INFO_ERROR_LATER"), Screen._labelDescriprion!.Text, StringComparison.Ordinal);
+        Assert.Equal(Translate(f, "BTN_YEAR"), Screen.LabelTypeDay.Text);
+        Assert.Equal("", Screen.LabelDate.Text);
+        Assert.StartsWith(Translate(f, "INFO_ERROR_LATER"), Screen.LabelDescription.Text, StringComparison.Ordinal);
         driver.Press(EKey.Left);
-        Assert.Equal(Answers.Display("month") + "\n\n" + ForecastApp.COPYRIGHT, Screen._labelDescriprion!.Text);
+        Assert.Equal(Answers.Display("month") + "\n\n" + ForecastApp.COPYRIGHT, Screen.LabelDescription.Text);
     }
 
     [Fact]
@@ -432,14 +432,14 @@ public sealed class ForecastScreenTests : IAsyncLifetime
         try
         {
             using var f = ForecastApp.Start(ForecastApp.Settings(service.BaseAddress + "/forecast/{0}/{1}", service.BaseAddress + "/action"));
-            RunUntil(f, () => Screen._labelDescriprion!.Text.Length > 0);
-            Assert.Equal("    [b]Воскресенье, 5 июля 2026 года[/b]", Screen._labelDate!.Text);
+            RunUntil(f, () => Screen.LabelDescription.Text.Length > 0);
+            Assert.Equal("    [b]Воскресенье, 5 июля 2026 года[/b]", Screen.LabelDate.Text);
             for (var p = EZodiakPeriod.Yesterday; p <= EZodiakPeriod.Year; p++)
             {
                 Screen.SetPeriod((int)p);
-                Assert.StartsWith("    [b]", Screen._labelDate!.Text);
-                Assert.EndsWith("\n\n" + ForecastApp.COPYRIGHT, Screen._labelDescriprion!.Text);
-                Assert.DoesNotContain("<", Screen._labelDescriprion!.Text);
+                Assert.StartsWith("    [b]", Screen.LabelDate.Text);
+                Assert.EndsWith("\n\n" + ForecastApp.COPYRIGHT, Screen.LabelDescription.Text);
+                Assert.DoesNotContain("<", Screen.LabelDescription.Text);
             }
 
             AssertBusyBalanced();
@@ -468,13 +468,13 @@ public sealed class ForecastScreenTests : IAsyncLifetime
         var settings = ForecastApp.Settings(_server.ForecastUrl, _server.ActionUrl);
         settings["URLS:COPYRIGHT"] = "COPYRIGHT_BUILTIN";
         using var f = ForecastApp.Start(settings);
-        RunUntil(f, () => Screen._labelDescriprion!.Text.Length > 0 && Busy.CounterRuns == 0);
-        Assert.EndsWith("\n\n" + Translate(f, "COPYRIGHT_BUILTIN"), Screen._labelDescriprion!.Text, StringComparison.Ordinal);
+        RunUntil(f, () => Screen.LabelDescription.Text.Length > 0 && Busy.CounterRuns == 0);
+        Assert.EndsWith("\n\n" + Translate(f, "COPYRIGHT_BUILTIN"), Screen.LabelDescription.Text, StringComparison.Ordinal);
 
         f.App.Localization.CurrentLanguage = "German";
         Screen.SetToday();
-        Assert.EndsWith("\n\n" + Translate(f, "COPYRIGHT_BUILTIN"), Screen._labelDescriprion!.Text, StringComparison.Ordinal);
-        Assert.Contains("Jupiter", Screen._labelDescriprion!.Text, StringComparison.Ordinal);
+        Assert.EndsWith("\n\n" + Translate(f, "COPYRIGHT_BUILTIN"), Screen.LabelDescription.Text, StringComparison.Ordinal);
+        Assert.Contains("Jupiter", Screen.LabelDescription.Text, StringComparison.Ordinal);
     }
 
     private ForecastApp Start(string? birthDate = "1990.3.3")
@@ -484,7 +484,7 @@ public sealed class ForecastScreenTests : IAsyncLifetime
     private ForecastApp StartAndShow()
     {
         var f = Start();
-        RunUntil(f, () => Screen._labelDescriprion!.Text.Length > 0 && Busy.CounterRuns == 0);
+        RunUntil(f, () => Screen.LabelDescription.Text.Length > 0 && Busy.CounterRuns == 0);
         return f;
     }
 

@@ -17,7 +17,7 @@ public sealed class BackKeyTests
         using var nav = new NavigationApp();
         nav.App.Runner.Key(EKey.Back);
         Assert.Equal(EXIT_NOTICE, Informer.Instance!.CurrentText);
-        Assert.True(nav.Input._readyToExit);
+        Assert.True(nav.Input.ReadyToExitArmed);
         Assert.False(nav.App.Scene.QuitRequested);
         nav.App.Runner.Run(2.8);
 
@@ -33,11 +33,11 @@ public sealed class BackKeyTests
         using var nav = new NavigationApp();
         nav.App.Runner.Key(EKey.Back);
         nav.App.Runner.Run(3.1);
-        Assert.False(nav.Input._readyToExit);
+        Assert.False(nav.Input.ReadyToExitArmed);
         Informer.Instance!.Show("EMPTY");
         nav.App.Runner.Key(EKey.Back);
         Assert.Equal(EXIT_NOTICE, Informer.Instance.CurrentText);
-        Assert.True(nav.Input._readyToExit);
+        Assert.True(nav.Input.ReadyToExitArmed);
         Assert.False(nav.App.Scene.QuitRequested);
     }
 
@@ -50,7 +50,7 @@ public sealed class BackKeyTests
         nav.App.Runner.Key(EKey.Back);
         Assert.Equal(1, runs());
         Assert.Equal(0, nav.History.Count);
-        Assert.False(nav.Input._readyToExit);
+        Assert.False(nav.Input.ReadyToExitArmed);
         Assert.Equal("", Informer.Instance.CurrentText);
 
         nav.App.Runner.Key(EKey.Back);

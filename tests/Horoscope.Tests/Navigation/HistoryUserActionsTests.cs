@@ -110,7 +110,7 @@ public sealed class HistoryUserActionsTests
         using var app = new AppHarness();
         var control = new global::Horoscope.Platform.Engine.GameObject("Control", app.Scene.Root).AddComponent<UserAction>();
         var runs = 0;
-        control.onAction.Add(() => runs++);
+        control.Callbacks.Add(() => runs++);
         var empty = new global::Horoscope.Platform.Engine.GameObject("EmptyControl", app.Scene.Root).AddComponent<UserAction>();
         app.Runner.Step();
         var history = HistoryUserActions.Instance!;
@@ -118,7 +118,7 @@ public sealed class HistoryUserActionsTests
         empty.OnAction();
         control.OnAction();
         Assert.Equal(2, history.Count);
-        Assert.Same(control.onAction, history.NewestStep);
+        Assert.Same(control.Callbacks, history.NewestStep);
         Assert.True(history.StepBack());
         Assert.True(history.StepBack());
         Assert.Equal(2, runs);

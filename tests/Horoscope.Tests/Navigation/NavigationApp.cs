@@ -30,8 +30,8 @@ internal sealed class NavigationApp : IDisposable
         rows.AddComponent(new global::Horoscope.Platform.UI.Panel { Alpha = 0 });
         Periods = TabRow.Build(rows, "TestPeriods", "TestPeriodTab", 6, periodTab, 9001, () => input.CurrentDynamicGoroscopeDate, 300);
         Systems = TabRow.Build(rows, "TestSystems", "TestSystemTab", 5, 0, 9002, () => input.CurrentStaticGoroscope, 500);
-        input._dynamicGoroscopeDate = Periods.Toggles;
-        input._staticGoroscope = Systems.Toggles;
+        input.DynamicGoroscopeDate = Periods.Toggles;
+        input.StaticGoroscope = Systems.Toggles;
         App.Runner.Run(0.6);
 
         // After the controller's own subscription, so this sees what it did.

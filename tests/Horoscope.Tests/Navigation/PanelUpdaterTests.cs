@@ -16,7 +16,7 @@ public sealed class PanelUpdaterTests
         app.Runner.Step();
         var updater = PanelUpdater.Instance!;
         var screens = app.Get("Screens").Children;
-        Assert.Equal(6, updater._panels.Length); // the five screens and the sky
+        Assert.Equal(6, updater.Panels.Count); // the five screens and the sky
 
         updater.Minimize();
         app.Runner.Step();

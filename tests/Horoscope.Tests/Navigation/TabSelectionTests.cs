@@ -54,8 +54,8 @@ public sealed class TabSelectionTests
     {
         using var nav = new NavigationApp(periodTab: 4);
         Assert.Equal(4, nav.Input.CurrentDynamicGoroscopeDate);
-        Assert.Same(nav.Periods.Center, nav.Input._dynamicGoroscopeDateCenterOnChild);
-        Assert.Same(nav.Systems.Center, nav.Input._staticGoroscopeCenterOnChild);
+        Assert.Same(nav.Periods.Center, nav.Input.DynamicGoroscopeDateCenterOnChild);
+        Assert.Same(nav.Systems.Center, nav.Input.StaticGoroscopeCenterOnChild);
         Assert.Equal(0, nav.Input.CurrentStaticGoroscope);
     }
 
@@ -75,18 +75,18 @@ public sealed class TabSelectionTests
         }
 
         // The app's forecast binds its own period tabs at build time; unbound, the names are the way.
-        root.GetComponentInChildren<InputController>()!._dynamicGoroscopeDate = [];
+        root.GetComponentInChildren<InputController>()!.DynamicGoroscopeDate = [];
         app.Runner.Run(0.6);
         var input = InputController.Instance!;
-        Assert.Equal(6, input._dynamicGoroscopeDate.Count);
-        for (var i = 0; i < input._dynamicGoroscopeDate.Count; i++)
+        Assert.Equal(6, input.DynamicGoroscopeDate.Count);
+        for (var i = 0; i < input.DynamicGoroscopeDate.Count; i++)
         {
-            Assert.Same(root.FindDeep(InputController.PERIOD_TAB + i)!.GetComponent<Toggle>(), input._dynamicGoroscopeDate[i]);
+            Assert.Same(root.FindDeep(InputController.PERIOD_TAB + i)!.GetComponent<Toggle>(), input.DynamicGoroscopeDate[i]);
         }
 
-        Assert.NotEmpty(input._staticGoroscope);
-        Assert.Same(root.FindDeep(InputController.SYSTEM_TAB + "0")!.GetComponent<Toggle>(), input._staticGoroscope[0]);
-        Assert.NotNull(input._staticGoroscopeCenterOnChild);
+        Assert.NotEmpty(input.StaticGoroscope);
+        Assert.Same(root.FindDeep(InputController.SYSTEM_TAB + "0")!.GetComponent<Toggle>(), input.StaticGoroscope[0]);
+        Assert.NotNull(input.StaticGoroscopeCenterOnChild);
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed class CatalogueTableProperties
         Answer.Sample(
             answer =>
             {
-                catalogue._isFilling = false;
+                catalogue.IsFilling = false;
                 var busy = LoaderController.Instance!.CounterRuns;
                 var before = web.Sent.Count;
                 catalogue.GetAppsList();
@@ -69,7 +69,7 @@ public sealed class CatalogueTableProperties
                 }
 
                 Assert.Equal(busy, LoaderController.Instance!.CounterRuns);
-                foreach (var button in catalogue._parentButtons!.Children.ToList())
+                foreach (var button in catalogue.ParentButtons.Children.ToList())
                 {
                     button.Destroy();
                 }

@@ -15,25 +15,31 @@ public sealed class NoticePlacementTests
         ["AdsController:BannerLink"] = "https://example.org/atlas",
     };
 
-    // First start or not, banner or not, and what is opened in front by its visible controls.
-    public static TheoryData<bool, bool, string[]> Cases => new()
+    // A moved-aside settings file in a deep folder: the longest notice, a path broken over several lines.
+    private const string LONG_PATH = "/home/someone/.local/share/horoscope/a-rather-long-folder-name/and-another-level-below-it/prefs.db.broken-20261225T205919Z";
+
+    // First start or not, banner or not, what is opened in front by its visible controls, and a long notice or not.
+    public static TheoryData<bool, bool, string[], bool> Cases => new()
     {
-        { false, false, [] },
-        { false, true, [] },
-        { true, false, [] },
-        { true, true, [] },
-        { false, true, ["MenuOpen"] },
-        { false, true, ["MenuOpen", "MenuSettings"] },
-        { false, true, ["MenuOpen", "MenuCatalogue"] },
-        { false, true, ["MenuOpen", "MenuRate"] },
-        { false, true, ["MenuOpen", "MenuLanguage"] },
-        { false, true, ["MenuOpen", "MenuMySigns"] },
-        { false, true, ["ChooseSign"] },
+        { false, false, [], false },
+        { false, true, [], false },
+        { true, false, [], false },
+        { true, true, [], false },
+        { false, true, ["MenuOpen"], false },
+        { false, true, ["MenuOpen", "MenuSettings"], false },
+        { false, true, ["MenuOpen", "MenuCatalogue"], false },
+        { false, true, ["MenuOpen", "MenuRate"], false },
+        { false, true, ["MenuOpen", "MenuLanguage"], false },
+        { false, true, ["MenuOpen", "MenuMySigns"], false },
+        { false, true, ["ChooseSign"], false },
+        { true, false, [], true },
+        { false, true, [], true },
+        { false, false, [], true },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_notice_stays_clear_of_every_visible_button(bool firstStart, bool banner, string[] clicks)
+    public void A_notice_stays_clear_of_every_visible_button(bool firstStart, bool banner, string[] clicks, bool longText)
     {
         using var app = AppHarness.AfterRun(
             () =>
@@ -56,11 +62,23 @@ public sealed class NoticePlacementTests
             driver.Click(click);
         }
 
-        Informer.Instance!.Show("INFO_SERVER_ERROR");
+        if (longText)
+        {
+            Informer.Instance!.ShowValues(GameController.MOVED_ASIDE_TERM, LONG_PATH);
+        }
+        else
+        {
+            Informer.Instance!.Show("INFO_SERVER_ERROR");
+        }
+
         app.Runner.Run(0.5);
 
         var notice = app.Scene.Root.FindDeep("Notice")!.Transform.WorldRect;
-        Assert.True(app.Runner.Shows(app.Localization.Translate("INFO_SERVER_ERROR")));
+        var lines = app.Runner.Texts.Where(t => t.Bounds.CenterX > notice.X && t.Bounds.CenterX < notice.Right && t.Bounds.CenterY > notice.Y - 200 && t.Bounds.CenterY < notice.Bottom + 200)
+            .Where(t => Informer.Instance!.CurrentText.Contains(t.Text!.Trim(), StringComparison.Ordinal)).ToList();
+        Assert.True(lines.Count >= (longText ? 4 : 1), "notice lines drawn: " + lines.Count);
+        Assert.True(notice.Y >= 0 && notice.Bottom <= Canvas.HEIGHT, $"the notice {notice} leaves the canvas");
+        Assert.All(lines, l => Assert.True(l.Bounds.Y >= notice.Y && l.Bounds.Bottom <= notice.Bottom, $"the line '{l.Text}' {l.Bounds} runs out of the notice {notice}"));
         var buttons = app.Scene.Root.GetComponentsInChildren<Button>()
             .Where(b => b.GameObject.ActiveInHierarchy && Shown(b.GameObject) && b.GameObject.GetComponent<Box>() is not { Alpha: < 0.05f })
             .Where(b => Reachable(app, b.GameObject))

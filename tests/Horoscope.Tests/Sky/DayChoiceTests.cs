@@ -96,7 +96,7 @@ public sealed class DayChoiceTests
         var (app, driver, picker) = (sky.App, sky.Driver, new Picker(sky.App));
         var screen = GoroscopeZodiac.Instance!;
         driver.Click("MenuOpen").Click("MenuForecast");
-        sky.Forecast.RunUntil(() => screen._labelDate!.Text.Length > 0 && !screen.RequestInFlight);
+        sky.Forecast.RunUntil(() => screen.LabelDate.Text.Length > 0 && !screen.RequestInFlight);
 
         for (var i = 0; i < 30 && app.Scene.Focus.Focused?.Name != "ForecastDay"; i++)
         {
@@ -113,16 +113,16 @@ public sealed class DayChoiceTests
         driver.Press(EKey.Tab).Press(EKey.Down);
         Assert.Equal(picker.CaptionFor(new DateTime(2027, 1, 1)), picker.Caption);
         driver.Press(EKey.Enter);
-        sky.Forecast.RunUntil(() => !screen.RequestInFlight && screen._labelDate!.Text.Contains("2027", StringComparison.Ordinal));
+        sky.Forecast.RunUntil(() => !screen.RequestInFlight && screen.LabelDate.Text.Contains("2027", StringComparison.Ordinal));
 
         Assert.False(picker.Component.IsOpen);
         Assert.Equal(new DateOnly(2027, 1, 1), GenerateDynamicData.Instance!.ChosenDay);
-        Assert.Contains("1 января 2027", screen._labelDate!.Text, StringComparison.Ordinal);
+        Assert.Contains("1 января 2027", screen.LabelDate.Text, StringComparison.Ordinal);
         Assert.True(app.Runner.Shows("1 января 2027"));
 
         // The tabs stay around the day shown: its yesterday is the old year's last day.
         driver.Click(app.Localization.Translate("BTN_YESTERDAY"));
-        Assert.Contains("31 декабря 2026", screen._labelDate!.Text, StringComparison.Ordinal);
+        Assert.Contains("31 декабря 2026", screen.LabelDate.Text, StringComparison.Ordinal);
 
         driver.Click("ForecastToday");
         sky.Forecast.RunUntil(() => !screen.RequestInFlight && !driver.CanReach("ForecastToday"));
@@ -143,7 +143,7 @@ public sealed class DayChoiceTests
         var expected = 180 + served.RootElement.GetProperty("bodies").GetProperty("moon").GetProperty("longitude").GetDouble();
         Assert.True(Math.Abs(((drawn - expected) % 360 + 540) % 360 - 180) < 0.5, $"the Moon drawn at {drawn:0.00}°, served {expected - 180:0.00}°");
         var phase = served.RootElement.GetProperty("moon_phase").GetProperty("name").GetString();
-        var line = sky.App.Get("Screens/Sky/Scroll/Content/MoonLine").GetComponent<Label>()!.Text;
+        var line = sky.Screen.MoonLine!.GetComponent<Label>()!.Text;
         Assert.StartsWith(sky.App.Localization.Translate("PHASE_" + phase), line, StringComparison.Ordinal);
     }
 }

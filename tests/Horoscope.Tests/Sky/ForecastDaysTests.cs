@@ -20,19 +20,19 @@ public sealed class ForecastDaysTests
         var driver = sky.Driver;
         var screen = GoroscopeZodiac.Instance!;
         driver.Click("MenuOpen").Click("MenuForecast");
-        sky.Forecast.RunUntil(() => screen._labelDate!.Text.Length > 0);
+        sky.Forecast.RunUntil(() => screen.LabelDate.Text.Length > 0);
         Assert.False(driver.CanReach("ForecastToday"));
-        Assert.Contains("31", screen._labelDate!.Text, StringComparison.Ordinal);
+        Assert.Contains("31", screen.LabelDate.Text, StringComparison.Ordinal);
 
         driver.Click("ForecastNextDay");
-        sky.Forecast.RunUntil(() => !screen.RequestInFlight && screen._labelDate!.Text.Contains("2027", StringComparison.Ordinal));
+        sky.Forecast.RunUntil(() => !screen.RequestInFlight && screen.LabelDate.Text.Contains("2027", StringComparison.Ordinal));
         Assert.True(app.Runner.Shows("1 января 2027"));
-        Assert.Contains("1 января 2027", screen._labelDate!.Text, StringComparison.Ordinal);
+        Assert.Contains("1 января 2027", screen.LabelDate.Text, StringComparison.Ordinal);
 
         // Yesterday of the day shown is the last day of the old year.
         driver.Press(EKey.Left);
         Assert.Equal(EZodiakPeriod.Yesterday, screen.ZodiakPeriod);
-        Assert.Contains("31 декабря 2026", screen._labelDate!.Text, StringComparison.Ordinal);
+        Assert.Contains("31 декабря 2026", screen.LabelDate.Text, StringComparison.Ordinal);
         driver.Press(EKey.Right);
 
         // The share names the day shown.
@@ -41,11 +41,11 @@ public sealed class ForecastDaysTests
         driver.Click(app.Localization.Translate("BTN_CLOSE"));
 
         driver.Click("ForecastPreviousDay").Click("ForecastPreviousDay");
-        sky.Forecast.RunUntil(() => !screen.RequestInFlight && screen._labelDate!.Text.Contains("30 декабря 2026", StringComparison.Ordinal));
+        sky.Forecast.RunUntil(() => !screen.RequestInFlight && screen.LabelDate.Text.Contains("30 декабря 2026", StringComparison.Ordinal));
         Assert.True(app.Runner.Shows("30 декабря 2026"));
 
         driver.Click("ForecastToday");
-        sky.Forecast.RunUntil(() => !screen.RequestInFlight && screen._labelDate!.Text.Contains("31 декабря 2026", StringComparison.Ordinal));
+        sky.Forecast.RunUntil(() => !screen.RequestInFlight && screen.LabelDate.Text.Contains("31 декабря 2026", StringComparison.Ordinal));
         Assert.False(driver.CanReach("ForecastToday"));
         Assert.Null(GenerateDynamicData.Instance!.ChosenDay);
     }

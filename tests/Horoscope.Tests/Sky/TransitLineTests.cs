@@ -30,8 +30,8 @@ public sealed class TransitLineTests
         var app = forecast.App;
         app.Localization.CurrentLanguage = language;
         var driver = new SceneDriver(app.Runner);
-        forecast.RunUntil(() => app.Runner.Time > 1 && LoaderController.Instance!.CounterRuns == 0 && global::Horoscope.App.Forecast.GoroscopeZodiac.Instance!._labelDescriprion!.Text.EndsWith(ForecastApp.COPYRIGHT, StringComparison.Ordinal));
-        var description = GoroscopeZodiac.Instance!._labelDescriprion!;
+        forecast.RunUntil(() => app.Runner.Time > 1 && LoaderController.Instance!.CounterRuns == 0 && global::Horoscope.App.Forecast.GoroscopeZodiac.Instance!.LabelDescription.Text.EndsWith(ForecastApp.COPYRIGHT, StringComparison.Ordinal));
+        var description = GoroscopeZodiac.Instance!.LabelDescription;
         if (line == null)
         {
             // Both skies are in: the birth sky, and the day's, which one more forecast text has been shown since.

@@ -55,6 +55,72 @@ public sealed class BusyWaitTests : IAsyncLifetime
     }
 
     [Fact]
+    public void While_busy_keys_focus_drags_and_the_wheel_move_nothing_on_the_screen_that_waits_and_the_header_stays_live()
+    {
+        using var app = new DrivenApp(_server).UntilForecast();
+        _server.Forecast = CraftedServer.NeverAnswer;
+        app.Driver.Click("ChooseSign").Click(app.Term("Z_05_LEO"));
+        Assert.True(LoaderController.Instance!.IsVisible);
+        var screens = app.App.Get("Screens");
+        var tab = app.Input.CurrentDynamicGoroscopeDate;
+        var below = app.App.Runner.AllText;
+
+        foreach (var key in new[] { EKey.Right, EKey.Right, EKey.Left, EKey.PageDown, EKey.Down })
+        {
+            app.Driver.Press(key, settle: 0.1);
+        }
+
+        // The keyboard's way through the controls skips what waits; Enter presses nothing under the dim.
+        for (var i = 0; i < 8; i++)
+        {
+            app.Driver.Press(EKey.Tab, settle: 0.05);
+            var focused = app.App.Scene.Focus.Focused;
+            Assert.False(focused != null && IsInside(focused, screens), $"the focus went to {focused?.Name} under the busy indicator");
+        }
+
+        app.Driver.Press(EKey.Tab, settle: 0.05);
+        var middle = new System.Numerics.Vector2(540, 1100);
+        foreach (var by in new[] { new System.Numerics.Vector2(600, 0), new System.Numerics.Vector2(-600, 0), new System.Numerics.Vector2(0, -500) })
+        {
+            app.App.Runner.Drag(middle, middle + by, frames: 6).Run(0.4);
+        }
+
+        app.App.Runner.Wheel(middle.X, middle.Y, -3).Run(0.4);
+        Assert.Equal(tab, app.Input.CurrentDynamicGoroscopeDate);
+        Assert.Equal("UserZodiacDynamic", app.Front);
+        Assert.Equal(below, app.App.Runner.AllText);
+        Assert.True(LoaderController.Instance!.IsVisible);
+
+        // Above the screen nothing is held: the menu key and the menu button open the menu, Back closes it.
+        app.Driver.Press(EKey.Menu);
+        Assert.Equal("Menu", app.Front);
+        app.Driver.Press(EKey.Back);
+        Assert.Equal("UserZodiacDynamic", app.Front);
+        app.Driver.Click("MenuOpen");
+        Assert.Equal("Menu", app.Front);
+        app.Driver.Press(EKey.Back);
+
+        // Once the wait is given up, the screen takes its keys again.
+        app.Driver.Press(EKey.Back);
+        Assert.False(LoaderController.Instance.IsVisible);
+        app.Driver.Press(EKey.Right);
+        Assert.Equal(tab + 1, app.Input.CurrentDynamicGoroscopeDate);
+    }
+
+    private static bool IsInside(global::Horoscope.Platform.Engine.GameObject go, global::Horoscope.Platform.Engine.GameObject ancestor)
+    {
+        for (var node = go; node != null; node = node.Parent)
+        {
+            if (ReferenceEquals(node, ancestor))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    [Fact]
     public void Share_waits_for_a_forecast_on_the_screen()
     {
         _server.Forecast = CraftedServer.NeverAnswer;

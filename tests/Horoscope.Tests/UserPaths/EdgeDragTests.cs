@@ -51,7 +51,7 @@ public sealed class EdgeDragTests : IAsyncLifetime
     {
         using var app = new DrivenApp(_server).UntilForecast();
         var tab = app.Input.CurrentDynamicGoroscopeDate;
-        Assert.True(tab >= 1 && tab < app.Input._dynamicGoroscopeDate.Count - 1, $"the forecast starts on tab {tab}");
+        Assert.True(tab >= 1 && tab < app.Input.DynamicGoroscopeDate.Count - 1, $"the forecast starts on tab {tab}");
 
         var from = new Vector2(x, Y);
         app.App.Runner.Drag(from, from + new Vector2(dx, dy), frames).Run(0.6);

@@ -29,7 +29,7 @@ public sealed class ForecastAnswerOrderTests : IAsyncLifetime
 
     private static string Header(DrivenApp app) => app.App.Get("Chrome/Header/ZodiakNameMain").GetComponent<global::Horoscope.Platform.UI.Label>()!.Text;
 
-    private static string Shown => GoroscopeZodiac.Instance!._labelDescriprion!.Text;
+    private static string Shown => GoroscopeZodiac.Instance!.LabelDescription.Text;
 
     private static void Settle(DrivenApp app) =>
         app.App.Runner.RunUntil(() => LoaderController.Instance!.CounterRuns == 0 && Shown.Length > 0, 10, realMillisPerFrame: 5);
@@ -74,7 +74,7 @@ public sealed class ForecastAnswerOrderTests : IAsyncLifetime
         leo.SetResult();
 
         // The client keeps what arrived last; the screen must not show it.
-        app.App.Runner.RunUntil(() => (GenerateDynamicData.Instance!._dataToday?["text"] as string ?? "").Contains("today-ru-5-", StringComparison.Ordinal), 10, realMillisPerFrame: 5);
+        app.App.Runner.RunUntil(() => (GenerateDynamicData.Instance!.DataToday?["text"] as string ?? "").Contains("today-ru-5-", StringComparison.Ordinal), 10, realMillisPerFrame: 5);
         app.App.Runner.Run(0.5);
         Assert.Contains("today-ru-1-", Shown, StringComparison.Ordinal);
         Assert.Equal(app.Term("Z_01_ARIES"), Header(app));

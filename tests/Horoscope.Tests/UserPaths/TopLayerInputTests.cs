@@ -67,7 +67,7 @@ public sealed class TopLayerInputTests : IAsyncLifetime
         Assert.Equal(before, Below(app));
 
         // A click where a control of the screen below sits reaches the layer, not the control.
-        var tab = app.Input._dynamicGoroscopeDate[2].Transform.WorldRect;
+        var tab = app.Input.DynamicGoroscopeDate[2].Transform.WorldRect;
         app.App.Runner.Click(tab.CenterX, tab.CenterY).Run(0.4);
         if (layer != "Menu")
         {

@@ -32,12 +32,12 @@ public sealed class MidnightCacheTests
         using var f = ForecastApp.Start(ForecastApp.Settings(balancer.Address + template, service.BaseAddress + "/action"),
             dates: _ => dates);
 
-        f.RunUntil(() => Screen._labelDate!.Text.Contains("10 марта", StringComparison.Ordinal) && !Screen.RequestInFlight);
-        Assert.Equal("    [b]Вторник, 10 марта 2026 года[/b]", Screen._labelDate!.Text);
+        f.RunUntil(() => Screen.LabelDate.Text.Contains("10 марта", StringComparison.Ordinal) && !Screen.RequestInFlight);
+        Assert.Equal("    [b]Вторник, 10 марта 2026 года[/b]", Screen.LabelDate.Text);
 
         dates.Now = new DateTimeOffset(2026, 3, 11, 0, 0, 0, 50, TimeSpan.Zero);
-        f.RunUntil(() => Screen._labelDate!.Text.Contains("11 марта", StringComparison.Ordinal) && !Screen.RequestInFlight);
-        Assert.Equal("    [b]Среда, 11 марта 2026 года[/b]", Screen._labelDate!.Text);
+        f.RunUntil(() => Screen.LabelDate.Text.Contains("11 марта", StringComparison.Ordinal) && !Screen.RequestInFlight);
+        Assert.Equal("    [b]Среда, 11 марта 2026 года[/b]", Screen.LabelDate.Text);
         Assert.False(Screen.LastAnswerFailed);
 
         // The cache is in play: a named day's answer is kept and served again.
