@@ -33,7 +33,7 @@ public sealed class AnswerSettlingTests : IAsyncLifetime
 
         runner.Step();
         Assert.False(GoroscopeZodiac.Instance!.RequestInFlight);
-        Assert.Contains(ForecastApp.COPYRIGHT, GoroscopeZodiac.Instance._labelDescriprion!.Text, StringComparison.Ordinal);
+        Assert.Contains(ForecastApp.COPYRIGHT, GoroscopeZodiac.Instance.LabelDescription.Text, StringComparison.Ordinal);
         Assert.Equal(sent + ManualClock.FRAME, runner.Time, 6);
         Assert.False(LoaderController.Instance!.IsVisible);
     }
