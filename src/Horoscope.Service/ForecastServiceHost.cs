@@ -45,6 +45,10 @@ public static class ForecastServiceHost
         builder.Configuration.AddInMemoryCollection();
         builder.Logging.ClearProviders();
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
+        // Any level at all for this category makes the host give every request an Activity and a log scope, which
+        // cost cached answers a tenth of their rate (bench/service/reference.sh); its lines are the per-request
+        // "Request starting/finished" ones. A setting that names the category still turns them on.
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
         if (logging is not null)
         {
             builder.Logging.AddConfiguration(logging);
