@@ -43,7 +43,7 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     private readonly List<PendingPicture> _unseen = [];
     private readonly List<PendingPicture> _loading = [];
     private ISpreadsheetConnector? _connector;
-    private (bool Active, RectF Row, RectF View)? _lastView;
+    private (bool Active, RectF Row, RectF View, int Shown)? _lastView;
     private bool _loaderShown;
     private bool _awaiting;
 
@@ -262,8 +262,11 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     {
         var row = _unseen[0].Row;
 
-        // A hidden catalogue is not measured at all: its places only matter once it is shown again.
-        (bool, RectF, RectF) now = row.ActiveInHierarchy ? (true, row.Transform.WorldRect, Viewport(row)) : default;
+        // A hidden catalogue is not measured at all: its places only matter once it is shown again. The grid switches
+        // rows on as they come near the view, so its count of switches tells that other rows may be seen now.
+        var shown = ParentButtons.GetComponent<Grid>()?.ShownVersion ?? 0;
+        (bool, RectF, RectF, int) now = row.ActiveInHierarchy ? (true, row.Transform.WorldRect, Viewport(row), shown)
+            : ParentButtons.ActiveInHierarchy ? (false, default, default, shown) : default;
         if (_lastView == now)
         {
             return false;

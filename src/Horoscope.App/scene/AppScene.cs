@@ -50,10 +50,6 @@ public static class AppScene
             FlowersColors = settings.GetColors("ColorSchemes:FlowersColors", DefaultPalettes.FlowersColors),
             ZoroastrColors = settings.GetColors("ColorSchemes:ZoroastrColors", DefaultPalettes.ZoroastrColors),
         });
-        managers.AddComponent<Goroscope>();
-        managers.AddComponent(new Sky.SkyClient { BaseUrl = settings.GetString("SkyClient:BaseUrl", "") });
-        var birthSky = managers.AddComponent<Sky.BirthSky>();
-        managers.AddComponent(new Sky.BirthTransits { Birth = birthSky });
         RegisterSprites(scene);
 
         var background = UiFactory.Anchored(root, "Background", 0, 0, 0, 0);
@@ -93,7 +89,21 @@ public static class AppScene
         ctx.ScreenPanels[EPanel.Sky] = UiFactory.FadePanel(ctx.Screens, EPanel.Sky.ToString()).Go;
         ctx.ScreenPanels[EPanel.Sky].AddComponent<WideColumn>();
 
-        var navigation = NavigationSceneBuilder.Build(ctx);
+        // The header and the settings screen first: the sign component shows the user's sign in both.
+        var header = NavigationSceneBuilder.BuildHeader(ctx);
+        var settingsScreen = SettingsScreenBuilder.Build(ctx);
+        managers.AddComponent(new Goroscope
+        {
+            ZodiakNameMain = header.SignName,
+            ZodiakNameInSettings = settingsScreen.SignName,
+            ZodiakDateInSettings = settingsScreen.SignPeriod,
+            ZodiakSpriteInSettings = settingsScreen.SignPicture,
+        });
+        managers.AddComponent(new Sky.SkyClient { BaseUrl = settings.GetString("SkyClient:BaseUrl", "") });
+        var birthSky = managers.AddComponent<Sky.BirthSky>();
+        managers.AddComponent(new Sky.BirthTransits { Birth = birthSky });
+
+        var navigation = NavigationSceneBuilder.Build(ctx, header, settingsScreen);
         var forecast = ForecastSceneBuilder.Build(ctx);
         var signs = SignScreensSceneBuilder.Build(ctx);
         var calendar = CalendarSceneBuilder.Build(ctx);
