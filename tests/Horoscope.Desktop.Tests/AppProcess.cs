@@ -122,6 +122,25 @@ public sealed class AppProcess : IDisposable
     }
 
     /// <summary>
+    /// A drag from one canvas point to another in <paramref name="steps"/> moves <paramref name="stepMs"/> apart, sent
+    /// in one xdotool run: with a few milliseconds a step it is over within a frame or two.
+    /// </summary>
+    public void QuickDrag(float fromX, float fromY, float toX, float toY, int steps, int stepMs)
+    {
+        var args = new List<string>();
+        var (x0, y0) = ToWindowPixels(fromX, fromY);
+        args.AddRange(["mousemove", "--window", WindowId, Num(x0), Num(y0), "mousedown", "1"]);
+        for (var i = 1; i <= steps; i++)
+        {
+            var (x, y) = ToWindowPixels(fromX + ((toX - fromX) * i / steps), fromY + ((toY - fromY) * i / steps));
+            args.AddRange(["sleep", Seconds(stepMs), "mousemove", "--window", WindowId, Num(x), Num(y)]);
+        }
+
+        args.AddRange(["mouseup", "1"]);
+        Xdotool([.. args]);
+    }
+
+    /// <summary>
     /// Presses at the first canvas point, moves through the others one step each <paramref name="stepMs"/>
     /// milliseconds (raylib sees one position a frame, so steps must be frames apart) and releases at the last.
     /// </summary>

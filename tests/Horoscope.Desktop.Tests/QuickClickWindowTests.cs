@@ -62,6 +62,36 @@ public sealed class QuickClickWindowTests(VirtualDisplay display) : IDisposable
         }
     }
 
+    [DisplayFact]
+    public void QuickSwipesAndSlantedDragsFromTheEdge_NeverOpenTheSideMenu_AndAPullFromTheEdgeDoes()
+    {
+        PickerDriver.SeedBirthDate(display, _dir);
+        using var app = AppProcess.Start(display, "--data-dir", _dir);
+        var forecast = ForecastDriver.WaitUntilShown(app, Path.Combine(_dir, "forecast.png"));
+
+        // The menu slides in over the header's left end; the tabs and the card change nothing there.
+        var (x0, y0) = app.ToWindowPixels(0, 0);
+        var (x1, y1) = app.ToWindowPixels(500, 160);
+        for (var i = 0; i < 24; i++)
+        {
+            var stepMs = 4 + (i % 4 * 4);
+            var (fromX, toX, toY, what) = (i % 3) switch
+            {
+                0 => (900f, 250f, 1200f + ((i % 2) * 60), "leftward swipe"),
+                1 => (150f, 850f, 1200f - ((i % 2) * 60), "rightward swipe"),
+                _ => (20f, 20f + 70 + (i % 2 * 130), i % 4 < 2 ? 1000f : 1400f, "slanted drag from the edge"),
+            };
+            app.QuickDrag(fromX, 1200, toX, toY, steps: 4, stepMs);
+            Thread.Sleep(500);
+            var after = app.Capture(Path.Combine(_dir, $"swipe-{i}.png"));
+            var changed = Pixels.Differing(after, forecast, x0, y0, x1, y1, 24);
+            Assert.True(changed < 300, $"drag {i + 1} ({what}, {stepMs} ms a step) opened the side menu ({changed} pixels)\n{app.Output}");
+        }
+
+        app.Drag(8, 1200, 600, 1200, steps: 10);
+        app.CaptureWhen(Path.Combine(_dir, "menu.png"), image => Pixels.Differing(image, forecast, x0, y0, x1, y1, 24) > 2000, TimeSpan.FromSeconds(10));
+    }
+
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     // The button's middle row: the centre of the gold run in its column, low on the screen.

@@ -9,6 +9,14 @@ public sealed class Informer : MonoSingleton<Informer>
     private TweenAlpha? _panelTweenAlpha;
     private Label? _labelInfo;
 
+    /// <summary>Characters a notice of the shortest hold may have; each further one keeps it up a little longer.</summary>
+    public const int SHORT_TEXT = 100;
+
+    /// <summary>Characters read in a second of the extra hold a longer notice gets (a path is read slowly).</summary>
+    public const float READ_PER_SECOND = 20;
+
+    private float _shortHold;
+
     public string CurrentText => _labelInfo?.Text ?? "";
 
     /// <summary>Notices shown since start-up.</summary>
@@ -19,6 +27,7 @@ public sealed class Informer : MonoSingleton<Informer>
         base.Init();
         _panel = GetComponent<Panel>();
         _panelTweenAlpha = GetComponent<TweenAlpha>();
+        _shortHold = _panelTweenAlpha?.Duration ?? 0;
         _labelInfo = GameObject.Children.Count > 0 ? GameObject.GetChild(0).GetComponentInChildren<Label>() : null;
         if (_labelInfo != null)
         {
@@ -47,6 +56,11 @@ public sealed class Informer : MonoSingleton<Informer>
         if (_labelInfo != null)
         {
             _labelInfo.Text = text;
+        }
+
+        if (_panelTweenAlpha != null)
+        {
+            _panelTweenAlpha.Duration = _shortHold + (Math.Max(0, text.Length - SHORT_TEXT) / READ_PER_SECOND);
         }
 
         _panelTweenAlpha?.ResetToBeginning();

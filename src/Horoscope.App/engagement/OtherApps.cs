@@ -43,7 +43,7 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     private readonly List<PendingPicture> _unseen = [];
     private readonly List<PendingPicture> _loading = [];
     private ISpreadsheetConnector? _connector;
-    private (bool Active, RectF Row, RectF View)? _lastView;
+    private (bool Active, RectF Row, RectF View, int Shown)? _lastView;
     private bool _loaderShown;
     private bool _awaiting;
 
@@ -262,8 +262,11 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
     {
         var row = _unseen[0].Row;
 
-        // A hidden catalogue is not measured at all: its places only matter once it is shown again.
-        (bool, RectF, RectF) now = row.ActiveInHierarchy ? (true, row.Transform.WorldRect, Viewport(row)) : default;
+        // A hidden catalogue is not measured at all: its places only matter once it is shown again. The grid switches
+        // rows on as they come near the view, so its count of switches tells that other rows may be seen now.
+        var shown = ParentButtons.GetComponent<Grid>()?.ShownVersion ?? 0;
+        (bool, RectF, RectF, int) now = row.ActiveInHierarchy ? (true, row.Transform.WorldRect, Viewport(row), shown)
+            : ParentButtons.ActiveInHierarchy ? (false, default, default, shown) : default;
         if (_lastView == now)
         {
             return false;
@@ -302,7 +305,7 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
 
     private void EndDownloads()
     {
-        var ended = _loading.RemoveAll(p => p.Request is not { IsDone: true } request ? false : Show(p.Row, request));
+        var ended = _loading.RemoveAll(p => p.Request is not { IsDone: true } request ? false : Show(p, request));
         if (ended > 0)
         {
             // A free place: rows seen before may start now, whether or not the view moves.
@@ -310,11 +313,16 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
         }
     }
 
-    private static bool Show(GameObject row, WebRequest request)
+    // A picture that does not come keeps the row's placeholder; the log says why (a refused bomb, a failed download).
+    private bool Show(PendingPicture waiting, WebRequest request)
     {
-        if (request.Error == null && request.Texture != null && row.GetChild(0).GetComponent<Sprite>() is { } picture)
+        if (request.Error == null && request.Texture != null && waiting.Row.GetChild(0).GetComponent<Sprite>() is { } picture)
         {
             picture.Picture = new TextureSprite(request.Texture);
+        }
+        else if (request.Error != null)
+        {
+            Services.Log.Info("Catalogue: the picture " + LogText.Escape(waiting.Address) + " is not shown: " + LogText.Escape(request.Error));
         }
 
         return true;

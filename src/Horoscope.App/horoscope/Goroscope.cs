@@ -9,39 +9,29 @@ namespace Horoscope.App.Horoscope;
 /// <summary>The user's sign: reads the stored birth date, presents the zodiac sign and asks for its forecast.</summary>
 public sealed partial class Goroscope : MonoSingleton<Goroscope>
 {
-#pragma warning disable IDE0044, CS0649
     private DateTime _userDate;
     private int _year;
     private int _month;
     private int _day;
     private int _zodiacGoroscopeCode;
     private string? _dynamicName;
-    private int _chinaGoroscopeCode;
-    private int _japanGoroscopeCode;
-    private int _chinaGoroscopeElementCode;
-    private int _zoroastrGoroscopeCode;
-    private int _druidGoroscopeCode;
-    private int _flowerGoroscopeCode;
     private EGoroscopeType _goroscopeType;
-    internal GUILocalize? _zodiakNameMain;
-    internal GUILocalize? _zodiakNameInSettings;
-    internal Label? _zodiakDateInSettings;
-    internal Sprite? _zodiakSpriteInSettings;
-#pragma warning restore IDE0044, CS0649
+    private readonly GUILocalize? _zodiakNameMain;
+    private readonly GUILocalize? _zodiakNameInSettings;
+    private readonly Label? _zodiakDateInSettings;
+    private readonly Sprite? _zodiakSpriteInSettings;
+
+    /// <summary>The header's sign name: the user's sign, or the one the forecast shows while it is in front.</summary>
+    public GUILocalize? ZodiakNameMain { get => _zodiakNameMain; init => _zodiakNameMain = value; }
+
+    /// <summary>The settings card's sign name, period and picture.</summary>
+    public GUILocalize? ZodiakNameInSettings { get => _zodiakNameInSettings; init => _zodiakNameInSettings = value; }
+
+    public Label? ZodiakDateInSettings { get => _zodiakDateInSettings; init => _zodiakDateInSettings = value; }
+
+    public Sprite? ZodiakSpriteInSettings { get => _zodiakSpriteInSettings; init => _zodiakSpriteInSettings = value; }
 
     public int ZodiacGoroscopeCode => _zodiacGoroscopeCode;
-
-    public int ChinaGoroscopeCode => _chinaGoroscopeCode;
-
-    public int ChinaGoroscopeElementCode => _chinaGoroscopeElementCode;
-
-    public int JapanGoroscopeCode => _japanGoroscopeCode;
-
-    public int DruidGoroscopeCode => _druidGoroscopeCode;
-
-    public int FlowerGoroscopeCode => _flowerGoroscopeCode;
-
-    public int ZoroastrGoroscopeCode => _zoroastrGoroscopeCode;
 
     public EGoroscopeType GoroscopeType => _goroscopeType;
 

@@ -8,8 +8,10 @@ namespace Horoscope.App.Localization;
 public sealed class LocalizeController : MonoSingleton<LocalizeController>
 {
     internal List<string> availableLanguages = [];
-    internal TweenAlpha? _tweenAlphaPanelSelectLanguage;
-    internal Toggle[] _langeageButtons = [];
+    /// <summary>The language panel's fade and its toggles, one per language, named like the language.</summary>
+    public TweenAlpha? TweenAlphaPanelSelectLanguage { get; init; }
+
+    public IReadOnlyList<Toggle> LangeageButtons { get; init; } = [];
 
     /// <summary>A language for this run only, as a name or a code; the saved choice is left as it is.</summary>
     private readonly string? _runLanguage;
@@ -38,7 +40,7 @@ public sealed class LocalizeController : MonoSingleton<LocalizeController>
         }
 
         service.CurrentLanguage = candidate;
-        foreach (var toggle in _langeageButtons)
+        foreach (var toggle in LangeageButtons)
         {
             // Marking the start language is not a choice of the user: nothing is stored or requested.
             if (toggle.Name == service.CurrentLanguage)
@@ -88,13 +90,13 @@ public sealed class LocalizeController : MonoSingleton<LocalizeController>
     {
         // The language in use shows as chosen.
         var current = Services.Localization?.CurrentLanguage;
-        foreach (var toggle in _langeageButtons)
+        foreach (var toggle in LangeageButtons)
         {
             toggle.Set(toggle.Name == current, notify: false);
         }
 
         IsPanelOpen = true;
-        _tweenAlphaPanelSelectLanguage?.PlayForward();
+        TweenAlphaPanelSelectLanguage?.PlayForward();
     }
 
     /// <summary>A tap on the language in use: it stays, and the panel closes as after any choice.</summary>
@@ -109,7 +111,7 @@ public sealed class LocalizeController : MonoSingleton<LocalizeController>
     public void HidePanel()
     {
         IsPanelOpen = false;
-        _tweenAlphaPanelSelectLanguage?.PlayReverse();
+        TweenAlphaPanelSelectLanguage?.PlayReverse();
     }
 
     // Every visible label follows the new language at once, not only when it next becomes active.

@@ -50,10 +50,6 @@ public static class AppScene
             FlowersColors = settings.GetColors("ColorSchemes:FlowersColors", DefaultPalettes.FlowersColors),
             ZoroastrColors = settings.GetColors("ColorSchemes:ZoroastrColors", DefaultPalettes.ZoroastrColors),
         });
-        managers.AddComponent<Goroscope>();
-        managers.AddComponent(new Sky.SkyClient { BaseUrl = settings.GetString("SkyClient:BaseUrl", "") });
-        var birthSky = managers.AddComponent<Sky.BirthSky>();
-        managers.AddComponent(new Sky.BirthTransits { Birth = birthSky });
         RegisterSprites(scene);
 
         var background = UiFactory.Anchored(root, "Background", 0, 0, 0, 0);
@@ -93,7 +89,21 @@ public static class AppScene
         ctx.ScreenPanels[EPanel.Sky] = UiFactory.FadePanel(ctx.Screens, EPanel.Sky.ToString()).Go;
         ctx.ScreenPanels[EPanel.Sky].AddComponent<WideColumn>();
 
-        var navigation = NavigationSceneBuilder.Build(ctx);
+        // The header and the settings screen first: the sign component shows the user's sign in both.
+        var header = NavigationSceneBuilder.BuildHeader(ctx);
+        var settingsScreen = SettingsScreenBuilder.Build(ctx);
+        managers.AddComponent(new Goroscope
+        {
+            ZodiakNameMain = header.SignName,
+            ZodiakNameInSettings = settingsScreen.SignName,
+            ZodiakDateInSettings = settingsScreen.SignPeriod,
+            ZodiakSpriteInSettings = settingsScreen.SignPicture,
+        });
+        managers.AddComponent(new Sky.SkyClient { BaseUrl = settings.GetString("SkyClient:BaseUrl", "") });
+        var birthSky = managers.AddComponent<Sky.BirthSky>();
+        managers.AddComponent(new Sky.BirthTransits { Birth = birthSky });
+
+        var navigation = NavigationSceneBuilder.Build(ctx, header, settingsScreen);
         var forecast = ForecastSceneBuilder.Build(ctx);
         var signs = SignScreensSceneBuilder.Build(ctx);
         var calendar = CalendarSceneBuilder.Build(ctx);
@@ -237,20 +247,21 @@ public static class AppScene
         // Low on the screen, lifted above whatever control is drawn there, so a notice never covers one.
         notice.Transform.LocalPosition = new Vector2(0, 835);
         notice.AddComponent(new Panel { Alpha = 0 });
-        var hold = ctx.Settings.GetFloat("Informer:Duration", 3.2f);
-        notice.AddComponent(new TweenAlpha
+        var fade = notice.AddComponent(new TweenAlpha
         {
             From = 0,
             To = 1,
-            Duration = hold,
-
-            // In over a quarter second, held, out over half a second: the notice leaves by itself.
-            Curve = t =>
-            {
-                var s = t * hold;
-                return s < 0.25f ? s / 0.25f : s > hold - 0.5f ? Math.Max(0, (hold - s) / 0.5f) : 1f;
-            },
+            Duration = ctx.Settings.GetFloat("Informer:Duration", 3.2f),
         });
+
+        // In over a quarter second, held, out over half a second: the notice leaves by itself. The notice may hold a
+        // long one longer (Informer), so the curve reads the duration it plays with.
+        fade.Curve = t =>
+        {
+            var hold = fade.Duration;
+            var s = t * hold;
+            return s < 0.25f ? s / 0.25f : s > hold - 0.5f ? Math.Max(0, (hold - s) / 0.5f) : 1f;
+        };
         var card = UiFactory.Anchored(notice, "Card", 0, 0, 0, 0);
         UiFactory.Fill(card, UIColor.FromHex("#2B2160F2"), 36);
         var text = UiFactory.Anchored(card, "Text", 40, 20, 40, 20);

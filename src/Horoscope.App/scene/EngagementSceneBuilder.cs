@@ -1,5 +1,4 @@
 using Horoscope.App.Engagement;
-using Horoscope.App.Navigation;
 using Horoscope.App.Localization;
 using Horoscope.Platform.Engine;
 using Horoscope.Platform.Services;
@@ -248,7 +247,7 @@ public static class EngagementSceneBuilder
         var scroll = Row(card, "Scroll", Theme.CATALOGUE_LIST, Theme.CARD_GAP);
         scroll.AddComponent(new ScrollView { Movement = EMovement.Vertical, WheelStep = Theme.CATALOGUE_CELL_HEIGHT / 2 });
         var grid = UiFactory.Anchored(scroll, "Buttons", 0, 0, 0, 0);
-        grid.AddComponent(new Grid { CellWidth = Theme.CATALOGUE_CELL_WIDTH, CellHeight = Theme.CATALOGUE_CELL_HEIGHT, MaxPerLine = 3, AutoHeight = true });
+        grid.AddComponent(new Grid { CellWidth = Theme.CATALOGUE_CELL_WIDTH, CellHeight = Theme.CATALOGUE_CELL_HEIGHT, MaxPerLine = 3, AutoHeight = true, ActiveNearViewOnly = true });
 
         // The tile the catalogue copies for each program: its picture, and its name under it.
         var tile = Theme.CATALOGUE_CELL_WIDTH - Theme.CARD_GAP;

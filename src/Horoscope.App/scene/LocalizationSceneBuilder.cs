@@ -27,9 +27,8 @@ public static class LocalizationSceneBuilder
         var title = UiFactory.Item(card, "Title", new LayoutItem { Height = Theme.LANGUAGE_TITLE, Margin = new Edges(0, 0, 0, Theme.TEXT_GAP) });
         UiFactory.Term(title, "LANGUAGE_TITLE", Theme.TITLE, Theme.Gold, EHAlign.Center, EVAlign.Middle, bold: true);
 
-        var controller = ctx.Managers.AddComponent(new LocalizeController { RunLanguage = ctx.Settings.GetString("LocalizeController:Language", "") });
-        controller._tweenAlphaPanelSelectLanguage = fade;
         var toggles = new List<Toggle>();
+        var taps = new List<Button>();
         for (var i = 0; i < Names.Length; i++)
         {
             var (name, native) = Names[i];
@@ -37,16 +36,26 @@ public static class LocalizationSceneBuilder
             UiFactory.Fill(row, Theme.CardStrong, Theme.CONTROL_HEIGHT / 2);
             var caption = UiFactory.Anchored(row, "Caption", Theme.CARD_GAP, 0, Theme.CARD_GAP, 0);
             UiFactory.Text(caption, native, Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
-            var toggle = row.AddComponent(new Toggle { Group = 61 });
-            toggle.OnChangeHandlers.Add(controller.OnLanguageChange);
-            row.AddComponent<Button>().OnClickHandlers.Add(() => controller.OnLanguageTapped(name));
+            toggles.Add(row.AddComponent(new Toggle { Group = 61 }));
+            taps.Add(row.AddComponent<Button>());
             row.AddComponent<ToggleHighlight>();
-            toggles.Add(toggle);
         }
 
-        controller._langeageButtons = [.. toggles];
         var close = UiFactory.GhostButton(card, "Close", "BTN_CLOSE", Theme.LANGUAGE_CLOSE);
         close.GameObject.With(new LayoutItem { Margin = new Edges(0, Theme.CARD_PAD, 0, 0) });
+        var controller = ctx.Managers.AddComponent(new LocalizeController
+        {
+            RunLanguage = ctx.Settings.GetString("LocalizeController:Language", ""),
+            TweenAlphaPanelSelectLanguage = fade,
+            LangeageButtons = toggles,
+        });
+        for (var i = 0; i < Names.Length; i++)
+        {
+            var name = Names[i].Name;
+            toggles[i].OnChangeHandlers.Add(controller.OnLanguageChange);
+            taps[i].OnClickHandlers.Add(() => controller.OnLanguageTapped(name));
+        }
+
         close.OnClickHandlers.Add(controller.HidePanel);
         navigation.Menu.Language.OnClickHandlers.Add(controller.ShowPanel);
         navigation.Settings.Language.OnClickHandlers.Add(controller.ShowPanel);

@@ -1,4 +1,3 @@
-using Horoscope.App.Horoscope;
 using Horoscope.App.Localization;
 using Horoscope.App.Navigation;
 using Horoscope.Platform.Engine;
@@ -12,7 +11,11 @@ namespace Horoscope.App.SceneBuild;
 /// </summary>
 public static class NavigationSceneBuilder
 {
-    public static NavigationView Build(SceneBuildContext ctx)
+    /// <summary>
+    /// The navigation's components and the side menu, around the header and the settings screen already built
+    /// (their sign captions go to the sign component, which comes before the navigation's components).
+    /// </summary>
+    public static NavigationView Build(SceneBuildContext ctx, HeaderView header, SettingsView settings)
     {
         var managers = ctx.Managers;
         managers.AddComponent<HistoryUserActions>();
@@ -41,15 +44,16 @@ public static class NavigationSceneBuilder
             returns[screen] = back;
         }
 
-        var header = BuildHeader(ctx);
         var switcher = managers.AddComponent(new ScreenSwitcher { ScreenFades = fades, ReturnActions = returns, Title = header.Title });
         managers.AddComponent(new MenuSettings { PanelTweenAlpha = settingsFade });
         managers.AddComponent(new PanelUpdater { ShortSize = ctx.Settings.GetInt("PanelUpdater:ShortSize", 250), Panels = panels });
         var menu = SideMenuBuilder.Build(ctx, header, switcher);
-        return new NavigationView(header, menu, SettingsScreenBuilder.Build(ctx));
+        ReminderSettingsBuilder.Bind(ctx, settings.Reminder);
+        return new NavigationView(header, menu, settings);
     }
 
-    private static HeaderView BuildHeader(SceneBuildContext ctx)
+    /// <summary>The header bar: the menu button, the screen's title and the sign name.</summary>
+    public static HeaderView BuildHeader(SceneBuildContext ctx)
     {
         var header = UiFactory.TopBand(ctx.Chrome, "Header", Theme.HEADER);
         UiFactory.Fill(header, Theme.Card);
@@ -65,7 +69,6 @@ public static class NavigationSceneBuilder
         var sign = UiFactory.Item(header, "ZodiakNameMain", new LayoutItem { Width = Theme.HEADER_SIGN });
         UiFactory.Term(sign, "EMPTY", Theme.BODY, Theme.Gold, EHAlign.Right, EVAlign.Middle);
         var signName = sign.GetComponent<GUILocalize>()!;
-        ctx.Managers.GetComponent<Goroscope>()!._zodiakNameMain = signName;
         return new HeaderView(menuOpen, title.GetComponent<GUILocalize>()!, signName);
     }
 }

@@ -12,7 +12,7 @@ public static class ReminderSettingsBuilder
     private const float KNOB = 96;
 
     /// <summary>The card below the settings' buttons, in the screen's column <paramref name="column"/>.</summary>
-    public static ReminderView Build(SceneBuildContext ctx, GameObject column)
+    public static ReminderView Build(GameObject column)
     {
         var card = UiFactory.Item(column, "SettingsReminder", new LayoutItem { Margin = new Edges(0, Theme.GAP, 0, 0) });
         UiFactory.Fill(card, Theme.Card, Theme.RADIUS);
@@ -45,10 +45,16 @@ public static class ReminderSettingsBuilder
         var later = UiFactory.GhostButton(row, "ReminderLater", "REMINDER_LATER", 0);
         later.GameObject.With(new LayoutItem { WidthFraction = 0.32f });
 
-        var setting = ctx.Managers.AddComponent(new ReminderSetting { Switch = toggle, TimeLabel = timeLabel });
-        toggle.OnChangeHandlers.Add(setting.OnSwitch);
-        earlier.OnClickHandlers.Add(setting.OnEarlier);
-        later.OnClickHandlers.Add(setting.OnLater);
-        return new ReminderView(setting, toggle, earlier, later, timeLabel);
+        return new ReminderView(toggle, earlier, later, timeLabel);
+    }
+
+    /// <summary>The component that keeps the reminder setting, given the card's switch and time, bound to its buttons.</summary>
+    public static ReminderSetting Bind(SceneBuildContext ctx, ReminderView card)
+    {
+        var setting = ctx.Managers.AddComponent(new ReminderSetting { Switch = card.Switch, TimeLabel = card.Time });
+        card.Switch.OnChangeHandlers.Add(setting.OnSwitch);
+        card.Earlier.OnClickHandlers.Add(setting.OnEarlier);
+        card.Later.OnClickHandlers.Add(setting.OnLater);
+        return setting;
     }
 }

@@ -1,5 +1,4 @@
 using Horoscope.App.Engagement;
-using Horoscope.App.Horoscope;
 using Horoscope.App.Localization;
 using Horoscope.App.Navigation;
 using Horoscope.Platform.Engine;
@@ -14,7 +13,6 @@ public static class SettingsScreenBuilder
     {
         var screen = ctx.ScreenPanels[EPanel.Settings];
         var body = UiFactory.Anchored(screen, "SettingsBody", Theme.MARGIN, Theme.HEADER + Theme.MARGIN, Theme.MARGIN, Theme.MARGIN);
-        var goroscope = ctx.Managers.GetComponent<Goroscope>()!;
 
         UiFactory.Column(body);
         var card = UiFactory.Item(body, "SettingsSign", new LayoutItem { Height = Theme.SIGN_CARD_HEIGHT });
@@ -25,12 +23,12 @@ public static class SettingsScreenBuilder
         card.AddComponent(new Stack { Padding = new Edges(beside, Theme.CARD_PAD, Theme.CARD_PAD, Theme.CARD_PAD), Spacing = Theme.TEXT_GAP, Justify = EAlign.Center });
         var picture = UiFactory.At(card, "SettingsZodiakSprite", Theme.CARD_PAD, Theme.CARD_PAD, Theme.SIGN_CARD_PICTURE, Theme.SIGN_CARD_PICTURE);
         picture.With(new LayoutItem { Detached = true });
-        goroscope._zodiakSpriteInSettings = UiFactory.Picture(picture, "ring", Theme.GoldDim);
+        var signPicture = UiFactory.Picture(picture, "ring", Theme.GoldDim);
         var name = UiFactory.Item(card, "SettingsZodiakName", new LayoutItem { Height = Theme.SIGN_CARD_NAME });
         UiFactory.Term(name, "EMPTY", Theme.TITLE, Theme.Text, EHAlign.Left, EVAlign.Middle, bold: true);
-        goroscope._zodiakNameInSettings = name.GetComponent<GUILocalize>();
+
         var period = UiFactory.Item(card, "SettingsZodiakDate", new LayoutItem { Height = Theme.SIGN_CARD_PERIOD });
-        goroscope._zodiakDateInSettings = UiFactory.Text(period, "", Theme.BODY, Theme.Caption, EHAlign.Left, EVAlign.Middle);
+        var signPeriod = UiFactory.Text(period, "", Theme.BODY, Theme.Caption, EHAlign.Left, EVAlign.Middle);
 
         var buttons = UiFactory.Item(body, "SettingsButtons", new LayoutItem { Margin = new Edges(0, Theme.SECTION_GAP, 0, 0) });
         UiFactory.Column(buttons, Theme.GAP);
@@ -51,7 +49,7 @@ public static class SettingsScreenBuilder
         ads.GameObject.Find("Caption")!.SetActive(false);
         var adsCaption = UiFactory.Text(UiFactory.Anchored(ads.GameObject, "AdsCaption", Theme.GAP_S, 0, Theme.GAP_S, 0), AdsController.LABEL_ADS_ON, Theme.BODY, Theme.Text, EHAlign.Center, EVAlign.Middle);
         var catalogue = Ghost("SettingsCatalogue", "MENU_CATALOGUE");
-        var reminder = ReminderSettingsBuilder.Build(ctx, body);
-        return new SettingsView(birth, language, ads, adsCaption, catalogue, reminder);
+        var reminder = ReminderSettingsBuilder.Build(body);
+        return new SettingsView(birth, language, ads, adsCaption, catalogue, reminder, signPicture, name.GetComponent<GUILocalize>()!, signPeriod);
     }
 }

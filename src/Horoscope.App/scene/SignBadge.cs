@@ -8,9 +8,17 @@ namespace Horoscope.App.SceneBuild;
 /// <summary>A sign's picture in the night-sky look: gold line art on a deep disc of the sign's colour, ringed in it.</summary>
 public sealed class SignBadge : Component
 {
-    private Sprite? _disc;
-    private Sprite? _ring;
-    private Sprite? _art;
+    private readonly Sprite? _disc;
+    private readonly Sprite? _ring;
+    private readonly Sprite? _art;
+
+    /// <summary>The three layers, bottom first.</summary>
+    public SignBadge(Sprite disc, Sprite ring, Sprite art)
+    {
+        _disc = disc;
+        _ring = ring;
+        _art = art;
+    }
 
     /// <summary>The picture shown, null while there is no sign.</summary>
     public SpriteDef? Picture => _art?.Picture;
@@ -18,15 +26,14 @@ public sealed class SignBadge : Component
     /// <summary>Builds the badge's layers inside <paramref name="go"/>, which gives its size.</summary>
     public static SignBadge Build(GameObject go)
     {
-        var badge = go.AddComponent<SignBadge>();
-        badge._disc = UiFactory.Picture(UiFactory.Anchored(go, "Disc", 0, 0, 0, 0), "", UIColor.Transparent);
-        badge._disc.Picture = new ShapeSprite("circle");
-        badge._ring = UiFactory.Picture(UiFactory.Anchored(go, "Ring", 0, 0, 0, 0), "", UIColor.Transparent);
-        badge._ring.Picture = new ShapeSprite("ring");
+        var disc = UiFactory.Picture(UiFactory.Anchored(go, "Disc", 0, 0, 0, 0), "", UIColor.Transparent);
+        disc.Picture = new ShapeSprite("circle");
+        var ring = UiFactory.Picture(UiFactory.Anchored(go, "Ring", 0, 0, 0, 0), "", UIColor.Transparent);
+        ring.Picture = new ShapeSprite("ring");
         // The art keeps a margin inside the ring.
         var inset = (go.Transform.Size?.X ?? 0) * 0.1f;
-        badge._art = UiFactory.Picture(UiFactory.Anchored(go, "Art", inset, inset, inset, inset), "", Theme.Gold);
-        return badge;
+        var art = UiFactory.Picture(UiFactory.Anchored(go, "Art", inset, inset, inset, inset), "", Theme.Gold);
+        return go.AddComponent(new SignBadge(disc, ring, art));
     }
 
     /// <summary>Shows a sign of <paramref name="system"/> in <paramref name="color"/>; a code outside it empties the badge.</summary>

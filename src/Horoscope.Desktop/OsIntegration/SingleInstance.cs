@@ -196,7 +196,9 @@ public sealed class SingleInstance : IDisposable
             }
             catch (SocketException e) when (!_disposed)
             {
+                // One launch's trouble (it gave up, sent nothing); a pause keeps a lasting failure from spinning.
                 _log.Error($"a second launch's request went wrong: {e.Message}");
+                Thread.Sleep(100);
             }
             catch (Exception e) when (e is SocketException or ObjectDisposedException)
             {

@@ -174,16 +174,17 @@ internal sealed class PrefsBackgroundWriter : IDisposable
             var failure = TryCommit(changes);
             if (failure is null)
             {
+                // Told before a waiting flush is released, so whoever waited finds the line in the log.
+                if (failingSince != 0)
+                {
+                    _log.Info($"preferences are saved to {_path} again");
+                }
+
                 lock (_gate)
                 {
                     _queue.RemoveRange(0, changes.Length);
                     _written = upTo;
                     Monitor.PulseAll(_gate);
-                }
-
-                if (failingSince != 0)
-                {
-                    _log.Info($"preferences are saved to {_path} again");
                 }
 
                 if (!File.Exists(_path))

@@ -17,13 +17,23 @@ public sealed class Grid : Component, ILayoutHook
 
     public int Rows { get; private set; }
 
+    /// <summary>
+    /// Every child has its cell, but only those near the enclosing scroll view's visible part stay active: a list of
+    /// thousands then costs a frame what a screenful costs. The grid owns its children's active flags then.
+    /// </summary>
+    public bool ActiveNearViewOnly { get; set; }
+
+    /// <summary>Grows each time the grid switches a child on or off.</summary>
+    public int ShownVersion { get; private set; }
+
     /// <summary>Arranges again now; layout also does it every frame.</summary>
     public void Reposition() => BeforeChildrenLayout();
 
     public void BeforeChildrenLayout()
     {
         var perLine = Math.Max(1, MaxPerLine);
-        var active = GameObject.Children.Count(c => c.ActiveSelf);
+        var view = ActiveNearViewOnly ? Viewport() : null;
+        var active = view is null ? GameObject.Children.Count(c => c.ActiveSelf) : GameObject.Children.Count;
         Rows = (active + perLine - 1) / perLine;
         if (AutoHeight)
         {
@@ -33,9 +43,11 @@ public sealed class Grid : Component, ILayoutHook
         var height = Transform.WorldRect.Height;
         var left = -Math.Min(perLine, Math.Max(1, active)) * CellWidth / 2;
         var i = 0;
+        var top = Transform.WorldRect.Y;
+        var cell = CellHeight * Transform.WorldScale;
         foreach (var child in GameObject.Children)
         {
-            if (!child.ActiveSelf)
+            if (view is null && !child.ActiveSelf)
             {
                 continue;
             }
@@ -44,6 +56,30 @@ public sealed class Grid : Component, ILayoutHook
             var row = i / perLine;
             child.Transform.LocalPosition = new Vector2(left + (col * CellWidth) + (CellWidth / 2), (-height / 2) + (row * CellHeight) + (CellHeight / 2));
             i++;
+            if (view is { } seen)
+            {
+                // One cell of margin each way: a row scrolling in is laid out and drawn from its first visible pixel.
+                var cellTop = top + (row * cell);
+                var near = cellTop + cell >= seen.Y - cell && cellTop <= seen.Bottom + cell;
+                if (child.ActiveSelf != near)
+                {
+                    child.SetActive(near);
+                    ShownVersion++;
+                }
+            }
         }
+    }
+
+    private RectF? Viewport()
+    {
+        for (var at = GameObject.Parent; at != null; at = at.Parent)
+        {
+            if (at.GetComponent<ScrollView>() != null)
+            {
+                return at.Transform.WorldRect;
+            }
+        }
+
+        return null;
     }
 }

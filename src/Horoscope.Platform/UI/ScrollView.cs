@@ -215,6 +215,14 @@ public sealed class ScrollView : Widget, IDragHandler, IScrollHandler, ILayoutHo
             max = MathF.Max(max, Movement == EMovement.Vertical ? r.Bottom : r.Right);
         }
 
+        // A grid that switches off the rows far from view still spans all of them.
+        if (content.GetComponent<Grid>() is { ActiveNearViewOnly: true })
+        {
+            var own = content.Transform.WorldRect;
+            min = MathF.Min(min, Movement == EMovement.Vertical ? own.Y : own.X);
+            max = MathF.Max(max, Movement == EMovement.Vertical ? own.Bottom : own.Right);
+        }
+
         // Measured from the content's own start, so a margin above the first child keeps the last one reachable.
         var start = (Movement == EMovement.Vertical ? Rect.Y : Rect.X) + Offset;
         _contentExtent = max > min ? max - MathF.Min(min, start) : 0;

@@ -98,14 +98,17 @@ public sealed class BloatedPrefsTests : IDisposable
         DamagePages(from: 4096, pages: 3);
         var time = new FixedTime(new DateTimeOffset(2026, 3, 4, 5, 6, 7, TimeSpan.Zero));
 
+        var broken = PrefsPath + ".broken-20260304T050607Z";
         using (var prefs = new SqlitePreferences(_folder.Path, _log, time))
         {
             Assert.False(prefs.IsInMemory);
             Assert.False(prefs.HasKey("Language"));
+
+            // The fresh start is told to the user with where the old file went, as for a small damaged file.
+            Assert.Equal(broken, prefs.MovedAsideTo);
             prefs.SetString("Language", "English");
         }
 
-        var broken = PrefsPath + ".broken-20260304T050607Z";
         Assert.Equal(original.Length, new FileInfo(broken).Length);
         Assert.Contains(_log.Errors, l => l.Contains(broken, StringComparison.Ordinal));
         using (var prefs = Open())

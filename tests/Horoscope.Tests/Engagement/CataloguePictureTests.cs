@@ -57,6 +57,7 @@ public sealed class CataloguePictureTests
 
         var asked = web.Sent.Count(s => s.Method == "TEXTURE");
         Assert.InRange(asked, 3, 60);
+        Assert.Contains(app.Log.Lines, l => l.Contains("picture http://pictures.test/0.png is not shown: offline", StringComparison.Ordinal));
         Assert.Equal(0, OtherApps.Instance!.PicturesLoading);
 
         // Closed, the catalogue asks for nothing more, however long the window stays open.
@@ -73,6 +74,24 @@ public sealed class CataloguePictureTests
         app.Runner.Step(30);
         Assert.True(grid.ActiveInHierarchy);
         Assert.True(app.Runner.Shows("App 0"));
-        Assert.Equal(6000, grid.Children.Count(c => c.ActiveSelf));
+
+        // Only the rows near the view take part in frames; the wheel still reaches the last one, and its picture is asked for.
+        Assert.InRange(grid.Children.Count(c => c.ActiveSelf), 3, 30);
+        var view = app.Get("Overlays/Catalogue/Card/Scroll").Transform.WorldRect;
+        for (var i = 0; i < 100 && !app.Runner.Shows("App 5999"); i++)
+        {
+            app.Runner.Wheel(view.CenterX, view.CenterY, -200).Run(0.3);
+        }
+
+        Assert.True(app.Runner.Shows("App 5999"));
+        Assert.InRange(grid.Children.Count(c => c.ActiveSelf), 3, 30);
+        for (var wave = 0; wave < 20 && !web.Sent.Any(s => s.Url.EndsWith("/5999.png", StringComparison.Ordinal)); wave++)
+        {
+            app.Runner.Step(2);
+            web.Sent.Where(s => s.Method == "TEXTURE" && !s.Request.IsDone).ToList().ForEach(p => p.Request.Fail("offline"));
+        }
+
+        Assert.Contains(web.Sent, s => s.Url.EndsWith("/5999.png", StringComparison.Ordinal));
+        Assert.DoesNotContain(web.Sent, s => s.Url.EndsWith("/3000.png", StringComparison.Ordinal));
     }
 }

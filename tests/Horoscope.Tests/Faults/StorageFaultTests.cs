@@ -77,9 +77,13 @@ public sealed class StorageFaultTests
             Assert.Equal(told, Informer.Instance!.CurrentText);
             Assert.True(app.Runner.Shows(opening));
 
+            // Long enough to read the path: still up when a short notice would have gone.
+            app.Runner.Run(3.5);
+            Assert.True(app.Runner.Shows(opening));
+
             // Once: the picker that asks for the date again and the next frames bring it back no more.
             Assert.True(Calendar.Instance!.IsOpen);
-            app.Runner.Run(8);
+            app.Runner.Run(12);
             Assert.Equal(1, Informer.Instance.ShownCount);
             Assert.False(app.Runner.Shows(opening));
         }

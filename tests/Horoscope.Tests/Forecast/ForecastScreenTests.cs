@@ -15,7 +15,6 @@ using Xunit;
 namespace Horoscope.Tests.Forecast;
 
 /// <summary>The forecast screen in the application's scene, on the manual clock, over real HTTP.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class ForecastScreenTests : IAsyncLifetime
 {
     private const string TABS = "Screens/UserZodiacDynamic/Forecast/PeriodTabsView/PeriodTabs/";
@@ -453,15 +452,8 @@ public sealed class ForecastScreenTests : IAsyncLifetime
 
     private static string Translate(ForecastApp f, string term) => f.App.Localization.Translate(term);
 
-    /// <summary>A sign name label for Goroscope to write to (the header bar belongs to the navigation).</summary>
-    private static GUILocalize NameLabel(ForecastApp f)
-    {
-        var go = new GameObject("SignName", f.App.Scene.Root);
-        go.AddComponent<Label>();
-        var name = go.AddComponent(new GUILocalize("Z_12_PISCES"));
-        Goroscope.Instance!._zodiakNameMain = name;
-        return name;
-    }
+    /// <summary>The header's sign name, which Goroscope writes.</summary>
+    private static GUILocalize NameLabel(ForecastApp f) => f.App.Get("Chrome/Header/ZodiakNameMain").GetComponent<GUILocalize>()!;
 
     [Fact]
     public void An_attribution_that_names_a_term_follows_the_language()

@@ -112,14 +112,17 @@ public sealed class LongTextScrollTests
         app.Runner.Step(2);
         var view = app.Get("Overlays/Catalogue/Card/Scroll");
         var last = grid.Children[^1];
-        Assert.True(last.Transform.WorldRect.Bottom > view.Transform.WorldRect.Bottom);
+
+        // A row far from view is switched off until it comes near; laid out, it lies below the view.
+        Assert.True(!last.ActiveSelf || last.Transform.WorldRect.Bottom > view.Transform.WorldRect.Bottom);
 
         var rect = view.Transform.WorldRect;
-        for (var i = 0; i < 40 && last.Transform.WorldRect.Bottom > rect.Bottom + 1; i++)
+        for (var i = 0; i < 40 && (!last.ActiveSelf || last.Transform.WorldRect.Bottom > rect.Bottom + 1); i++)
         {
             app.Runner.Wheel(rect.CenterX, rect.CenterY, -3).Run(0.3);
         }
 
+        Assert.True(last.ActiveInHierarchy);
         Assert.InRange(last.Transform.WorldRect.Bottom, rect.Y, rect.Bottom + 1);
     }
 
