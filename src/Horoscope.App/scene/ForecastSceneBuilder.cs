@@ -135,9 +135,10 @@ public static class ForecastSceneBuilder
         var dateLabel = UiFactory.Text(date, "", Theme.SMALL, Theme.Caption, EHAlign.Left, EVAlign.Middle);
         dateLabel.WordWrap = false;
 
-        var view = UiFactory.Item(card, "DescriptionView", new LayoutItem { Grow = 1, Margin = new Edges(0, Theme.GAP_XS, 0, 0) });
+        // The arrow that tells more text lies below sits in the card's bottom padding, never on the text.
+        var view = UiFactory.Item(card, "DescriptionView", new LayoutItem { Grow = 1, Margin = new Edges(0, Theme.GAP_XS, 0, Theme.ARROW_ROOM) });
         view.AddComponent(new ScrollView { Movement = EMovement.Vertical, WheelStep = 120 });
-        ScrollHint.Attach(view, EPanel.UserZodiacDynamic);
+        ScrollHint.Attach(view, EPanel.UserZodiacDynamic, below: Theme.ARROW_ROOM + Theme.GAP);
         var description = UiFactory.Anchored(view, "Description", 0, 0, 0, 0);
         var label = UiFactory.Text(description, "", Theme.BODY, Theme.Text);
         label.WordWrap = true;

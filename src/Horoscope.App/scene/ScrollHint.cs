@@ -54,15 +54,19 @@ public sealed class ScrollHint : Component
         }
     }
 
-    /// <summary>Adds the hint to a scroll view: the arrow sits on the view's parent over its bottom edge.</summary>
-    public static ScrollHint Attach(GameObject view, EPanel panel)
+    /// <summary>
+    /// Adds the hint to a scroll view: the arrow sits on the view's parent over its bottom edge, or centred in the
+    /// <paramref name="below"/> units under it where the parent keeps that room free, so it never lies on the text.
+    /// </summary>
+    public static ScrollHint Attach(GameObject view, EPanel panel, float below = 0)
     {
         var scroll = view.GetComponent<ScrollView>() ?? throw new InvalidOperationException($"'{view.Name}' has no scroll view.");
         var parent = view.Parent ?? view;
         var arrowGo = UiFactory.Item(parent, view.Name + "More", new LayoutItem { Overlay = true });
         var hint = view.AddComponent(new ScrollHint { View = scroll, Panel = panel });
         hint.Arrow = arrowGo.AddComponent(new Sprite { Picture = new ShapeSprite("chevron_down"), Tint = Theme.Gold with { A = 0 } });
-        arrowGo.AddComponent(new FollowBottomEdge { Of = view, Size = 72 });
+        const float SIZE = 72;
+        arrowGo.AddComponent(new FollowBottomEdge { Of = view, Size = SIZE, Inset = below > 0 ? -(below + SIZE) / 2 : 8 });
         return hint;
     }
 }

@@ -56,6 +56,9 @@ public static class Theme
     public const float GAP_S = 16;
     public const float GAP_M = 24;
     public const float GAP = 32;
+
+    /// <summary>Room kept under a card's text, with the card's padding, for the arrow that says more lies below.</summary>
+    public const float ARROW_ROOM = 8;
     public const float GAP_L = 48;
 
     /// <summary>Inside a card, left and right.</summary>

@@ -104,6 +104,23 @@ public sealed class BirthTransits : Component
         });
     }
 
+    // The answer's signs are those at noon; a planet that enters a sign later that day is in it "from today" in the
+    // day's own text, so the line names that sign too. The Moon's sign of the day is the noon one in the text as well.
+    private static int? SignOfDay(SkyDay day, string body)
+    {
+        if (!day.Signs.TryGetValue(body, out var sign))
+        {
+            return null;
+        }
+
+        if (body != "moon" && day.Events.LastOrDefault(e => e.Kind == "ingress" && e.Body == body && e.LocalDate == day.Date && e.Sign >= 0) is { } entered)
+        {
+            return entered.Sign;
+        }
+
+        return sign;
+    }
+
     private void Match()
     {
         var matches = new List<(string, string, int)>();
@@ -111,7 +128,7 @@ public sealed class BirthTransits : Component
         {
             foreach (var body in Transiting)
             {
-                if (!_day.Signs.TryGetValue(body, out var sign))
+                if (SignOfDay(_day, body) is not { } sign)
                 {
                     continue;
                 }

@@ -17,16 +17,24 @@ public sealed class TransitLineTests
     [InlineData("1990.3.3", "Russian", "Сегодня Марс — в знаке Близнецы, там же, где ваша Луна в день вашего рождения.")]
     [InlineData("1990.3.3", "German", "Heute steht Mars im Zeichen Zwillinge – dort stand dein Mond an deinem Geburtstag.")]
     [InlineData("1990.3.2", "Russian", null)] // the Moon had not yet reached Gemini: nothing of that day's sky is back
-    public async Task Todays_text_of_the_own_sign_opens_with_the_line_and_other_days_do_not(string birth, string language, string? line)
+
+    // On 25 December 2026 Mercury enters Capricorn in the London afternoon: the day's text says it is there from
+    // today, so the line does too (at noon it still stood in Sagittarius, where this reader's Mars stood).
+    [InlineData("1990.1.5", "German", "Heute steht Merkur im Zeichen Steinbock – dort stand dein Merkur an deinem Geburtstag.", 12, "Europe/London", "Merkur im Zeichen Schütze")]
+    public async Task Todays_text_of_the_own_sign_opens_with_the_line_and_other_days_do_not(
+        string birth, string language, string? line, int month = 7, string zone = "Asia/Tokyo", string? never = null)
     {
+        var day = new DateTime(2026, month, month == 7 ? 5 : 25);
+        var offset = TimeZoneInfo.FindSystemTimeZoneById(zone).GetUtcOffset(day);
+
         // The service's clock stands on the window's day, which the client checks every answer against.
         await using var service = await ForecastServiceHost.StartAsync(new ServiceOptions
         {
             AccessToken = ForecastApp.TOKEN,
-            Time = new global::Horoscope.Tests.Service.FixedTime(new DateTimeOffset(2026, 7, 5, 12, 0, 0, TimeSpan.FromHours(9))),
+            Time = new global::Horoscope.Tests.Service.FixedTime(new DateTimeOffset(day.AddHours(12), offset)),
         });
         var settings = ForecastApp.Settings(service.BaseAddress + "/forecast/{0}/{1}?tz={2}&date={3}", service.BaseAddress + "/action");
-        using var forecast = ForecastApp.Start(settings, birth, dates: _ => new FixedDateSource(new DateTime(2026, 7, 5), "Asia/Tokyo"));
+        using var forecast = ForecastApp.Start(settings, birth, dates: _ => new FixedDateSource(day, zone));
         var app = forecast.App;
         app.Localization.CurrentLanguage = language;
         var driver = new SceneDriver(app.Runner);
@@ -44,6 +52,11 @@ public sealed class TransitLineTests
 
         forecast.RunUntil(() => description.Text.StartsWith("[b]" + line, StringComparison.Ordinal));
         Assert.True(app.Runner.Shows(line[..20]));
+        if (never != null)
+        {
+            Assert.DoesNotContain(never, description.Text, StringComparison.Ordinal);
+        }
+
         driver.Press(EKey.Right);
         Assert.Equal(EZodiakPeriod.Tomorrow, GoroscopeZodiac.Instance.ZodiakPeriod);
         Assert.DoesNotContain(line, description.Text, StringComparison.Ordinal);
