@@ -15,7 +15,6 @@ namespace Horoscope.Tests.Desktop;
 /// One service address given, the other two left out: the given one is a real standalone copy on loopback, the two
 /// left out are served by the built-in copy, and the forecast, the connection test and the catalogue all work.
 /// </summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class BuiltInStandInTests
 {
     private const string TOKEN = "standalone-token-1234";

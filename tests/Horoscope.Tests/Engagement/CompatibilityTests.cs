@@ -12,7 +12,6 @@ using Xunit;
 namespace Horoscope.Tests.Engagement;
 
 /// <summary>The compatibility overlay against the built-in service on loopback, driven through its visible controls.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class CompatibilityTests : IAsyncLifetime
 {
     private EmbeddedService _service = null!;

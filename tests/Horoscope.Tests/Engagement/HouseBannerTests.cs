@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Horoscope.Tests.Engagement;
 
-[Collection(RealAnswerCollection.NAME)]
 public sealed class HouseBannerTests
 {
     [Theory]

@@ -13,7 +13,6 @@ using Xunit;
 
 namespace Horoscope.Tests.Engagement;
 
-[Collection(RealAnswerCollection.NAME)]
 public sealed class OtherAppsTests
 {
     private const string THREE = "TBL_DATA|Apps_ENDTYPE\n[" +

@@ -12,7 +12,6 @@ namespace Horoscope.Tests.Engagement;
 /// clipboard. The drawing itself needs the window's graphics; the saver here writes the file it is given and
 /// answers for the clipboard as told, and fails the test on any other call.
 /// </summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class SharePictureTests : IAsyncLifetime
 {
     private CraftedServer _server = null!;

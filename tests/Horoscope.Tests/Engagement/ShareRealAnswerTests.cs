@@ -12,7 +12,6 @@ using Xunit;
 namespace Horoscope.Tests.Engagement;
 
 /// <summary>The share text of every period in every language, from the forecast service's own answers over HTTP.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class ShareRealAnswerTests
 {
     [Fact]

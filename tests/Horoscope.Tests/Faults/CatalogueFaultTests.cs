@@ -18,7 +18,6 @@ namespace Horoscope.Tests.Faults;
 /// catalogue is open and goes when it is closed; the application keeps running and no setting is lost;
 /// opening the catalogue again asks again.
 /// </summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class CatalogueFaultTests
 {
     private static ServiceOptions Options => new() { AccessToken = "t", SpreadsheetId = "s", SpreadsheetPassword = "p" };

@@ -9,7 +9,6 @@ using Xunit;
 namespace Horoscope.Tests.Faults;
 
 /// <summary>A connection that fails: the panel has ways out, the application tests again by itself, and tells the user once.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class ConnectionRetryTests : IAsyncLifetime
 {
     private CraftedServer _server = null!;

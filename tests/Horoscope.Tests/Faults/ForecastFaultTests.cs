@@ -12,7 +12,6 @@ namespace Horoscope.Tests.Faults;
 /// 5 MiB, and restarted. After each fault the application keeps running, the busy indicator's count is 0,
 /// the stored settings are intact, and the retry road brings the forecast once the service is well again.
 /// </summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class ForecastFaultTests : IAsyncLifetime
 {
     private const string RETRY = "Screens/UserZodiacDynamic/Forecast/Card/RetryHint/Retry";

@@ -7,7 +7,6 @@ using Xunit;
 namespace Horoscope.Tests.Forecast;
 
 /// <summary>The action client: the connection test over real HTTP.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class ActionClientTests : IAsyncLifetime
 {
     private CraftedServer _server = null!;

@@ -9,7 +9,6 @@ using Xunit;
 namespace Horoscope.Tests.Forecast;
 
 /// <summary>The forecast client over real HTTP: crafted answers, the project's service, limits and refusals.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class ForecastClientTests : IAsyncLifetime
 {
     private CraftedServer _server = null!;

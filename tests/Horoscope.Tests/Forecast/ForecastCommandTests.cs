@@ -8,7 +8,6 @@ using Xunit;
 namespace Horoscope.Tests.Forecast;
 
 /// <summary>`horoscope forecast`: the same client and conversion as the screen, printed as one JSON object.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class ForecastCommandTests : IAsyncLifetime
 {
     private static readonly string[] Members = ["sign", "language", "yesterday", "today", "tomorrow", "week", "month", "year"];

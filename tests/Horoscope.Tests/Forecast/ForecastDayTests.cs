@@ -9,7 +9,6 @@ using Xunit;
 namespace Horoscope.Tests.Forecast;
 
 /// <summary>The user's own day: the zone travels with every request, and a new day is asked for at midnight.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class ForecastDayTests
 {
     private const string TABS = "Screens/UserZodiacDynamic/Forecast/PeriodTabsView/PeriodTabs/";

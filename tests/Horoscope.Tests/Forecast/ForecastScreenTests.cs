@@ -15,7 +15,6 @@ using Xunit;
 namespace Horoscope.Tests.Forecast;
 
 /// <summary>The forecast screen in the application's scene, on the manual clock, over real HTTP.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class ForecastScreenTests : IAsyncLifetime
 {
     private const string TABS = "Screens/UserZodiacDynamic/Forecast/PeriodTabsView/PeriodTabs/";

@@ -52,7 +52,9 @@ public sealed class AppHarness : IDisposable
             all[kv.Key] = kv.Value;
         }
 
-        Services = new PlatformServices { Log = Log, Preferences = Prefs, Localization = Localization, Web = web, UrlOpener = urlOpener, Clipboard = clipboard };
+        // Real transfers are settled before every frame; recorded ones stay pending until the test completes them.
+        var answers = web is null or RecordingWebRequests ? null : new SettledWebRequests(web);
+        Services = new PlatformServices { Log = Log, Preferences = Prefs, Localization = Localization, Web = answers ?? web, UrlOpener = urlOpener, Clipboard = clipboard };
         extraServices?.Invoke(Services);
         var configuration = new ConfigurationBuilder().AddInMemoryCollection(all).Build();
         try
@@ -77,7 +79,7 @@ public sealed class AppHarness : IDisposable
 
         // The test's own reads of single instances and saved settings go to this scene.
         Scene.MakeCurrent();
-        Runner = new SceneRunner(Scene, Clock);
+        Runner = new SceneRunner(Scene, Clock, answers);
     }
 
     public string DataFolder { get; }

@@ -13,11 +13,15 @@ public sealed class SceneRunner
 {
     private InputSnapshot _input = new() { Pointer = new Vector2(-1, -1) };
 
-    public SceneRunner(Scene scene, ManualClock clock)
+    public SceneRunner(Scene scene, ManualClock clock, SettledWebRequests? answers = null)
     {
         Scene = scene;
         Clock = clock;
+        Answers = answers;
     }
+
+    /// <summary>The scene's real web requests, whose answers land before the clock moves on; null without any.</summary>
+    public SettledWebRequests? Answers { get; }
 
     public Scene Scene { get; }
 
@@ -148,6 +152,7 @@ public sealed class SceneRunner
 
     private void RunFrame(InputSnapshot input)
     {
+        Answers?.Settle();
         if (Scene.IsBooted)
         {
             Clock.Advance(ManualClock.FRAME);

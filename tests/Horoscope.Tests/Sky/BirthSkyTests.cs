@@ -12,7 +12,6 @@ using Xunit;
 namespace Horoscope.Tests.Sky;
 
 /// <summary>The birth sky on the user's sign screen agrees with the service's sky of the birth day.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class BirthSkyTests
 {
     private const string CARD = "Screens/UserZodiacStatic/Scroll/Content/BirthSky/";

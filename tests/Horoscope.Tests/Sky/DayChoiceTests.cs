@@ -9,7 +9,6 @@ using Xunit;
 namespace Horoscope.Tests.Sky;
 
 /// <summary>Any day through the date choice: the wheels picked as a user turns them, the day's sky and texts, the years' limits.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class DayChoiceTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Xunit;
 namespace Horoscope.Tests.Sky;
 
 /// <summary>Any day on the forecast screen: browsing across New Year, the tabs around the day shown, the share, and today again.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class ForecastDaysTests
 {
     [Fact]

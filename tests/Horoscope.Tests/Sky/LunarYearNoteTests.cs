@@ -7,7 +7,6 @@ using Xunit;
 namespace Horoscope.Tests.Sky;
 
 /// <summary>The Chinese card names the lunar year's animal and element for a birth day before the Chinese New Year.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class LunarYearNoteTests
 {
     [Theory]

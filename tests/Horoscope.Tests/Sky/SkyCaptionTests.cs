@@ -5,7 +5,6 @@ using Xunit;
 namespace Horoscope.Tests.Sky;
 
 /// <summary>The sky screen's texts against the starfield: each lies on a backing dark enough that no star shows between its letters.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class SkyCaptionTests
 {
     // What the fills under a text must cover of the stars drawn before them.

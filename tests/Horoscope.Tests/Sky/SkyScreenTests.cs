@@ -9,7 +9,6 @@ using Xunit;
 namespace Horoscope.Tests.Sky;
 
 /// <summary>The sky screen against the service's own sky: the wheel, the 30 days' events and what they mean.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class SkyScreenTests
 {
     private static readonly string[] s_principal = ["new_moon", "first_quarter", "full_moon", "last_quarter"];

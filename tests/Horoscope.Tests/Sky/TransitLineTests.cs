@@ -10,7 +10,6 @@ using Xunit;
 namespace Horoscope.Tests.Sky;
 
 /// <summary>The day's forecast of the user's own sign says when a body of the day stands where a birth planet stood.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class TransitLineTests
 {
     // On 5 July 2026 in Tokyo the Moon is in Pisces, Mercury in Cancer, Venus and Jupiter in Leo, Mars in Gemini.

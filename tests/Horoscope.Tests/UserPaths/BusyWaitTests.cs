@@ -8,7 +8,6 @@ using Xunit;
 namespace Horoscope.Tests.UserPaths;
 
 /// <summary>While a forecast request hangs, only what waits for it is held: the menu and Back stay live, and notices show above the dim.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class BusyWaitTests : IAsyncLifetime
 {
     private CraftedServer _server = null!;

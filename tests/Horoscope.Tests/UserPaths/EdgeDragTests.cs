@@ -7,7 +7,6 @@ using Xunit;
 namespace Horoscope.Tests.UserPaths;
 
 /// <summary>Drags on the forecast screen, slow and quick: which open the side menu and which flick the period tabs.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class EdgeDragTests : IAsyncLifetime
 {
     // Low on the screen (canvas y, top-down), clear of the tab row and the buttons.

@@ -11,7 +11,6 @@ namespace Horoscope.Tests.UserPaths;
 /// Which answer the forecast screen shows when answers come late, out of order or before the connection
 /// test: always the newest request's, under the name of its sign.
 /// </summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class ForecastAnswerOrderTests : IAsyncLifetime
 {
     private CraftedServer _server = null!;

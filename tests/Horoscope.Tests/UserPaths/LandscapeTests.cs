@@ -10,7 +10,6 @@ using Xunit;
 namespace Horoscope.Tests.UserPaths;
 
 /// <summary>A window wider than 4:5 gets the landscape forecast; resizing switches live and keeps tab, sign and dialog.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class LandscapeTests : IAsyncLifetime
 {
     private const string FORECAST = "Screens/UserZodiacDynamic/Forecast/";

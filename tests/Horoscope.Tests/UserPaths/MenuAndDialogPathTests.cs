@@ -8,7 +8,6 @@ using Xunit;
 namespace Horoscope.Tests.UserPaths;
 
 /// <summary>Every entry of the side menu and the settings screen, and the back key over what it opens, clicked as a user does.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class MenuAndDialogPathTests : IAsyncLifetime
 {
     private CraftedServer _server = null!;

@@ -13,7 +13,6 @@ namespace Horoscope.Tests.UserPaths;
 /// The settings screen's reminder, clicked as a user does, on the real systemctl over a home of its own: what the
 /// saved settings and the user's systemd state hold after switching it on, moving the time and switching it off.
 /// </summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class ReminderSettingTests : IAsyncLifetime, IDisposable
 {
     private static readonly string? Systemctl = UserSystemd.Systemctl;

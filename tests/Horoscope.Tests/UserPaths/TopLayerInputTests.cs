@@ -10,7 +10,6 @@ using Xunit;
 namespace Horoscope.Tests.UserPaths;
 
 /// <summary>Keys, drags, the wheel and clicks over an open dialog, panel or menu reach it alone: the screen below stays as it was.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class TopLayerInputTests : IAsyncLifetime
 {
     private static readonly EKey[] Keys = [EKey.Right, EKey.Right, EKey.Left, EKey.Left, EKey.Down, EKey.PageDown, EKey.Up, EKey.Tab];

@@ -6,7 +6,6 @@ using Xunit;
 namespace Horoscope.Tests.Service.Balancer;
 
 /// <summary>Three copies of the service behind nginx: the same bytes whoever answers, and a crash that costs no request.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class LoadBalancerTests : IAsyncLifetime
 {
     private static readonly TimeSpan s_startTimeout = TimeSpan.FromSeconds(15);

@@ -7,7 +7,6 @@ using Xunit;
 namespace Horoscope.Tests.Service.Balancer;
 
 /// <summary>A window open across midnight behind the answers' cache that deploy/README.md prescribes.</summary>
-[Collection(RealAnswerCollection.NAME)]
 public sealed class MidnightCacheTests
 {
     private static GoroscopeZodiac Screen => GoroscopeZodiac.Instance!;
