@@ -305,7 +305,7 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
 
     private void EndDownloads()
     {
-        var ended = _loading.RemoveAll(p => p.Request is not { IsDone: true } request ? false : Show(p.Row, request));
+        var ended = _loading.RemoveAll(p => p.Request is not { IsDone: true } request ? false : Show(p, request));
         if (ended > 0)
         {
             // A free place: rows seen before may start now, whether or not the view moves.
@@ -313,11 +313,16 @@ public sealed class OtherApps : MonoSingleton<OtherApps>
         }
     }
 
-    private static bool Show(GameObject row, WebRequest request)
+    // A picture that does not come keeps the row's placeholder; the log says why (a refused bomb, a failed download).
+    private bool Show(PendingPicture waiting, WebRequest request)
     {
-        if (request.Error == null && request.Texture != null && row.GetChild(0).GetComponent<Sprite>() is { } picture)
+        if (request.Error == null && request.Texture != null && waiting.Row.GetChild(0).GetComponent<Sprite>() is { } picture)
         {
             picture.Picture = new TextureSprite(request.Texture);
+        }
+        else if (request.Error != null)
+        {
+            Services.Log.Info("Catalogue: the picture " + LogText.Escape(waiting.Address) + " is not shown: " + LogText.Escape(request.Error));
         }
 
         return true;

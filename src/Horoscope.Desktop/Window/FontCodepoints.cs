@@ -6,7 +6,9 @@ internal static class FontCodepoints
     private static readonly (int First, int Last)[] Ranges =
     [
         (0x0020, 0x007E), // Latin
-        (0x00A0, 0x017F), // Latin-1 and Latin Extended-A: ä ö ü ß ñ « » ·
+        // Latin-1: ä ö ü ß ñ « » ·. Not Latin Extended-A: none of the five languages writes it, and its 128 glyphs
+        // made every atlas a quarter larger (at 2160 × 3840 a large size class's atlas is tens of megabytes).
+        (0x00A0, 0x00FF),
         (0x0400, 0x045F), // Cyrillic, with Є І Ї
         (0x0490, 0x0491), // Ґ ґ
         (0x2010, 0x203A), // dashes, quotes, ellipsis, the single angle quotes of the steppers

@@ -57,6 +57,7 @@ public sealed class CataloguePictureTests
 
         var asked = web.Sent.Count(s => s.Method == "TEXTURE");
         Assert.InRange(asked, 3, 60);
+        Assert.Contains(app.Log.Lines, l => l.Contains("picture http://pictures.test/0.png is not shown: offline", StringComparison.Ordinal));
         Assert.Equal(0, OtherApps.Instance!.PicturesLoading);
 
         // Closed, the catalogue asks for nothing more, however long the window stays open.
