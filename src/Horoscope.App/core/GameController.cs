@@ -17,8 +17,12 @@ public sealed class GameController : MonoSingleton<GameController>
     /// <summary>The notice that a damaged settings file was moved aside; "{0}" is where it went.</summary>
     public const string MOVED_ASIDE_TERM = "INFO_PREFS_MOVED_ASIDE";
 
+    /// <summary>The same, found after the start: this run's settings went on into a fresh file.</summary>
+    public const string MOVED_ASIDE_LATER_TERM = "INFO_PREFS_MOVED_ASIDE_LATER";
+
     private bool _toldNotSaved;
     private bool _toldMovedAside;
+    private bool _toldMovedAsideLater;
     private int _toldRewritten;
 
     public GameController()
@@ -63,6 +67,12 @@ public sealed class GameController : MonoSingleton<GameController>
         {
             _toldMovedAside = true;
             Informer.Instance?.ShowValues(MOVED_ASIDE_TERM, movedTo);
+        }
+
+        if (!_toldMovedAsideLater && Services.Preferences is IPreferencesHealth { MovedAsideLaterTo: { } laterTo })
+        {
+            _toldMovedAsideLater = true;
+            Informer.Instance?.ShowValues(MOVED_ASIDE_LATER_TERM, laterTo);
         }
 
         if (Services.Preferences is IPreferencesHealth { Rewritten: var rewritten } && rewritten > _toldRewritten)

@@ -13,13 +13,13 @@ public sealed class ScrollHint : Component
 {
     private const float KEY_STEP = 120;
 
-    public ScrollView? View { get; set; }
+    public ScrollView? View { get; init; }
 
     /// <summary>The arrow sprite, placed by the builder over the view's bottom edge.</summary>
-    public Sprite? Arrow { get; set; }
+    public Sprite? Arrow { get; init; }
 
     /// <summary>The screen the view belongs to; keys scroll it only while it is current.</summary>
-    public EPanel Panel { get; set; }
+    public EPanel Panel { get; init; }
 
     /// <summary>Whether more of the content lies below the view.</summary>
     public bool MoreBelow => View != null && View.Offset > View.OffsetRange.Min + 1;
@@ -60,8 +60,8 @@ public sealed class ScrollHint : Component
         var scroll = view.GetComponent<ScrollView>() ?? throw new InvalidOperationException($"'{view.Name}' has no scroll view.");
         var parent = view.Parent ?? view;
         var arrowGo = UiFactory.Item(parent, view.Name + "More", new LayoutItem { Overlay = true });
-        var hint = view.AddComponent(new ScrollHint { View = scroll, Panel = panel });
-        hint.Arrow = arrowGo.AddComponent(new Sprite { Picture = new ShapeSprite("chevron_down"), Tint = Theme.Gold with { A = 0 } });
+        var arrow = arrowGo.AddComponent(new Sprite { Picture = new ShapeSprite("chevron_down"), Tint = Theme.Gold with { A = 0 } });
+        var hint = view.AddComponent(new ScrollHint { View = scroll, Panel = panel, Arrow = arrow });
         arrowGo.AddComponent(new FollowBottomEdge { Of = view, Size = 72 });
         return hint;
     }

@@ -17,6 +17,8 @@ public sealed class PendingPreferences(Task<SqlitePreferences> opening) : IPrefe
 
     public string? MovedAsideTo => opening.IsCompletedSuccessfully ? opening.Result.MovedAsideTo : null;
 
+    public string? MovedAsideLaterTo => opening.IsCompletedSuccessfully ? opening.Result.MovedAsideLaterTo : null;
+
     public bool HasKey(string key) => Store.HasKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);

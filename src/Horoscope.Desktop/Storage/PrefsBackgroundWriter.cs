@@ -30,6 +30,7 @@ internal sealed class PrefsBackgroundWriter : IDisposable
     private long _exitDeadline;
     private string _lastFailure = "";
     private volatile int _problem;
+    private volatile string? _movedAsideTo;
     private volatile int _rewritten;
     private (string Problem, TimeProvider Time)? _replace;
     private volatile bool _reopen;
@@ -52,6 +53,9 @@ internal sealed class PrefsBackgroundWriter : IDisposable
 
     /// <summary>The first trouble reported in this run; it stays set after the disk takes writes again.</summary>
     public EPrefsProblem Problem => (EPrefsProblem)_problem;
+
+    /// <summary>Where the file found damaged after the start went; null until one was moved.</summary>
+    public string? MovedAsideTo => _movedAsideTo;
 
     /// <summary>How often the file was found deleted and written again.</summary>
     public int Rewritten => _rewritten;
@@ -256,14 +260,19 @@ internal sealed class PrefsBackgroundWriter : IDisposable
     {
         _connection.Dispose();
         var moved = PrefsDatabase.MoveAside(_path, problem, _log, time, "the settings of this run are written to a fresh file");
-        if (_problem == (int)EPrefsProblem.None)
-        {
-            _problem = (int)EPrefsProblem.Unreadable;
-        }
-
         if (moved is null)
         {
+            // Writing on into a damaged file is a problem the user hears of; a fresh file is not.
+            if (_problem == (int)EPrefsProblem.None)
+            {
+                _problem = (int)EPrefsProblem.Unreadable;
+            }
+
             _log.Error($"preferences database {_path} stays where it is; this run's settings go on being written into it");
+        }
+        else
+        {
+            _movedAsideTo = moved;
         }
 
         _reopen = true;

@@ -126,6 +126,8 @@ public sealed class SqlitePreferences : IPreferences, IPreferencesHealth, IDispo
     /// <summary>Where a damaged file found at the start was moved; null when none was.</summary>
     public string? MovedAsideTo => _movedAsideAtOpen;
 
+    public string? MovedAsideLaterTo => _writer?.MovedAsideTo;
+
     public bool HasKey(string key) => Find(key).Kind is not null;
 
     public int GetInt(string key, int defaultValue = 0)

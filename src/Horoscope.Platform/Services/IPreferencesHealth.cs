@@ -14,4 +14,9 @@ public interface IPreferencesHealth
 
     /// <summary>Where a damaged file found at the start was moved before the store began afresh; null when none was.</summary>
     string? MovedAsideTo => null;
+
+    /// <summary>
+    /// Where a file found damaged after the start was moved; this run's settings went on into a fresh file. Null when none was.
+    /// </summary>
+    string? MovedAsideLaterTo => null;
 }

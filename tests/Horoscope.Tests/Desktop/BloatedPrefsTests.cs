@@ -1,4 +1,8 @@
+using Horoscope.App.Core;
 using Horoscope.Desktop.Storage;
+using Horoscope.Platform.Services;
+using Horoscope.Tests.Faults;
+using Horoscope.Tests.Harness;
 using Microsoft.Data.Sqlite;
 using Xunit;
 
@@ -75,6 +79,11 @@ public sealed class BloatedPrefsTests : IDisposable
             Assert.True(prefs.Flush(TimeSpan.FromSeconds(10)));
             Assert.Equal("Deutsch", prefs.GetString("Language"));
             Assert.False(prefs.HasKey("junk-059000"));
+
+            // The fresh file takes every write: nothing to call unsaved, only where the old file went.
+            Assert.Equal(PrefsPath + ".broken-20260304T050607Z", prefs.MovedAsideLaterTo);
+            Assert.Null(prefs.MovedAsideTo);
+            Assert.Equal(EPrefsProblem.None, prefs.Problem);
         }
 
         var broken = PrefsPath + ".broken-20260304T050607Z";
@@ -88,6 +97,29 @@ public sealed class BloatedPrefsTests : IDisposable
 
         Assert.Equal("ok", Scalar("PRAGMA integrity_check"));
         Assert.True(new FileInfo(PrefsPath).Length < PrefsDatabase.CHECK_AT_OPEN_BYTES);
+    }
+
+    [Theory]
+    [InlineData("ru_RU.UTF-8", "Файл настроек оказался")]
+    [InlineData("uk_UA.UTF-8", "Файл налаштувань виявився")]
+    [InlineData("en_GB.UTF-8", "The settings file turned out")]
+    [InlineData("de_DE.UTF-8", "Die Einstellungsdatei war")]
+    [InlineData("es_ES.UTF-8", "El archivo de ajustes estaba")]
+    public void ALargeFileFoundDamagedAfterTheStartIsToldOnceInTheUsersLanguageWithWhereItWent(string locale, string opening)
+    {
+        Seed(60_000, 80, junkFirst: false);
+        DamagePages(from: new FileInfo(PrefsPath).Length * 3 / 4, pages: 4);
+
+        using var app = new AppHarness(dataFolder: _folder.Path, web: new RecordingWebRequests(), deviceLocale: locale);
+        NotSavedNotice.StepUntil(app, () => app.Prefs.MovedAsideLaterTo is not null);
+        var told = app.Localization.Translate(GameController.MOVED_ASIDE_LATER_TERM).Replace("{0}", app.Prefs.MovedAsideLaterTo, StringComparison.Ordinal);
+        Assert.StartsWith(opening, told, StringComparison.Ordinal);
+        NotSavedNotice.StepUntil(app, () => Informer.Instance!.CurrentText == told);
+
+        app.Runner.Run(12);
+        Assert.Equal(1, Informer.Instance!.ShownCount);
+        Assert.Equal(EPrefsProblem.None, app.Prefs.Problem);
+        Assert.Single(BrokenFiles());
     }
 
     [Fact]
