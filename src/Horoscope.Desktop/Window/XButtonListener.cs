@@ -57,9 +57,16 @@ internal sealed partial class XButtonListener : IDisposable
     /// </summary>
     public static XButtonListener? TryOpen(IReadOnlySet<int> buttons)
     {
+        // The event offsets above are those of 64-bit Xlib.
+        if (!Environment.Is64BitProcess)
+        {
+            return null;
+        }
+
+        var display = IntPtr.Zero;
         try
         {
-            var display = XOpenDisplay(null);
+            display = XOpenDisplay(null);
             if (display == IntPtr.Zero)
             {
                 return null;
@@ -86,6 +93,12 @@ internal sealed partial class XButtonListener : IDisposable
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
+            // libXi missing while libX11 is there: the connection already open is not kept for the whole run.
+            if (display != IntPtr.Zero)
+            {
+                _ = XCloseDisplay(display);
+            }
+
             return null;
         }
     }
