@@ -111,6 +111,9 @@ public sealed class BloatedPrefsTests : IDisposable
         DamagePages(from: new FileInfo(PrefsPath).Length * 3 / 4, pages: 4);
 
         using var app = new AppHarness(dataFolder: _folder.Path, web: new RecordingWebRequests(), deviceLocale: locale);
+
+        // The language is chosen in the first frame; the check may well be done before it.
+        app.Runner.Step();
         NotSavedNotice.StepUntil(app, () => app.Prefs.MovedAsideLaterTo is not null);
         var told = app.Localization.Translate(GameController.MOVED_ASIDE_LATER_TERM).Replace("{0}", app.Prefs.MovedAsideLaterTo, StringComparison.Ordinal);
         Assert.StartsWith(opening, told, StringComparison.Ordinal);
