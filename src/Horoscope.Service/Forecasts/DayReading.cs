@@ -32,7 +32,9 @@ internal static class DayReading
     {
         DateTime start = SkyCalendar.StartOfDayUtc(day, zone);
         DateTime end = SkyCalendar.StartOfDayUtc(day.AddDays(1), zone);
-        DateTime noon = start + (end - start) / 2;
+        // A body that changes sign during the day is read in the sign it enters, as the lead's "from today" has it:
+        // its sign at the day's last moment is that sign on such a day and the noon sign on every other.
+        DateTime last = end.AddSeconds(-1);
         DaySky sky = SkyCalendar.ForDay(day, zone);
         int dayNumber = day.DayNumber;
         long language = Mixing.Of(bank.Code);
@@ -55,7 +57,7 @@ internal static class DayReading
             if (theme < 3)
             {
                 EBody planet = s_themePlanets[theme];
-                int planetSign = EventSigns.SignOf(planet, noon);
+                int planetSign = EventSigns.SignOf(planet, last);
                 int house = ForecastWriter.House(planetSign, readerSign);
                 ETone tone = ToneOf(sky.MoonSign, planetSign);
                 statement = TemplateText.Fill(bank.ThemeSky[theme][(int)tone][variant], ("MOON_IN", bank.SignsIn[sky.MoonSign]),
@@ -69,7 +71,7 @@ internal static class DayReading
             }
             else
             {
-                int sunHouse = ForecastWriter.House(EventSigns.SignOf(EBody.Sun, noon), readerSign);
+                int sunHouse = ForecastWriter.House(EventSigns.SignOf(EBody.Sun, last), readerSign);
                 statement = TemplateText.Fill(bank.MoodSky[(int)sky.Phase / 2][variant], ("MOON_IN", bank.SignsIn[sky.MoonSign]),
                     ("ORD_IN", bank.HouseOrdinalsIn[sunHouse - 1]), ("ORD", bank.HouseOrdinals[sunHouse - 1]));
                 careful = waxing ? 0 : 1;

@@ -53,6 +53,48 @@ public sealed partial class ReadingTests
         }
     }
 
+    // The lead says a planet is in its new sign "from today"; the theme of that planet must not name the house of
+    // the sign it left (Mercury entered Capricorn on the afternoon of 25 December 2026).
+    [Theory]
+    [InlineData("ru", " дом")]
+    [InlineData("en", " house")]
+    public void On_a_day_a_planet_changes_sign_its_theme_names_the_house_of_the_sign_it_enters(string code, string house)
+    {
+        PhraseBank bank = PhraseBanks.Resolve(code);
+        EBody[] themed = [EBody.Venus, EBody.Mercury, EBody.Mars];
+        var checkedDays = 0;
+        for (var day = new DateOnly(2026, 1, 1); day.Year == 2026; day = day.AddDays(1))
+        {
+            DateTime start = SkyCalendar.StartOfDayUtc(day, s_moscow);
+            DateTime end = SkyCalendar.StartOfDayUtc(day.AddDays(1), s_moscow);
+            DateTime noon = start + (end - start) / 2;
+            foreach (SkyEvent ingress in SkyCalendar.Events(start, end).Where(e => e.Kind == ESkyEventKind.Ingress))
+            {
+                int theme = Array.IndexOf(themed, ingress.Body);
+                int left = EventSigns.SignOf(ingress.Body, noon);
+                if (theme < 0 || left == ingress.Sign)
+                {
+                    continue;
+                }
+
+                for (int reader = 0; reader < 12; reader++)
+                {
+                    string text = DayReading.Write(bank, reader, day, s_moscow);
+                    string heading = "<strong>" + bank.ThemeHeadings[theme] + "</strong></p><p>";
+                    int at = text.IndexOf(heading, StringComparison.Ordinal) + heading.Length;
+                    string paragraph = text[at..text.IndexOf("</p>", at, StringComparison.Ordinal)];
+                    int oldHouse = ForecastWriter.House(left, reader) - 1;
+                    Assert.DoesNotContain(" " + bank.HouseOrdinals[oldHouse] + house, paragraph, StringComparison.Ordinal);
+                    Assert.DoesNotContain(" " + bank.HouseOrdinalsIn[oldHouse] + house, paragraph, StringComparison.Ordinal);
+                }
+
+                checkedDays++;
+            }
+        }
+
+        Assert.True(checkedDays > 0, "no afternoon ingress of a themed planet in 2026");
+    }
+
     [Theory]
     [MemberData(nameof(Languages))]
     public void Week_month_and_year_share_no_sentence_with_the_days_of_their_period(string code)
