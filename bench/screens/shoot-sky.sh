@@ -18,47 +18,8 @@ fi
 dll="$(find "$root/src/Horoscope.Desktop/bin/Release/net10.0" -name horoscope.dll | head -1)"
 mkdir -p "$out"
 work="$(mktemp -d)"
-app_pid=""
-win=""
-
-start() { # start DATA_DIR [args...]
-  local dir="$1"; shift
-  dotnet "$dll" --data-dir "$dir" "$@" >"$dir/app.log" 2>&1 &
-  app_pid=$!
-  win=""
-  for _ in $(seq 1 60); do
-    win="$(xdotool search --onlyvisible --pid "$app_pid" 2>/dev/null | tail -1 || true)"
-    [[ -n "$win" ]] && break
-    sleep 0.5
-  done
-  [[ -n "$win" ]] || { echo "no window" >&2; exit 1; }
-  sleep 3
-}
-
-stop() {
-  if [[ -n "$app_pid" ]] && kill -0 "$app_pid" 2>/dev/null; then
-    kill "$app_pid" 2>/dev/null || true
-    for _ in $(seq 1 20); do kill -0 "$app_pid" 2>/dev/null || break; sleep 0.25; done
-    kill -9 "$app_pid" 2>/dev/null || true
-  fi
-  app_pid=""
-}
+. "$root/bench/screens/window.sh"
 trap 'stop; rm -rf "$work"' EXIT
-
-# Canvas pixels (1080 x 1920) to the 540 x 960 window: half.
-click() { # click CANVAS_X CANVAS_Y
-  xdotool mousemove --window "$win" $(( $1 / 2 )) $(( $2 / 2 ))
-  xdotool mousedown 1; sleep 0.08; xdotool mouseup 1
-  sleep 1.2
-}
-
-scroll() { # scroll CANVAS_X CANVAS_Y NOTCHES (positive: down the page)
-  xdotool mousemove --window "$win" $(( $1 / 2 )) $(( $2 / 2 ))
-  local button=5 n=$3
-  (( n < 0 )) && { button=4; n=$(( -n )); }
-  for _ in $(seq 1 "$n"); do xdotool click "$button"; sleep 0.12; done
-  sleep 1
-}
 
 shot() { import -window "$win" -depth 8 "PNG24:$1"; echo "$1"; }
 
