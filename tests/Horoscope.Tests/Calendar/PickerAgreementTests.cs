@@ -104,9 +104,19 @@ public sealed class PickerAgreementTests
                 }
 
                 var shown = Centred(picker);
+                var before = SavingData.GetStringData(SavingData.USER_DATE);
                 driver.Click("Save", settle: 0.4);
-                Assert.False(picker.Component.IsOpen);
                 var stored = SavingData.GetStringData(SavingData.USER_DATE);
+
+                // The year wheel reaches this year, so the wheels can show a day after today; Save refuses it.
+                if (shown > app.Dates.Today)
+                {
+                    Assert.True(picker.Component.IsOpen);
+                    Assert.Equal(before, stored);
+                    return;
+                }
+
+                Assert.False(picker.Component.IsOpen);
                 Assert.Equal(string.Format(CultureInfo.InvariantCulture, "{0}.{1}.{2}", shown.Year, shown.Month, shown.Day), stored);
             },
             iter: 25,
