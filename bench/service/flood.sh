@@ -7,12 +7,13 @@
 #   3. zone spellings and random dates (uncached work) from wrk while 64 other clients ask for cached answers:
 #      the copy's peak RSS and the cached clients' p99.
 # Usage: bench/service/flood.sh [seconds]   (JIT=1 for the framework-dependent build; needs wrk and python3)
-# SERVICE_CPUS / LOAD_CPUS (taskset lists, e.g. 10-12 and 13-14) pin the copy and every load generator to cores of
+# PARTS ("1 2 3") picks the runs. SERVICE_CPUS / LOAD_CPUS (taskset lists, e.g. 10-12 and 13-14) pin the copy and every load generator to cores of
 # their own (HEALTH_CPUS for the /healthz probe, LOAD_CPUS unless set); SERVICE_DIR names an already published copy (its build then runs wherever the caller likes).
 set -euo pipefail
 SECONDS_PER_RUN="${1:-15}"
 CLIENTS="${CLIENTS:-10000}"
 SLOW="${SLOW:-2000}"
+PARTS="${PARTS:-1 2 3}"   # which of the three runs, e.g. PARTS=3
 ROOT="$(cd "$(dirname "$0")/../.." && pwd)"
 HERE="$ROOT/bench/service"
 WORK="$(mktemp -d /tmp/horoscope-flood.XXXXXX)"
@@ -54,10 +55,14 @@ wrk_line() {
 }
 
 echo "load $(cut -d' ' -f1 /proc/loadavg); copy on cores ${SERVICE_CPUS:-any}, load generators on ${LOAD_CPUS:-any}"
+if [[ "$PARTS" == *1* ]]; then
 echo "== 1. $CLIENTS connections on the cached forecast, ${SECONDS_PER_RUN} s"
 out=$(on_load wrk -t8 -c"$CLIENTS" -d"${SECONDS_PER_RUN}s" --timeout 10s --latency "http://127.0.0.1:$PORT/forecast/ru/5" 2>&1)
 echo "   $(wrk_line "$out"); RSS now $(rss_mb) MB, peak $(peak_mb) MB; alive: $(alive)"
 
+fi
+
+if [[ "$PARTS" == *2* ]]; then
 echo "== 2. $SLOW slowloris + $SLOW slow-header + $SLOW slow-POST for 30 s, 64 normal clients, /healthz every 0.1 s"
 quiet=$(on_load wrk -t4 -c64 -d10s --latency "http://127.0.0.1:$PORT/forecast/ru/5" 2>&1)
 on_load python3 "$HERE/slow_clients.py" "$PORT" 30 "slowloris=$SLOW" "slowheaders=$SLOW" "slowpost=$SLOW" >"$WORK/slow.txt" &
@@ -74,6 +79,9 @@ echo "   under attack: $(wrk_line "$loud"); $(awk -v q="$q" -v l="$l" 'BEGIN {pr
 echo "   /healthz: $(grep -c fail "$WORK/health.txt" || true) failed of $(wc -l <"$WORK/health.txt"), slowest $(grep -v fail "$WORK/health.txt" | sort -g | tail -1) s"
 echo "   $(cat "$WORK/slow.txt"); RSS peak $(peak_mb) MB; alive: $(alive)"
 
+fi
+
+if [[ "$PARTS" == *3* ]]; then
 echo "== 3. zone spellings and random dates for ${SECONDS_PER_RUN} s, 64 cached clients beside them"
 cat >"$WORK/uncached.lua" <<'LUA'
 local spellings = { "Europe//Berlin", "Europe///Berlin", "right/Asia//Tokyo", "Europe/Berlin", "posix/Asia/Tokyo" }
@@ -93,3 +101,4 @@ cached=$(on_load wrk -t4 -c64 -d"${SECONDS_PER_RUN}s" --latency "http://127.0.0.
 wait "$UNCACHED" || true
 echo "   uncached flood: $(awk '/Requests\/sec/ {print $2}' "$WORK/uncached.txt") req/s answered (most 429 or 400)"
 echo "   cached beside it: $(wrk_line "$cached"); RSS now $(rss_mb) MB, peak $(peak_mb) MB; alive: $(alive)"
+fi

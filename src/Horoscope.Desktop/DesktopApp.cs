@@ -92,7 +92,6 @@ public static class DesktopApp
             FirstFrameShown = () =>
             {
                 log.Info(Invariant($"First frame shown {LaunchClock.ElapsedMs():F0} ms after launch (window work from {mainAt:F0} ms: {host?.StartupBreakdown})"));
-                embedded?.Begin(); // its start would only slow the window down; requests to it wait until it listens
             },
         });
         try
@@ -106,17 +105,13 @@ public static class DesktopApp
                 var baseConfig = configuring.GetAwaiter().GetResult();
                 var connecting = Task.Run(() => new HttpWebRequests(WebLimit(baseConfig), WebBodyLimit(baseConfig)));
                 AddSecrets(log, baseConfig);
+                // Its web server starts only when a request needs HTTP (see WebFor); the window's own are answered inside.
                 embedded = BuiltInFor(baseConfig, () => planning.GetAwaiter().GetResult());
-                if (embedded is { } later)
-                {
-                    // Normally begun by the first frame; a window that never draws (hidden at start) still gets it.
-                    _ = Task.Delay(TimeSpan.FromSeconds(1)).ContinueWith(_ => later.Begin(), TaskScheduler.Default);
-                }
 
                 var config = Compose(baseConfig, embedded, options);
                 AddSecrets(log, new ConfigurationBuilder().AddInMemoryCollection(embedded?.Settings() ?? []).Build());
                 http = connecting.GetAwaiter().GetResult();
-                var web = WebFor(http, embedded);
+                var web = WebFor(http, embedded, log);
                 var services = new PlatformServices
                 {
                     Log = log,
@@ -206,8 +201,16 @@ public static class DesktopApp
         ServiceGroups.All(group => IsSet(config[group + ":" + AddressKeyOf(group)])) ? null : EmbeddedServiceStarter.Prepare(plan());
 
     /// <summary>The way out to the network: through the built-in copy's gate when there is one.</summary>
-    internal static IWebRequests WebFor(IWebRequests http, EmbeddedServiceStarter? embedded) =>
-        embedded != null ? new EmbeddedServiceGate(http, embedded.BaseAddress, embedded.Ready, embedded.Answers) : http;
+    internal static IWebRequests WebFor(IWebRequests http, EmbeddedServiceStarter? embedded, ILog? log = null) =>
+        embedded != null ? new EmbeddedServiceGate(http, embedded.BaseAddress, embedded.Ready, embedded.Answers, path => Begin(embedded, path, log)) : http;
+
+    private static void Begin(EmbeddedServiceStarter embedded, string path, ILog? log)
+    {
+        if (embedded.Begin())
+        {
+            log?.Info($"The built-in service starts its web server for {LogText.Escape(path, 80)}");
+        }
+    }
 
     private static bool IsSet(string? value) => !string.IsNullOrWhiteSpace(value) && value != EMPTY;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Horoscope.Desktop.Net;
 using Horoscope.Platform.Services;
 using Horoscope.Service;
 using WebRequest = Horoscope.Platform.Services.WebRequest;
@@ -6,11 +7,13 @@ using WebRequest = Horoscope.Platform.Services.WebRequest;
 namespace Horoscope.Desktop;
 
 /// <summary>
-/// The way to the embedded service. Forecasts and the connection test are answered inside the process at once (the
-/// same endpoints, no HTTP); any other request to its address waits in the background until the service listens,
-/// then goes out as usual. The window's first frames go out before the service has started.
+/// The way to the embedded service. What the window asks of it (forecasts, the sky, the catalogue and its pictures,
+/// the connection test) is answered inside the process (the same endpoints, no HTTP); any other request to its
+/// address starts the web server through <paramref name="begin"/> (given the path asked for) when it has not
+/// started yet, waits in the background until it listens, then goes out as usual.
 /// </summary>
-public sealed class EmbeddedServiceGate(IWebRequests inner, string baseAddress, Task ready, InProcessAnswers? answers = null) : IWebRequests
+public sealed class EmbeddedServiceGate(IWebRequests inner, string baseAddress, Task ready, InProcessAnswers? answers = null, Action<string>? begin = null)
+    : IWebRequests
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
 
@@ -19,9 +22,9 @@ public sealed class EmbeddedServiceGate(IWebRequests inner, string baseAddress, 
     public WebRequest PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields) =>
         Answer(url, "POST", fields) ?? Route(url, () => inner.PostForm(url, fields));
 
-    public WebRequest GetTexture(string url) => Route(url, () => inner.GetTexture(url));
+    public WebRequest GetTexture(string url) => Answer(url, "GET", null, picture: true) ?? Route(url, () => inner.GetTexture(url));
 
-    private WebRequest? Answer(string url, string method, IReadOnlyList<KeyValuePair<string, string>>? fields)
+    private WebRequest? Answer(string url, string method, IReadOnlyList<KeyValuePair<string, string>>? fields, bool picture = false)
     {
         if (answers is null || !url.StartsWith(baseAddress + "/", StringComparison.Ordinal))
         {
@@ -38,7 +41,11 @@ public sealed class EmbeddedServiceGate(IWebRequests inner, string baseAddress, 
         var request = new WebRequest(url);
         _ = answering.ContinueWith(t =>
         {
-            if (t.IsCompletedSuccessfully)
+            if (t.IsCompletedSuccessfully && picture)
+            {
+                HttpWebRequests.CompletePicture(request, t.Result.StatusCode, t.Result.Body);
+            }
+            else if (t.IsCompletedSuccessfully)
             {
                 request.Complete(t.Result.StatusCode, Utf8.GetString(t.Result.Body));
             }
@@ -57,6 +64,7 @@ public sealed class EmbeddedServiceGate(IWebRequests inner, string baseAddress, 
             return send();
         }
 
+        begin?.Invoke(url[baseAddress.Length..]);
         var outer = new WebRequest(url);
         _ = Task.Run(async () =>
         {

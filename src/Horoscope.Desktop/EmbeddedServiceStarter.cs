@@ -4,7 +4,7 @@ namespace Horoscope.Desktop;
 
 /// <summary>
 /// The forecast service in this process on a free loopback port with fresh secrets. Its address is known at once;
-/// it starts only when <see cref="Begin"/> is called, so the window can show its first frame without it.
+/// it starts only when <see cref="Begin"/> is called: when something first needs it over HTTP.
 /// </summary>
 public sealed class EmbeddedServiceStarter : IAsyncDisposable
 {
@@ -18,10 +18,10 @@ public sealed class EmbeddedServiceStarter : IAsyncDisposable
         AccessToken = plan.AccessToken;
         SpreadsheetId = plan.SpreadsheetId;
         SpreadsheetPassword = plan.SpreadsheetPassword;
-        Answers = new InProcessAnswers(Options());
+        Answers = new InProcessAnswers(Options(), BaseAddress);
     }
 
-    /// <summary>The forecasts and the connection test, answered inside the process from the start.</summary>
+    /// <summary>What the window asks of the copy, answered inside the process from the start.</summary>
     public InProcessAnswers Answers { get; }
 
     public int Port { get; }
@@ -38,6 +38,9 @@ public sealed class EmbeddedServiceStarter : IAsyncDisposable
     public Task Ready => _ready.Task;
 
     public EmbeddedService? Service { get; private set; }
+
+    /// <summary>Whether <see cref="Begin"/> has been called.</summary>
+    public bool Begun => Volatile.Read(ref _begun) != 0;
 
     /// <summary>The settings that point the application at this copy.</summary>
     public IEnumerable<KeyValuePair<string, string?>> Settings()
@@ -61,12 +64,12 @@ public sealed class EmbeddedServiceStarter : IAsyncDisposable
     /// <summary>A service on the port and with the secrets of <paramref name="plan"/>, not started yet.</summary>
     public static EmbeddedServiceStarter Prepare(EmbeddedServicePlan plan) => new(plan);
 
-    /// <summary>Starts the service in the background; later calls do nothing.</summary>
-    public void Begin()
+    /// <summary>Starts the service in the background; later calls do nothing. True for the call that started it.</summary>
+    public bool Begin()
     {
         if (Interlocked.Exchange(ref _begun, 1) != 0)
         {
-            return;
+            return false;
         }
 
         _ = Task.Run(async () =>
@@ -81,6 +84,7 @@ public sealed class EmbeddedServiceStarter : IAsyncDisposable
                 _ready.TrySetException(e);
             }
         });
+        return true;
     }
 
     private ServiceOptions Options() => new()

@@ -4,16 +4,26 @@ using Microsoft.AspNetCore.Http;
 namespace Horoscope.Service;
 
 /// <summary>
-/// The built-in copy's forecasts and connection test answered inside the process, by the same endpoints and caches
-/// as over HTTP, so the first forecast does not wait for a web server to start and two round trips. Everything else
-/// (catalogue, pictures, the sky) still goes to the copy's HTTP port.
+/// The built-in copy's forecasts, sky, lunar years, meanings, pair readings, catalogue, pictures and actions answered
+/// inside the process, by the same endpoints and caches as over HTTP: the window then needs no web server (nor its
+/// memory) unless something asks for another address of the copy.
 /// </summary>
 public sealed class InProcessAnswers : IDisposable
 {
     private const string FORECAST = "/forecast/";
     private const string ACTION = "/action";
+    private const string SPREADSHEET = "/spreadsheet";
 
-    public InProcessAnswers(ServiceOptions options) => State = new ServiceState(options);
+    /// <param name="pictureOrigin">Where the catalogue's pictures are fetched from (the copy's own address) when the
+    /// options name no public address.</param>
+    public InProcessAnswers(ServiceOptions options, string? pictureOrigin = null)
+    {
+        State = new ServiceState(options);
+        if (options.PublicBaseUrl is null && pictureOrigin is not null)
+        {
+            State.PictureOrigin = pictureOrigin;
+        }
+    }
 
     internal ServiceState State { get; }
 
@@ -29,29 +39,63 @@ public sealed class InProcessAnswers : IDisposable
         context.Request.Method = method;
         context.Request.Path = path;
         context.Request.QueryString = query < 0 ? QueryString.Empty : new QueryString(pathAndQuery[query..]);
-        if (method == HttpMethods.Get && path.StartsWith(FORECAST, StringComparison.Ordinal))
+        if (method == HttpMethods.Get)
         {
-            var parts = path[FORECAST.Length..].Split('/');
-            if (parts.Length != 2)
-            {
-                return null;
-            }
-
-            context.Request.RouteValues["lang"] = Uri.UnescapeDataString(parts[0]);
-            context.Request.RouteValues["sign"] = Uri.UnescapeDataString(parts[1]);
-            return RunAsync(context, c => ForecastEndpoint.HandleAsync(c, State));
+            return Get(context, path);
         }
 
-        if (method == HttpMethods.Post && path == ACTION)
+        if (method == HttpMethods.Post && path is ACTION or SPREADSHEET)
         {
             var body = new FormUrlEncodedContent(form ?? []).ReadAsByteArrayAsync().GetAwaiter().GetResult();
             context.Request.ContentType = "application/x-www-form-urlencoded";
             context.Request.ContentLength = body.Length;
             context.Request.Body = new MemoryStream(body);
-            return RunAsync(context, c => ActionEndpoint.HandleAsync(c, State));
+            return path == ACTION
+                ? RunAsync(context, c => ActionEndpoint.HandleAsync(c, State))
+                : RunAsync(context, c => SpreadsheetEndpoint.HandleAsync(c, State));
         }
 
         return null;
+    }
+
+    private Task<InProcessAnswer>? Get(DefaultHttpContext context, string path)
+    {
+        // As the web host's routes: every segment present and not empty, the values unescaped.
+        var parts = path.Split('/');
+        if (parts.Length < 3 || parts[0].Length != 0 || parts.Skip(1).Any(p => p.Length == 0))
+        {
+            return null;
+        }
+
+        Func<HttpContext, Task>? endpoint = (parts[1], parts.Length) switch
+        {
+            ("forecast", 4) => c => ForecastEndpoint.HandleAsync(c, State),
+            ("sky", 3) => c => SkyEndpoint.HandleAsync(c, State),
+            ("lunar-year", 3) => LunarYearEndpoint.HandleAsync,
+            ("meaning", 4) => MeaningEndpoint.HandleAsync,
+            ("compatibility", 5) => c => CompatibilityEndpoint.HandleAsync(c, State),
+            ("img", 3) => c => ImageEndpoint.HandleAsync(c, State),
+            _ => null,
+        };
+        if (endpoint is null)
+        {
+            return null;
+        }
+
+        string[] names = parts[1] switch
+        {
+            "forecast" or "meaning" => ["lang", "sign"],
+            "sky" => ["date"],
+            "lunar-year" => ["year"],
+            "img" => ["file"],
+            _ => ["lang", "a", "b"],
+        };
+        for (var i = 0; i < names.Length; i++)
+        {
+            context.Request.RouteValues[names[i]] = Uri.UnescapeDataString(parts[i + 2]);
+        }
+
+        return RunAsync(context, endpoint);
     }
 
     /// <summary>

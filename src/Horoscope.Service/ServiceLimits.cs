@@ -46,14 +46,23 @@ public sealed record ServiceLimits
     /// <summary>Answers written afresh that one client address may ask for per second; 0 leaves them unbounded.</summary>
     public int UncachedPerSecond { get; init; }
 
+    /// <summary>The rate's period: a second, longer only where a test needs a budget that stays spent.</summary>
+    internal TimeSpan UncachedPeriod { get; init; } = TimeSpan.FromSeconds(1);
+
     /// <summary>How many such answers a client may ask for at once before the rate applies.</summary>
     public int UncachedBurst { get; init; } = 40;
 
     /// <summary>Requests waiting for a core when every core already writes an answer; the rest get 503.</summary>
     public int UncachedQueue { get; init; } = 256;
 
+    /// <summary>
+    /// How long a refusal (429, 503, or a bad zone or day from an address whose budget is spent) waits before it is
+    /// sent: a client that asks again the moment it is refused then asks a few times a second per connection.
+    /// </summary>
+    public int RefusalHoldMilliseconds { get; init; }
+
     /// <summary>Limits of the standalone program: like the embedded copy, with every client address rate-limited.</summary>
-    public static ServiceLimits Standalone { get; } = new() { UncachedPerSecond = 20 };
+    public static ServiceLimits Standalone { get; } = new() { UncachedPerSecond = 20, RefusalHoldMilliseconds = 250 };
 
     /// <summary>Heap the connections may take at worst, every one holding full buffers.</summary>
     public long WorstConnectionBytes => (long)MaxConnections * (MaxBufferedBytes + CONNECTION_OVERHEAD_BYTES);
@@ -105,6 +114,7 @@ public sealed record ServiceLimits
             UncachedPerSecond = Read(ServiceSettings.UNCACHED_PER_SECOND, 0, 1_000_000, d.UncachedPerSecond),
             UncachedBurst = Read(ServiceSettings.UNCACHED_BURST, 1, 1_000_000, d.UncachedBurst),
             UncachedQueue = Read(ServiceSettings.UNCACHED_QUEUE, 0, 1_000_000, d.UncachedQueue),
+            RefusalHoldMilliseconds = Read(ServiceSettings.REFUSAL_HOLD_MILLISECONDS, 0, 10_000, d.RefusalHoldMilliseconds),
         };
         error = firstError;
         return error is null;

@@ -19,6 +19,7 @@ public static class ServiceSettings
     public const string UNCACHED_PER_SECOND = "Service:UncachedPerSecond";
     public const string UNCACHED_BURST = "Service:UncachedBurst";
     public const string UNCACHED_QUEUE = "Service:UncachedQueue";
+    public const string REFUSAL_HOLD_MILLISECONDS = "Service:RefusalHoldMilliseconds";
     /// <summary>"true" lets a copy run with the shipped token and password, for a test on one machine.</summary>
     public const string LOCAL_TEST = "Service:LocalTest";
 

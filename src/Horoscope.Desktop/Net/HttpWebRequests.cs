@@ -125,20 +125,9 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
             {
                 request.Complete(status, Decode(body));
             }
-            else if (response.IsSuccessStatusCode && IsPicture(body))
-            {
-                // Here, off the frame: the check inflates the image data as far as its declared size allows.
-                if (PictureSize.RefusalOfWhole(body) is { } refused)
-                {
-                    request.Fail(refused, status);
-                    return;
-                }
-
-                request.Complete(status, "", new ImageData(body, request.Url));
-            }
             else
             {
-                request.Fail("not a picture", status);
+                CompletePicture(request, status, body);
             }
         }
         catch (OperationCanceledException) when (_closing.IsCancellationRequested)
@@ -248,6 +237,24 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
         // A byte order mark is not part of the text (the JSON reader would trip over it).
         var start = body.Length >= 3 && body[0] == 0xEF && body[1] == 0xBB && body[2] == 0xBF ? 3 : 0;
         return Utf8.GetString(body, start, body.Length - start);
+    }
+
+    /// <summary>Completes a picture download with its body, or fails it when the body is no picture or too large.</summary>
+    internal static void CompletePicture(WebRequest request, int status, byte[] body)
+    {
+        if (status is < 200 or > 299 || !IsPicture(body))
+        {
+            request.Fail("not a picture", status);
+        }
+        // Here, off the frame: the check inflates the image data as far as its declared size allows.
+        else if (PictureSize.RefusalOfWhole(body) is { } refused)
+        {
+            request.Fail(refused, status);
+        }
+        else
+        {
+            request.Complete(status, "", new ImageData(body, request.Url));
+        }
     }
 
     private static bool IsPicture(byte[] body)

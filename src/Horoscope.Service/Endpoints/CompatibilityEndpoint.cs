@@ -37,18 +37,16 @@ internal static class CompatibilityEndpoint
         string? dateText = context.Request.Query["date"];
         if (!string.IsNullOrEmpty(dateText) && !DayParameter.TryParse(dateText, zone, out date))
         {
-            await PlainText.WriteAsync(context, StatusCodes.Status400BadRequest, DayParameter.INVALID);
-            return;
-        }
-
-        using System.Threading.RateLimiting.RateLimitLease? lease = await state.Uncached.EnterAsync(context);
-        if (lease is null)
-        {
+            await state.Uncached.AnswerBadAsync(context, StatusCodes.Status400BadRequest, DayParameter.INVALID);
             return;
         }
 
         string language = PhraseBanks.Resolve(context.Request.RouteValues["lang"] as string).Code;
-        byte[] body = Write(language, a, b, date, zone);
+        byte[]? body = await state.Uncached.RunAsync(context, () => Write(language, a, b, date, zone));
+        if (body is null)
+        {
+            return;
+        }
         HttpResponse response = context.Response;
         response.Headers.ContentLanguage = language;
         CacheHeaders.Set(response, now, string.IsNullOrEmpty(dateText) ? day.EndUtc : now.AddDays(1));

@@ -27,7 +27,7 @@ internal static class ForecastEndpoint
         bool dated = !string.IsNullOrEmpty(dateText);
         if (dated && !DayParameter.TryParse(dateText, zone, out today))
         {
-            return PlainText.WriteAsync(context, StatusCodes.Status400BadRequest, DayParameter.INVALID);
+            return state.Uncached.AnswerBadAsync(context, StatusCodes.Status400BadRequest, DayParameter.INVALID);
         }
         // The answer of a named day never changes; today's changes when the zone's next day starts, and a
         // cache must not keep it a moment longer.
@@ -41,10 +41,10 @@ internal static class ForecastEndpoint
     private static async Task WriteFreshAsync(HttpContext context, ServiceState state, PhraseBank bank, int sign, DateOnly today,
         TimeZoneInfo zone, (DateTime Now, DateTime Until) fresh)
     {
-        using System.Threading.RateLimiting.RateLimitLease? lease = await state.Uncached.EnterAsync(context);
-        if (lease is not null)
+        ForecastAnswer? answer = await state.Uncached.RunAsync(context, () => state.Forecasts.Get(bank, sign, today, zone));
+        if (answer is not null)
         {
-            await WriteAsync(context, state.Forecasts.Get(bank, sign, today, zone), fresh);
+            await WriteAsync(context, answer, fresh);
         }
     }
 
@@ -106,7 +106,7 @@ internal static class ForecastEndpoint
         {
             return true;
         }
-        failure = PlainText.WriteAsync(context, StatusCodes.Status400BadRequest, found == EZoneName.Invalid ? "INVALID_ZONE" : "UNKNOWN_TIME_ZONE");
+        failure = state.Uncached.AnswerBadAsync(context, StatusCodes.Status400BadRequest, found == EZoneName.Invalid ? "INVALID_ZONE" : "UNKNOWN_TIME_ZONE");
         return false;
     }
 

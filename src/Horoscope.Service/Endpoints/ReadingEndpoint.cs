@@ -19,11 +19,18 @@ internal static class ReadingEndpoint
             await failure;
             return;
         }
-        using System.Threading.RateLimiting.RateLimitLease? lease = await state.Uncached.EnterAsync(context);
-        if (lease is null)
+        string? page = await state.Uncached.RunAsync(context, () => Write(state, bank, sign, zone));
+        if (page is null)
         {
             return;
         }
+        context.Response.Headers.ContentLanguage = bank.Code;
+        context.Response.ContentType = "text/html; charset=utf-8";
+        await context.Response.WriteAsync(page, context.RequestAborted);
+    }
+
+    private static string Write(ServiceState state, PhraseBank bank, int sign, TimeZoneInfo zone)
+    {
         DateOnly today = SkyCalendar.LocalDate(state.Options.Time.GetUtcNow().UtcDateTime, zone);
         // Rarely read, so written afresh rather than kept beside the cached answers.
         PeriodText[] periods = ForecastWriter.WriteAll(bank, sign, today, zone);
@@ -36,8 +43,6 @@ internal static class ReadingEndpoint
             page.Append("<section>").Append(cut > 0 ? period.Text[..cut] : period.Text).Append("</section>");
         }
         page.Append("</body></html>");
-        context.Response.Headers.ContentLanguage = bank.Code;
-        context.Response.ContentType = "text/html; charset=utf-8";
-        await context.Response.WriteAsync(page.ToString(), context.RequestAborted);
+        return page.ToString();
     }
 }

@@ -15,16 +15,15 @@ internal static class SkyEndpoint
         }
         if (!DayParameter.TryParse(context.Request.RouteValues["date"] as string, zone, out DateOnly day))
         {
-            await PlainText.WriteAsync(context, StatusCodes.Status400BadRequest, DayParameter.INVALID);
+            await state.Uncached.AnswerBadAsync(context, StatusCodes.Status400BadRequest, DayParameter.INVALID);
             return;
         }
         // Every answer is computed afresh, so every one passes the gate of fresh work.
-        using System.Threading.RateLimiting.RateLimitLease? lease = await state.Uncached.EnterAsync(context);
-        if (lease is null)
+        byte[]? body = await state.Uncached.RunAsync(context, () => SkyJson.Write(day, zone, zone.Id));
+        if (body is null)
         {
             return;
         }
-        byte[] body = SkyJson.Write(day, zone, zone.Id);
         HttpResponse response = context.Response;
         // A day's sky never changes.
         DateTime now = state.Options.Time.GetUtcNow().UtcDateTime;

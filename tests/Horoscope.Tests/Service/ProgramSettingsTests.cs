@@ -18,6 +18,7 @@ public sealed class ProgramSettingsTests
     [InlineData("--Service:MaxHeaderBytes=10")]
     [InlineData("--Service:UncachedPerSecond=-1")]
     [InlineData("--Service:UncachedBurst=many")]
+    [InlineData("--Service:RefusalHoldMilliseconds=60000")]
     public async Task BadSetting_EndsWithExitCodeTwo(string setting)
     {
         Assert.Equal(2, await Program.Main([setting, "--urls", "http://127.0.0.1:1", "--Service:LocalTest=true"]));
