@@ -74,6 +74,7 @@ public static class DesktopApp
             WindowOpened = () =>
             {
                 display.Dispose();
+                NativeHeap.TrimFreedEagerly();
                 configuring.ContinueWith(
                     t =>
                     {
