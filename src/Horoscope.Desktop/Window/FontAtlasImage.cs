@@ -42,8 +42,7 @@ public sealed unsafe class FontAtlasImage
             return null;
         }
 
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, px, GLYPH_PADDING, 0);
+        var atlas = Pack(glyphs, codepoints.Length, out var recs);
 
         // Drawing and measuring read only the atlas, the rectangles and the metrics: each glyph's own picture is
         // a second copy of the atlas's pixels, kept for as long as the font lives unless freed here.
@@ -54,6 +53,45 @@ public sealed unsafe class FontAtlasImage
         }
 
         return new FontAtlasImage(glyphs, recs, codepoints.Length, px, atlas);
+    }
+
+    // The glyphs' pictures copied into one white picture whose alpha is their coverage, as raylib's atlases are;
+    // both the pixels and the rectangles are raylib's allocations, which unloading the font frees.
+    private static Image Pack(GlyphInfo* glyphs, int count, out Rectangle* recs)
+    {
+        var sizes = new (int Width, int Height)[count];
+        for (var i = 0; i < count; i++)
+        {
+            sizes[i] = (glyphs[i].Image.Width, glyphs[i].Image.Height);
+        }
+
+        var (width, height, places) = AtlasPacking.Pack(sizes, GLYPH_PADDING);
+        var pixels = (byte*)Raylib.MemAlloc((uint)(width * height * 2));
+        for (var p = 0; p < width * height; p++)
+        {
+            pixels[2 * p] = 255;
+            pixels[(2 * p) + 1] = 0;
+        }
+
+        recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        for (var i = 0; i < count; i++)
+        {
+            var (w, h) = sizes[i];
+            var (x, y) = places[i];
+            var source = (byte*)glyphs[i].Image.Data;
+            for (var row = 0; row < h && source != null; row++)
+            {
+                var to = pixels + (((y + row) * width) + x) * 2 + 1;
+                for (var col = 0; col < w; col++)
+                {
+                    to[col * 2] = source[row * w + col];
+                }
+            }
+
+            recs[i] = new Rectangle(x, y, w, h);
+        }
+
+        return new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
     }
 
     /// <summary>Puts the atlas on the GPU; the font then owns the glyph data and is freed with <see cref="Raylib.UnloadFont"/>.</summary>
