@@ -34,7 +34,7 @@ public sealed unsafe partial class FontAtlasImage
     }
 
     /// <summary>The glyphs of <paramref name="codepoints"/> at <paramref name="px"/> pixels, or null when the font data cannot be read.</summary>
-    public static FontAtlasImage? Rasterise(byte[] ttf, int px, int[] codepoints)
+    public static FontAtlasImage? Rasterise(ReadOnlySpan<byte> ttf, int px, int[] codepoints)
     {
         GlyphInfo* glyphs;
         fixed (byte* data = ttf)
