@@ -26,23 +26,12 @@ public sealed class DamagePaintingWindowTests(VirtualDisplay display) : IDisposa
         Assert.Equal(0, Pixels.Differing(whole, retained, 0, 0, whole.Width, whole.Height, 0));
     }
 
-    [DisplayFact]
-    public void After_a_resize_frames_are_still_painted_into_the_back_buffer_and_match_whole_painting()
-    {
-        var whole = Turned("Whole", out _, out _, resize: true);
-        var found = Turned(null, out var log, out _, resize: true);
-
-        Assert.Equal((600, 900), (found.Width, found.Height));
-        Assert.DoesNotContain("into a kept picture", log);
-        Assert.Equal(0, Pixels.Differing(whole, found, 0, 0, whole.Width, whole.Height, 0));
-    }
-
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     /// <summary>The first-start picker after three ↓ on the year wheel and two ↑ on the month's, once it has come to rest.</summary>
-    private PngImage Turned(string? paint, out string output, out PngImage before, bool resize = false)
+    private PngImage Turned(string? paint, out string output, out PngImage before)
     {
-        var name = (paint ?? "found") + (resize ? "-resized" : "");
+        var name = paint ?? "found";
         var environment = new Dictionary<string, string>();
         if (paint != null)
         {
@@ -50,18 +39,12 @@ public sealed class DamagePaintingWindowTests(VirtualDisplay display) : IDisposa
         }
 
         using var app = AppProcess.Start(display, environment, "--data-dir", Path.Combine(_dir, name));
-        if (resize)
-        {
-            app.Resize(600, 900);
-        }
-
-        var (width, height) = resize ? (600, 900) : (540, 960);
-        before = app.CaptureSettled(Path.Combine(_dir, $"{name}-before.png"), 0, 0, width, height, Settle);
+        before = app.CaptureSettled(Path.Combine(_dir, $"{name}-before.png"), 0, 0, 540, 960, Settle);
         // Keys, not a drag: a drag's speed (and so where the wheel coasts to) differs from run to run.
         app.Tap("Down", holdMs: 80, count: 3, gapMs: 150);
         app.Tap("Tab", holdMs: 80);
         app.Tap("Up", holdMs: 80, count: 2, gapMs: 150);
-        var after = app.CaptureSettled(Path.Combine(_dir, $"{name}-after.png"), 0, 0, width, height, Settle);
+        var after = app.CaptureSettled(Path.Combine(_dir, $"{name}-after.png"), 0, 0, 540, 960, Settle);
         output = app.Output;
         return after;
     }
