@@ -29,8 +29,14 @@ public static class DesktopApp
     public static int Run(CommandLineOptions options, IDisposable display)
     {
         NativeHeap.TuneForDesktop();
-        // Now and then the pages the last screens freed go back to the system; a pass takes well under a millisecond.
-        using var trimmer = new Timer(_ => NativeHeap.ReleaseFreed(), null, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(20));
+        // Now and then the pages the last screens freed go back to the system. The collector keeps the pages of its
+        // regions once touched (some 4 MB more than the few MB of live objects); an aggressive collection of a heap
+        // this small takes a few milliseconds and gives them back.
+        using var trimmer = new Timer(_ =>
+        {
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.ReleaseFreed();
+        }, null, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(20));
         var paths = DataPaths.Resolve(options.DataDir);
         using var log = new FileLog(paths.LogFolder);
 
