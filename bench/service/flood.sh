@@ -7,7 +7,7 @@
 #   3. zone spellings and random dates (uncached work) from wrk while 64 other clients ask for cached answers:
 #      the copy's peak RSS and the cached clients' p99.
 # Usage: bench/service/flood.sh [seconds]   (JIT=1 for the framework-dependent build; needs wrk and python3)
-# PARTS ("1 2 3") picks the runs. SERVICE_CPUS / LOAD_CPUS (taskset lists, e.g. 10-12 and 13-14) pin the copy and every load generator to cores of
+# PARTS ("1 2 3") picks the runs; BARE_DIR (a published bench/BareKestrel) adds its run 1 for the floor. SERVICE_CPUS / LOAD_CPUS (taskset lists, e.g. 10-12 and 13-14) pin the copy and every load generator to cores of
 # their own (HEALTH_CPUS for the /healthz probe, LOAD_CPUS unless set); SERVICE_DIR names an already published copy (its build then runs wherever the caller likes).
 set -euo pipefail
 SECONDS_PER_RUN="${1:-15}"
@@ -59,6 +59,16 @@ if [[ "$PARTS" == *1* ]]; then
 echo "== 1. $CLIENTS connections on the cached forecast, ${SECONDS_PER_RUN} s"
 out=$(on_load wrk -t8 -c"$CLIENTS" -d"${SECONDS_PER_RUN}s" --timeout 10s --latency "http://127.0.0.1:$PORT/forecast/ru/5" 2>&1)
 echo "   $(wrk_line "$out"); RSS now $(rss_mb) MB, peak $(peak_mb) MB; alive: $(alive)"
+if [[ -n "${BARE_DIR:-}" ]]; then
+    # The floor: Kestrel answering the same bytes with nothing else, on the same cores, in the same way.
+    curl -sf "http://127.0.0.1:$PORT/forecast/ru/5" -o "$WORK/body"
+    ${SERVICE_CPUS:+taskset -c "$SERVICE_CPUS"} "$BARE_DIR/BareKestrel" "$WORK/body" --urls "http://127.0.0.1:$((PORT + 1))" >"$WORK/bare.log" 2>&1 &
+    BARE=$!
+    for _ in $(seq 100); do curl -sf "http://127.0.0.1:$((PORT + 1))/forecast/ru/5" -o /dev/null && break; sleep 0.1; done
+    out=$(on_load wrk -t8 -c"$CLIENTS" -d"${SECONDS_PER_RUN}s" --timeout 10s --latency "http://127.0.0.1:$((PORT + 1))/forecast/ru/5" 2>&1)
+    echo "   bare Kestrel, same bytes: $(wrk_line "$out"); RSS now $(awk '/VmRSS/ {printf "%.0f", $2 / 1024}' "/proc/$BARE/status") MB"
+    kill "$BARE"; wait "$BARE" 2>/dev/null || true
+fi
 
 fi
 
