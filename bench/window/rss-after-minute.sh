@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Resident memory after a minute of use: the application on a stored birth date, driven by xdotool for
 # SECONDS (default 65) - a left or right arrow every second (a flick to the next screen), a mouse drag and a
-# click now and then - then VmRSS (and VmHWM, the peak) from /proc/PID/status. Goal: VmRSS at most 150 MB.
+# click now and then - then VmRSS (and VmHWM, the peak) from /proc/PID/status. Goal: VmRSS at most 130 MB.
 set -euo pipefail
 source "$(dirname "$0")/common.sh"
 ensure_display "$0" "$@"
@@ -44,6 +44,6 @@ done
 kill -0 "$pid" 2>/dev/null || { echo "the application exited early" >&2; exit 1; }
 r=$(rss VmRSS); h=$(rss VmHWM); a=$(rss RssAnon); f=$(rss RssFile)
 awk -v r="$r" -v h="$h" -v a="$a" -v f="$f" -v s="$seconds" 'BEGIN {
-  printf "after %d s of use: VmRSS %.1f MB (anonymous %.1f MB, file-backed %.1f MB), peak VmHWM %.1f MB (goal VmRSS <= 150 MB) %s\n", s, r / 1024, a / 1024, f / 1024, h / 1024, (r / 1024 <= 150 ? "OK" : "OVER")
+  printf "after %d s of use: VmRSS %.1f MB (anonymous %.1f MB, file-backed %.1f MB), peak VmHWM %.1f MB (goal VmRSS <= 130 MB) %s\n", s, r / 1024, a / 1024, f / 1024, h / 1024, (r / 1024 <= 130 ? "OK" : "OVER")
 }'
 grep -c "ERROR" "$out/rss.log" | xargs -I{} echo "error lines in the log: {}"

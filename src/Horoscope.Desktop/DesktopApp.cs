@@ -25,11 +25,18 @@ public static class DesktopApp
     // The services the built-in copy can stand in for, each named by its address setting (see AddressKeyOf).
     private static readonly string[] ServiceGroups = ["GenerateDynamicData", "PHPHandler", "OtherApps"];
 
-    public static int Run(CommandLineOptions options)
+    /// <param name="display">The display check's connection: closed once the window has opened its own.</param>
+    public static int Run(CommandLineOptions options, IDisposable display)
     {
         NativeHeap.TuneForDesktop();
-        // Now and then the pages the last screens freed go back to the system; a pass takes well under a millisecond.
-        using var trimmer = new Timer(_ => NativeHeap.ReleaseFreed(), null, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(20));
+        // Now and then the pages the last screens freed go back to the system. The collector keeps the pages of its
+        // regions once touched (some 4 MB more than the few MB of live objects); an aggressive collection of a heap
+        // this small takes a few milliseconds and gives them back.
+        using var trimmer = new Timer(_ =>
+        {
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.ReleaseFreed();
+        }, null, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(20));
         var paths = DataPaths.Resolve(options.DataDir);
         using var log = new FileLog(paths.LogFolder);
 
@@ -70,15 +77,20 @@ public static class DesktopApp
             FirstSwapColor = Theme.SkyTop,
             // The year's sky takes tens of milliseconds of a core: begun once the window is open, so that it does not
             // compete with opening it, and still done before the scene asks for the first forecast.
-            WindowOpened = () => configuring.ContinueWith(
-                t =>
-                {
-                    if (t.IsCompletedSuccessfully && !IsSet(t.Result["GenerateDynamicData:Url"]))
+            WindowOpened = () =>
+            {
+                display.Dispose();
+                NativeHeap.TrimFreedEagerly();
+                configuring.ContinueWith(
+                    t =>
                     {
-                        InProcessAnswers.WarmSky();
-                    }
-                },
-                TaskScheduler.Default),
+                        if (t.IsCompletedSuccessfully && !IsSet(t.Result["GenerateDynamicData:Url"]))
+                        {
+                            InProcessAnswers.WarmSky();
+                        }
+                    },
+                    TaskScheduler.Default);
+            },
             Noted = log.Info,
             // For benchmarks and pixel checks: "Whole", "Retained" or "BackBuffer" instead of the way found at start.
             Paint = Enum.TryParse<EPaintMode>(Environment.GetEnvironmentVariable("HOROSCOPE_PAINT"), out var paint) ? paint : null,

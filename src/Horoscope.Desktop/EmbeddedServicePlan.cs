@@ -1,22 +1,18 @@
 using System.Net;
 using System.Net.Sockets;
-using System.Security.Cryptography;
 
 namespace Horoscope.Desktop;
 
 /// <summary>
-/// The free loopback port and fresh secrets an embedded service is started with. Picking them loads the socket and
-/// cryptography libraries, which takes a while, so it can be done beside other start-up work before the settings say
+/// The free loopback port and fresh secrets an embedded service is started with. Picking them loads the socket
+/// library, which takes a while, so it can be done beside other start-up work before the settings say
 /// whether the embedded service is wanted at all.
 /// </summary>
 public sealed record EmbeddedServicePlan(int Port, string AccessToken, string SpreadsheetId, string SpreadsheetPassword)
 {
     public static EmbeddedServicePlan Pick()
     {
-        var secrets = Task.Run(() => (NewSecret(), "local-" + NewSecret()[..8], NewSecret()));
-        var port = FreePort();
-        var (token, id, password) = secrets.GetAwaiter().GetResult();
-        return new EmbeddedServicePlan(port, token, id, password);
+        return new EmbeddedServicePlan(FreePort(), NewSecret(), "local-" + NewSecret()[..8], NewSecret());
     }
 
     private static int FreePort()
@@ -28,5 +24,7 @@ public sealed record EmbeddedServicePlan(int Port, string AccessToken, string Sp
         return port;
     }
 
-    private static string NewSecret() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+    // 32 hex digits, 122 of their bits from the system's secure random source: a Guid is drawn from it directly,
+    // where RandomNumberGenerator would load OpenSSL's libcrypto (3.5 MB of memory) only for these.
+    private static string NewSecret() => Guid.NewGuid().ToString("N");
 }

@@ -37,13 +37,16 @@ public static class Program
                 return SkyCommand.Run(options, Console.Out);
             default:
                 // Checked before anything native loads: without a display the window library would crash the process.
-                if (!Window.XDisplayProbe.Answers(Environment.GetEnvironmentVariable("DISPLAY")))
+                using (var display = Window.XDisplayProbe.Open(Environment.GetEnvironmentVariable("DISPLAY")))
                 {
-                    Console.Error.WriteLine(Window.NoDisplayException.MESSAGE);
-                    return 1;
-                }
+                    if (display is null)
+                    {
+                        Console.Error.WriteLine(Window.NoDisplayException.MESSAGE);
+                        return 1;
+                    }
 
-                return DesktopApp.Run(options);
+                    return DesktopApp.Run(options, display);
+                }
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Org.BouncyCastle.Crypto.Digests;
 
 namespace Horoscope.Service;
 
@@ -13,8 +14,16 @@ internal static class Secrets
             return false;
         }
         // Hashing first gives both sides the same length, so the length of the secret does not leak either.
-        byte[] a = SHA256.HashData(Encoding.UTF8.GetBytes(sent));
-        byte[] b = SHA256.HashData(Encoding.UTF8.GetBytes(expected));
-        return CryptographicOperations.FixedTimeEquals(a, b);
+        return CryptographicOperations.FixedTimeEquals(Sha256(sent), Sha256(expected));
+    }
+
+    // Managed: the framework's SHA-256 would load OpenSSL's libcrypto into the desktop program for it.
+    private static byte[] Sha256(string text)
+    {
+        var digest = new Sha256Digest();
+        digest.BlockUpdate(Encoding.UTF8.GetBytes(text));
+        byte[] hash = new byte[digest.GetDigestSize()];
+        digest.DoFinal(hash);
+        return hash;
     }
 }

@@ -83,4 +83,30 @@ public sealed class FrameDamageTests
         var area = Assert.Single(damage.Next(moved, Box, 540, 960));
         Assert.True(area.Y <= 150 && area.Bottom >= 500, $"{area} misses the old or new clip");
     }
+
+    [Fact]
+    public void Neighbouring_changes_are_painted_as_one_area_and_distant_ones_apart()
+    {
+        // A caption at the top and the five labels of a wheel far below it, all moving (80 window pixels apart, 21 of them free between two).
+        static DrawList Wheel(float offset)
+        {
+            var list = new DrawList();
+            list.Add(new DrawCommand(EDrawKind.Gradient, new RectF(0, 0, 1080, 1920), White, White));
+            list.Add(Line(100 + offset, "caption"));
+            for (var i = 0; i < 5; i++)
+            {
+                list.Add(new DrawCommand(EDrawKind.Text, new RectF(160, 900 + (i * 160) + offset, 120, 60), White, Text: $"{1990 + i}", FontSize: 60));
+            }
+
+            return list;
+        }
+
+        var damage = new FrameDamage();
+        damage.Next(Wheel(0), Box, 540, 960);
+        var areas = damage.Next(Wheel(8), Box, 540, 960);
+        Assert.Equal(2, areas.Count);
+        var wheel = Assert.Single(areas, a => a.Y > 300);
+        Assert.True(wheel.Y <= 440 && wheel.Bottom >= 760, $"{wheel} misses a label");
+        Assert.True(wheel.Width < 200, $"{wheel} reaches into the caption's width");
+    }
 }

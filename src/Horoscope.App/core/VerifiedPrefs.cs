@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Security.Cryptography;
+using Org.BouncyCastle.Crypto.Digests;
 using System.Text;
 using Horoscope.Platform.Engine;
 using Horoscope.Platform.Services;
@@ -85,7 +85,11 @@ public sealed class VerifiedPrefs
     public static string CheckText(string typeName, string signingKey, string tableKey, string valueText)
     {
         var bytes = Encoding.UTF8.GetBytes($"{typeName}_{signingKey}_{tableKey}_{valueText}");
-        return Convert.ToHexStringLower(MD5.HashData(bytes));
+        var md5 = new MD5Digest();
+        md5.BlockUpdate(bytes);
+        Span<byte> hash = stackalloc byte[16];
+        md5.DoFinal(hash);
+        return Convert.ToHexStringLower(hash);
     }
 
     private PreferenceValue[] WithCompanions(PreferenceValue value, string typeName, string valueText)

@@ -13,7 +13,16 @@ internal static partial class NativeHeap
     private const int M_ARENA_MAX = -8;
 
     /// <summary>Call before the window's threads start; does nothing where the C library has no such settings.</summary>
-    public static void TuneForDesktop()
+    public static void TuneForDesktop() => Set(M_ARENA_MAX, 2);
+
+    /// <summary>
+    /// Freed memory above 128 KB at the heap's top goes back at once. Call once the window has opened: a fixed
+    /// threshold also fixes the size above which blocks are mapped on their own, and the window library's start-up
+    /// then faulted in some 7 MB more (a few milliseconds of the first frame).
+    /// </summary>
+    public static void TrimFreedEagerly() => Set(M_TRIM_THRESHOLD, 128 * 1024);
+
+    private static void Set(int parameter, int value)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -22,8 +31,7 @@ internal static partial class NativeHeap
 
         try
         {
-            _ = MallOpt(M_ARENA_MAX, 2);
-            _ = MallOpt(M_TRIM_THRESHOLD, 128 * 1024);
+            _ = MallOpt(parameter, value);
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {

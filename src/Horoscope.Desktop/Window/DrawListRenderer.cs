@@ -19,6 +19,7 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures, EPain
     private EPaintMode _mode = EPaintMode.First;
     private byte[]? _sampled;
     private Letterbox _box;
+    private RectF? _scissor;
 
     /// <summary>How frames after the first reach the window, once that is known.</summary>
     public EPaintMode Mode => _mode;
@@ -110,23 +111,54 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures, EPain
     /// <summary>Paints the part of the frame inside <paramref name="damage"/> (window pixels), over what was there.</summary>
     private void Execute(DrawList list, RectF damage)
     {
-        Scissor(damage);
-        Raylib.ClearBackground(Bars); // a clear keeps to the scissor box
+        // What lies under the last opaque command covering the area cannot show: start there, and without the clear.
+        var commands = list.Commands;
+        var from = OpaqueCover.Find(commands, _box, damage, _clips);
+        if (from < 0)
+        {
+            Scissor(damage);
+            Raylib.ClearBackground(Bars); // a clear keeps to the scissor box
+        }
 
-        // Nothing may paint over the bars, so the canvas itself is the outermost clip.
+        // Nothing may paint over the bars, so the canvas itself is the outermost clip. A clip is only set when
+        // something draws in it: every change of the scissor box ends a batch of vertices.
         _clips.Clear();
         _clips.Push(_box.CanvasRect.Intersect(damage));
-        Scissor(_clips.Peek());
-        foreach (var c in list.Commands)
+        _scissor = from < 0 ? damage : null;
+        for (var i = 0; i < commands.Count; i++)
         {
-            if (c.Kind is EDrawKind.PushClip or EDrawKind.PopClip || FrameDamage.Touches(c, _box, damage))
+            var c = commands[i];
+            if (c.Kind is EDrawKind.PushClip or EDrawKind.PopClip)
             {
+                Clip(c);
+            }
+            else if (i >= from && FrameDamage.Touches(c, _box, damage))
+            {
+                if (_scissor != _clips.Peek())
+                {
+                    _scissor = _clips.Peek();
+                    Scissor(_clips.Peek());
+                }
+
                 Execute(c);
             }
         }
 
         Raylib.EndScissorMode();
         _clips.Clear();
+    }
+
+    private void Clip(in DrawCommand c)
+    {
+        if (c.Kind == EDrawKind.PushClip)
+        {
+            _clips.Push(_box.ToWindow(c.Bounds).Intersect(_clips.Peek()));
+        }
+        else if (_clips.Count > 1)
+        {
+            // The canvas clip at the bottom is never popped, so an extra pop cannot open the bars.
+            _clips.Pop();
+        }
     }
 
     /// <summary>
@@ -201,20 +233,6 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures, EPain
                 break;
             case EDrawKind.Outline:
                 Outline(r, c.Radius * _box.Scale, MathF.Max(1, c.Thickness * _box.Scale), c.Color.ToRaylib());
-                break;
-            case EDrawKind.PushClip:
-                var clip = r.Intersect(_clips.Peek());
-                _clips.Push(clip);
-                Scissor(clip);
-                break;
-            case EDrawKind.PopClip:
-                // The canvas clip at the bottom is never popped, so an extra pop cannot open the bars.
-                if (_clips.Count > 1)
-                {
-                    _clips.Pop();
-                }
-
-                Scissor(_clips.Peek());
                 break;
         }
     }

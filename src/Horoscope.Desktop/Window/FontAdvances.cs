@@ -11,22 +11,19 @@ public sealed class FontAdvances
     private readonly Dictionary<int, ushort> _advanceByCodepoint = [];
     private readonly ushort _missingAdvance;
 
-    public FontAdvances(byte[] ttf)
+    public FontAdvances(ReadOnlySpan<byte> ttf)
     {
         var tables = ReadTables(ttf);
-        UnitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(tables["head"] + 18));
-        var ascender = BinaryPrimitives.ReadInt16BigEndian(ttf.AsSpan(tables["hhea"] + 4));
-        var descender = BinaryPrimitives.ReadInt16BigEndian(ttf.AsSpan(tables["hhea"] + 6));
+        UnitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(ttf[(tables["head"] + 18)..]);
+        var ascender = BinaryPrimitives.ReadInt16BigEndian(ttf[(tables["hhea"] + 4)..]);
+        var descender = BinaryPrimitives.ReadInt16BigEndian(ttf[(tables["hhea"] + 6)..]);
         LineUnits = ascender - descender;
-        var metricsCount = BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(tables["hhea"] + 34));
+        var metricsCount = BinaryPrimitives.ReadUInt16BigEndian(ttf[(tables["hhea"] + 34)..]);
         var hmtx = tables["hmtx"];
-        ushort Advance(int glyph) =>
-            BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(hmtx + (4 * Math.Min(glyph, metricsCount - 1))));
-
-        _missingAdvance = Advance(0);
+        _missingAdvance = GlyphAdvance(ttf, hmtx, metricsCount, 0);
         foreach (var (codepoint, glyph) in ReadCmap(ttf, tables["cmap"]))
         {
-            _advanceByCodepoint[codepoint] = Advance(glyph);
+            _advanceByCodepoint[codepoint] = GlyphAdvance(ttf, hmtx, metricsCount, glyph);
         }
     }
 
@@ -66,36 +63,39 @@ public sealed class FontAdvances
         return pens;
     }
 
+    private static ushort GlyphAdvance(ReadOnlySpan<byte> ttf, int hmtx, int metricsCount, int glyph) =>
+        BinaryPrimitives.ReadUInt16BigEndian(ttf[(hmtx + (4 * Math.Min(glyph, metricsCount - 1)))..]);
+
     private ushort Advance(int codepoint) => _advanceByCodepoint.TryGetValue(codepoint, out var a) ? a : _missingAdvance;
 
-    private static Dictionary<string, int> ReadTables(byte[] ttf)
+    private static Dictionary<string, int> ReadTables(ReadOnlySpan<byte> ttf)
     {
-        var count = BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(4));
+        var count = BinaryPrimitives.ReadUInt16BigEndian(ttf[4..]);
         var tables = new Dictionary<string, int>();
         for (var i = 0; i < count; i++)
         {
             var entry = 12 + (16 * i);
-            var tag = System.Text.Encoding.ASCII.GetString(ttf, entry, 4);
-            tables[tag] = (int)BinaryPrimitives.ReadUInt32BigEndian(ttf.AsSpan(entry + 8));
+            var tag = System.Text.Encoding.ASCII.GetString(ttf.Slice(entry, 4));
+            tables[tag] = (int)BinaryPrimitives.ReadUInt32BigEndian(ttf[(entry + 8)..]);
         }
 
         return tables;
     }
 
     /// <summary>The Unicode BMP mapping (format 4), which is all our code points need.</summary>
-    private static List<(int Codepoint, int Glyph)> ReadCmap(byte[] ttf, int cmap)
+    private static List<(int Codepoint, int Glyph)> ReadCmap(ReadOnlySpan<byte> ttf, int cmap)
     {
-        var count = BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(cmap + 2));
+        var count = BinaryPrimitives.ReadUInt16BigEndian(ttf[(cmap + 2)..]);
         var sub = -1;
         for (var i = 0; i < count && sub < 0; i++)
         {
             var record = cmap + 4 + (8 * i);
-            var platform = BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(record));
-            var encoding = BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(record + 2));
-            var offset = cmap + (int)BinaryPrimitives.ReadUInt32BigEndian(ttf.AsSpan(record + 4));
+            var platform = BinaryPrimitives.ReadUInt16BigEndian(ttf[record..]);
+            var encoding = BinaryPrimitives.ReadUInt16BigEndian(ttf[(record + 2)..]);
+            var offset = cmap + (int)BinaryPrimitives.ReadUInt32BigEndian(ttf[(record + 4)..]);
             if ((platform == 3 && encoding == 1) || platform == 0)
             {
-                if (BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(offset)) == 4)
+                if (BinaryPrimitives.ReadUInt16BigEndian(ttf[offset..]) == 4)
                 {
                     sub = offset;
                 }
@@ -107,7 +107,7 @@ public sealed class FontAdvances
             throw new InvalidDataException("The font has no Unicode BMP character map.");
         }
 
-        var segments = BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(sub + 6)) / 2;
+        var segments = BinaryPrimitives.ReadUInt16BigEndian(ttf[(sub + 6)..]) / 2;
         var ends = sub + 14;
         var starts = ends + (2 * segments) + 2;
         var deltas = starts + (2 * segments);
@@ -115,11 +115,11 @@ public sealed class FontAdvances
         var result = new List<(int Codepoint, int Glyph)>();
         for (var s = 0; s < segments; s++)
         {
-            int end = BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(ends + (2 * s)));
-            int start = BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(starts + (2 * s)));
-            var delta = BinaryPrimitives.ReadInt16BigEndian(ttf.AsSpan(deltas + (2 * s)));
+            int end = BinaryPrimitives.ReadUInt16BigEndian(ttf[(ends + (2 * s))..]);
+            int start = BinaryPrimitives.ReadUInt16BigEndian(ttf[(starts + (2 * s))..]);
+            var delta = BinaryPrimitives.ReadInt16BigEndian(ttf[(deltas + (2 * s))..]);
             var rangeAt = rangeOffsets + (2 * s);
-            int rangeOffset = BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(rangeAt));
+            int rangeOffset = BinaryPrimitives.ReadUInt16BigEndian(ttf[rangeAt..]);
             for (var c = start; c <= end && c != 0xFFFF; c++)
             {
                 int glyph;
@@ -130,7 +130,7 @@ public sealed class FontAdvances
                 else
                 {
                     var at = rangeAt + rangeOffset + (2 * (c - start));
-                    glyph = BinaryPrimitives.ReadUInt16BigEndian(ttf.AsSpan(at));
+                    glyph = BinaryPrimitives.ReadUInt16BigEndian(ttf[at..]);
                     if (glyph != 0)
                     {
                         glyph = (glyph + delta) & 0xFFFF;

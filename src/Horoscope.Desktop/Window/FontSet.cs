@@ -16,9 +16,9 @@ public sealed class FontSet : IDisposable
     private readonly Dictionary<(bool Bold, int Px), Font> _fonts = [];
     private readonly Dictionary<(bool Bold, int Px, string Text), Font> _glyphFonts = [];
     private readonly Dictionary<(bool Bold, int Px), Task<FontAtlasImage?>> _pending = [];
-    private readonly Lazy<byte[]> _regularBytes;
-    private readonly Lazy<byte[]> _boldBytes;
-    private readonly Lazy<byte[]?> _symbolBytes;
+    private readonly Lazy<MappedFile> _regularBytes;
+    private readonly Lazy<MappedFile> _boldBytes;
+    private readonly Lazy<MappedFile?> _symbolBytes;
     private FontAdvances? _regularAdvances;
     private FontAdvances? _boldAdvances;
 
@@ -32,10 +32,10 @@ public sealed class FontSet : IDisposable
             throw new FileNotFoundException($"Fonts not found in {dir}.");
         }
 
-        _regularBytes = new Lazy<byte[]>(() => File.ReadAllBytes(RegularPath));
-        _boldBytes = new Lazy<byte[]>(() => File.ReadAllBytes(BoldPath));
+        _regularBytes = new Lazy<MappedFile>(() => new MappedFile(RegularPath));
+        _boldBytes = new Lazy<MappedFile>(() => new MappedFile(BoldPath));
         var symbols = Path.Combine(dir, "Symbola.ttf");
-        _symbolBytes = new Lazy<byte[]?>(() => File.Exists(symbols) ? File.ReadAllBytes(symbols) : null);
+        _symbolBytes = new Lazy<MappedFile?>(() => File.Exists(symbols) ? new MappedFile(symbols) : null);
     }
 
     public string RegularPath { get; }
@@ -47,8 +47,8 @@ public sealed class FontSet : IDisposable
     /// whose advances are whole pixels and would make a drawn run narrower than its measured width.
     /// </summary>
     public FontAdvances Advances(bool bold) => bold
-        ? (_boldAdvances ??= new FontAdvances(_boldBytes.Value))
-        : (_regularAdvances ??= new FontAdvances(_regularBytes.Value));
+        ? (_boldAdvances ??= new FontAdvances(_boldBytes.Value.Bytes))
+        : (_regularAdvances ??= new FontAdvances(_regularBytes.Value.Bytes));
 
     /// <summary>Whether <see cref="Get"/> has this size ready or on its way.</summary>
     public bool Has(bool bold, int px) => _fonts.ContainsKey((bold, Math.Max(1, px))) || _pending.ContainsKey((bold, Math.Max(1, px)));
@@ -62,7 +62,7 @@ public sealed class FontSet : IDisposable
             if (!Has(bold, px))
             {
                 var ttf = bold ? _boldBytes : _regularBytes;
-                _pending[(bold, px)] = Task.Run(() => FontAtlasImage.Rasterise(ttf.Value, px, FontCodepoints.All));
+                _pending[(bold, px)] = Task.Run(() => FontAtlasImage.Rasterise(ttf.Value.Bytes, px, FontCodepoints.All));
             }
         }
     }
@@ -114,7 +114,7 @@ public sealed class FontSet : IDisposable
         px = Math.Max(1, px);
         if (!_glyphFonts.TryGetValue((true, -px, text), out var font))
         {
-            font = _symbolBytes.Value is { } ttf ? Upload(FontAtlasImage.Rasterise(ttf, px, FontCodepoints.Of(text))) : Get(false, px);
+            font = _symbolBytes.Value is { } ttf ? Upload(FontAtlasImage.Rasterise(ttf.Bytes, px, FontCodepoints.Of(text))) : Get(false, px);
             _glyphFonts[(true, -px, text)] = font;
         }
 
@@ -144,10 +144,25 @@ public sealed class FontSet : IDisposable
         _glyphFonts.Clear();
     }
 
-    public void Dispose() => Clear();
+    public void Dispose()
+    {
+        Clear();
+        foreach (var mapped in new[] { _regularBytes, _boldBytes })
+        {
+            if (mapped.IsValueCreated)
+            {
+                mapped.Value.Dispose();
+            }
+        }
+
+        if (_symbolBytes.IsValueCreated)
+        {
+            _symbolBytes.Value?.Dispose();
+        }
+    }
 
     private Font Load(bool bold, int px, int[] codepoints) =>
-        Upload(FontAtlasImage.Rasterise(bold ? _boldBytes.Value : _regularBytes.Value, px, codepoints));
+        Upload(FontAtlasImage.Rasterise((bold ? _boldBytes.Value : _regularBytes.Value).Bytes, px, codepoints));
 
     // Like raylib's loader, a font file that cannot be read draws with the built-in font.
     private static Font Upload(FontAtlasImage? atlas) => atlas?.Upload() ?? Raylib.GetFontDefault();

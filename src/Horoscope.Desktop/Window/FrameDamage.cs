@@ -12,6 +12,9 @@ internal sealed class FrameDamage
     // Separate areas are painted one by one (a caption and a wheel below it, not the whole band between them).
     private const int MAX_AREAS = 6;
 
+    // Joined areas may cover this much more than the two did apart.
+    private const float NEAR_GROWTH = 1.25f;
+
     private readonly List<DrawCommand> _last = [];
     private readonly List<RectF> _lastClips = [];
     private readonly List<RectF> _clips = [];
@@ -142,7 +145,7 @@ internal sealed class FrameDamage
 
         for (var i = _damage.Count - 1; i >= 0; i--)
         {
-            if (Overlap(_damage[i], r))
+            if (Overlap(_damage[i], r) || Near(_damage[i], r))
             {
                 r = Union(r, _damage[i]);
                 _damage.RemoveAt(i);
@@ -162,6 +165,16 @@ internal sealed class FrameDamage
             _damage.Clear();
             _damage.Add(all);
         }
+    }
+
+    /// <summary>
+    /// Whether two areas are better painted as one: each area costs a pass over the list, a scissor box and a present
+    /// of its own, so neighbours (the labels of one wheel, the tabs of a strip) are joined when the join adds little.
+    /// </summary>
+    private static bool Near(RectF a, RectF b)
+    {
+        var u = Union(a, b);
+        return u.Width * u.Height <= NEAR_GROWTH * ((a.Width * a.Height) + (b.Width * b.Height));
     }
 
     private static bool Overlap(RectF a, RectF b) => a.X <= b.Right && a.Right >= b.X && a.Y <= b.Bottom && a.Bottom >= b.Y;

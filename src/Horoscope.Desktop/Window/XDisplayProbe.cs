@@ -14,12 +14,16 @@ public static partial class XDisplayProbe
     private const string LIB_X11 = "libX11.so.6";
     private const string LIB_C = "libc";
 
-    /// <summary>False when DISPLAY is unset or names a display the window library could not use.</summary>
-    public static bool Answers(string? display)
+    /// <summary>
+    /// The probe's connection when DISPLAY names a display the window library can use, null when it does not. It is
+    /// kept open until the window has its own: an X server whose last client leaves resets itself, and the window's
+    /// connection, made a moment later, would wait for that.
+    /// </summary>
+    public static HeldDisplay? Open(string? display)
     {
         if (string.IsNullOrWhiteSpace(display) || ScreenOf(display) is not { } screen)
         {
-            return false;
+            return null;
         }
 
         try
@@ -27,24 +31,25 @@ public static partial class XDisplayProbe
             var handle = OpenQuietly(display);
             if (handle == IntPtr.Zero)
             {
-                return false;
+                return null;
             }
 
-            try
+            if (screen < XScreenCount(handle))
             {
-                return screen < XScreenCount(handle);
+                return new HeldDisplay(handle);
             }
-            finally
-            {
-                _ = XCloseDisplay(handle);
-            }
+
+            _ = XCloseDisplay(handle);
+            return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // No libX11 at all: the window library could not open a window either.
-            return false;
+            return null;
         }
     }
+
+    internal static void Close(IntPtr handle) => _ = XCloseDisplay(handle);
 
     /// <summary>The screen number of "[host]:display[.screen]", 0 without one; null for a form Xlib does not take.</summary>
     internal static int? ScreenOf(string display)

@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using Horoscope.Service.Phrases;
 using Horoscope.Service.Zones;
 
@@ -69,7 +69,8 @@ internal sealed class ForecastCache(long budgetBytes)
     {
         PeriodText[] periods = ForecastWriter.WriteAll(bank, sign, today, zone);
         byte[] body = ForecastJson.Write(periods);
-        string etag = "\"" + Convert.ToHexStringLower(SHA256.HashData(body).AsSpan(0, 12)) + "\"";
+        // It only has to change with the bytes (and be the same in every copy); no secret rides on it.
+        string etag = "\"" + Convert.ToHexStringLower(XxHash128.Hash(body).AsSpan(0, 12)) + "\"";
         return new ForecastAnswer(body, etag, bank.Code);
     }
 

@@ -13,7 +13,8 @@ namespace Horoscope.Tests.Desktop;
 
 /// <summary>
 /// One service address given, the other two left out: the given one is a real standalone copy on loopback, the two
-/// left out are served by the built-in copy, and the forecast, the connection test and the catalogue all work.
+/// left out are served by the built-in copy, and the forecast, the connection test and the catalogue all work, the
+/// built-in copy answering inside the process without starting its web server.
 /// </summary>
 public sealed class BuiltInStandInTests
 {
@@ -33,7 +34,6 @@ public sealed class BuiltInStandInTests
         var embedded = DesktopApp.BuiltInFor(user, EmbeddedServicePlan.Pick);
         Assert.NotNull(embedded);
         await using var _ = embedded;
-        embedded.Begin();
         var composed = DesktopApp.Compose(user, embedded, CommandLineOptions.Parse([]).Options!);
         var settings = composed.AsEnumerable().Where(kv => kv.Value != null).ToDictionary(kv => kv.Key, kv => kv.Value);
         foreach (var group in new[] { "GenerateDynamicData:Url", "PHPHandler:BaseUrl", "OtherApps:ServiceUrl" })
@@ -68,6 +68,7 @@ public sealed class BuiltInStandInTests
         app.Runner.RunUntil(() => OtherApps.Instance!.IsFilling, 20, realMillisPerFrame: 5);
         Assert.NotEmpty(OtherApps.Instance!.ParentButtons.Children);
         Assert.False(OtherApps.Instance!.LastRequestFailed);
+        Assert.False(embedded.Begun, "the built-in copy started a web server for what it answers inside the process");
     }
 
     // The settings a user writes for one standalone service, as the README shows them, the rest left as shipped.
