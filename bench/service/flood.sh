@@ -7,8 +7,8 @@
 #   3. zone spellings and random dates (uncached work) from wrk while 64 other clients ask for cached answers:
 #      the copy's peak RSS and the cached clients' p99.
 # Usage: bench/service/flood.sh [seconds]   (JIT=1 for the framework-dependent build; needs wrk and python3)
-# PARTS ("1 2 3") picks the runs. SERVICE_CPUS / LOAD_CPUS (taskset lists, e.g. 10-12 and 13-14) pin the copy and every load generator to cores of
-# their own (HEALTH_CPUS for the /healthz probe, LOAD_CPUS unless set); SERVICE_DIR names an already published copy (its build then runs wherever the caller likes).
+# PARTS ("1 2 3") picks the runs; BARE_DIR (a published bench/BareKestrel) adds its run 1 for the floor. SERVICE_CPUS / LOAD_CPUS (taskset lists, e.g. 10-12 and 13-14) pin the copy and every load generator to cores of
+# their own (HEALTH_CPUS for the /healthz probe and SLOW_CPUS for the slow clients, LOAD_CPUS unless set); SERVICE_DIR names an already published copy (its build then runs wherever the caller likes).
 set -euo pipefail
 SECONDS_PER_RUN="${1:-15}"
 CLIENTS="${CLIENTS:-10000}"
@@ -24,6 +24,7 @@ if (( $(ulimit -n) < CLIENTS + 1000 )); then
 fi
 PID=""
 on_load() { if [[ -n "${LOAD_CPUS:-}" ]]; then taskset -c "$LOAD_CPUS" "$@"; else "$@"; fi; }
+on_slow() { if [[ -n "${SLOW_CPUS:-${LOAD_CPUS:-}}" ]]; then taskset -c "${SLOW_CPUS:-$LOAD_CPUS}" "$@"; else "$@"; fi; }
 on_health() { if [[ -n "${HEALTH_CPUS:-${LOAD_CPUS:-}}" ]]; then taskset -c "${HEALTH_CPUS:-$LOAD_CPUS}" "$@"; else "$@"; fi; }
 cleanup() { [[ -n "$PID" ]] && kill "$PID" 2>/dev/null || true; rm -rf "$WORK"; }
 trap cleanup EXIT
@@ -59,13 +60,23 @@ if [[ "$PARTS" == *1* ]]; then
 echo "== 1. $CLIENTS connections on the cached forecast, ${SECONDS_PER_RUN} s"
 out=$(on_load wrk -t8 -c"$CLIENTS" -d"${SECONDS_PER_RUN}s" --timeout 10s --latency "http://127.0.0.1:$PORT/forecast/ru/5" 2>&1)
 echo "   $(wrk_line "$out"); RSS now $(rss_mb) MB, peak $(peak_mb) MB; alive: $(alive)"
+if [[ -n "${BARE_DIR:-}" ]]; then
+    # The floor: Kestrel answering the same bytes with nothing else, on the same cores, in the same way.
+    curl -sf "http://127.0.0.1:$PORT/forecast/ru/5" -o "$WORK/body"
+    ${SERVICE_CPUS:+taskset -c "$SERVICE_CPUS"} "$BARE_DIR/BareKestrel" "$WORK/body" --urls "http://127.0.0.1:$((PORT + 1))" >"$WORK/bare.log" 2>&1 &
+    BARE=$!
+    for _ in $(seq 100); do curl -sf "http://127.0.0.1:$((PORT + 1))/forecast/ru/5" -o /dev/null && break; sleep 0.1; done
+    out=$(on_load wrk -t8 -c"$CLIENTS" -d"${SECONDS_PER_RUN}s" --timeout 10s --latency "http://127.0.0.1:$((PORT + 1))/forecast/ru/5" 2>&1)
+    echo "   bare Kestrel, same bytes: $(wrk_line "$out"); RSS now $(awk '/VmRSS/ {printf "%.0f", $2 / 1024}' "/proc/$BARE/status") MB"
+    kill "$BARE"; wait "$BARE" 2>/dev/null || true
+fi
 
 fi
 
 if [[ "$PARTS" == *2* ]]; then
 echo "== 2. $SLOW slowloris + $SLOW slow-header + $SLOW slow-POST for 30 s, 64 normal clients, /healthz every 0.1 s"
 quiet=$(on_load wrk -t4 -c64 -d10s --latency "http://127.0.0.1:$PORT/forecast/ru/5" 2>&1)
-on_load python3 "$HERE/slow_clients.py" "$PORT" 30 "slowloris=$SLOW" "slowheaders=$SLOW" "slowpost=$SLOW" >"$WORK/slow.txt" &
+on_slow python3 "$HERE/slow_clients.py" "$PORT" 30 "slowloris=$SLOW" "slowheaders=$SLOW" "slowpost=$SLOW" >"$WORK/slow.txt" &
 SLOW_PID=$!
 sleep 5
 ( for _ in $(seq 200); do on_health curl -s -o /dev/null -m 5 -w '%{time_total}\n' "http://127.0.0.1:$PORT/healthz" || echo fail; sleep 0.1; done ) >"$WORK/health.txt" &

@@ -66,6 +66,18 @@ public static class DesktopApp
             SettingRanges.CheckAll(built);
             return built;
         });
+        // The year's sky takes 40-120 ms of a core and the first forecast waits for it: begun as soon as the settings
+        // say the built-in copy serves, beside the window's opening (begun once the window was open, the forecast came
+        // some 60 ms later, for a first frame a few per cent quicker at most).
+        configuring.ContinueWith(
+            t =>
+            {
+                if (t.IsCompletedSuccessfully && !IsSet(t.Result["GenerateDynamicData:Url"]))
+                {
+                    InProcessAnswers.WarmSky();
+                }
+            },
+            TaskScheduler.Default);
         EmbeddedServiceStarter? embedded = null;
         Task<SqlitePreferences>? opening = null;
         HttpWebRequests? http = null;
@@ -75,21 +87,10 @@ public static class DesktopApp
         {
             ScreenshotPath = options.Screenshot,
             FirstSwapColor = Theme.SkyTop,
-            // The year's sky takes tens of milliseconds of a core: begun once the window is open, so that it does not
-            // compete with opening it, and still done before the scene asks for the first forecast.
             WindowOpened = () =>
             {
                 display.Dispose();
                 NativeHeap.TrimFreedEagerly();
-                configuring.ContinueWith(
-                    t =>
-                    {
-                        if (t.IsCompletedSuccessfully && !IsSet(t.Result["GenerateDynamicData:Url"]))
-                        {
-                            InProcessAnswers.WarmSky();
-                        }
-                    },
-                    TaskScheduler.Default);
             },
             Noted = log.Info,
             // For benchmarks and pixel checks: "Whole", "Retained" or "BackBuffer" instead of the way found at start.

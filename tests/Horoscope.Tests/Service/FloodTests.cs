@@ -6,7 +6,7 @@ using Xunit;
 
 namespace Horoscope.Tests.Service;
 
-/// <summary>The standalone program under a few hundred slow and hostile connections at once, on its old small heap.</summary>
+/// <summary>The standalone program under a few hundred slow, hostile or greedy connections at once, on its old small heap.</summary>
 public sealed class FloodTests
 {
     private const int EACH = 150;
@@ -67,6 +67,51 @@ public sealed class FloodTests
                 Assert.StartsWith("HTTP/1.1 431", end, StringComparison.Ordinal);
             }
         }
+        Assert.Equal("ok", await client.GetStringAsync(copy.Address + "/healthz"));
+    }
+
+    [Fact]
+    public async Task AFloodOfFreshDatesAndZoneSpellings_IsRefused_WhileCachedAnswersFromTheSameAddressFlow()
+    {
+        const int FLOODERS = 64;
+        const int CACHED = 16;
+        using ServiceCopy copy = ServiceCopy.Start(["--Service:MaxConnections=1000", "--Service:CacheMegabytes=8"], HEAP);
+        using var client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = FLOODERS + CACHED }) { Timeout = TimeSpan.FromSeconds(60) };
+        await copy.WaitHealthyAsync(client, TimeSpan.FromSeconds(30));
+        byte[] expected = await client.GetByteArrayAsync(copy.Address + "/forecast/ru/5");
+
+        string[] spellings = ["Europe//Berlin", "Europe///Berlin", "right/Asia//Tokyo", "Europe/Berlin%2F7", "posix/Asia/Tokyo%2F7"];
+        Task<HttpStatusCode[]> flood = Task.WhenAll(Enumerable.Range(0, FLOODERS).Select(async f =>
+        {
+            var statuses = new List<HttpStatusCode>();
+            for (int i = 0; i < 8; i++)
+            {
+                int n = f * 8 + i;
+                string path = n % 2 == 0
+                    ? $"/forecast/ru/{n % 12 + 1}?tz={spellings[n % spellings.Length]}"
+                    : $"/forecast/en/{n % 12 + 1}?date={new DateOnly(1900, 1, 1).AddDays(n * 37):yyyy-MM-dd}";
+                using HttpResponseMessage r = await client.GetAsync(copy.Address + path);
+                statuses.Add(r.StatusCode);
+            }
+            return statuses.ToArray();
+        })).ContinueWith(t => t.Result.SelectMany(s => s).ToArray(), TaskScheduler.Default);
+
+        var cached = new List<byte[]>();
+        while (!flood.IsCompleted)
+        {
+            byte[][] round = await Task.WhenAll(Enumerable.Range(0, CACHED).Select(_ => client.GetByteArrayAsync(copy.Address + "/forecast/ru/5")));
+            cached.AddRange(round);
+        }
+        HttpStatusCode[] answered = await flood;
+
+        Assert.False(copy.HasExited);
+        Assert.NotEmpty(cached);
+        Assert.All(cached, body => Assert.Equal(expected, body));
+        Assert.All(answered, s => Assert.True(s is HttpStatusCode.OK or HttpStatusCode.BadRequest or HttpStatusCode.TooManyRequests
+            or HttpStatusCode.ServiceUnavailable, s.ToString()));
+        // 256 fresh dates from one address against a burst of 40: most are refused, none of the spellings is a zone.
+        Assert.Contains(HttpStatusCode.TooManyRequests, answered);
+        Assert.Equal(FLOODERS * 8 / 2, answered.Count(s => s == HttpStatusCode.BadRequest));
         Assert.Equal("ok", await client.GetStringAsync(copy.Address + "/healthz"));
     }
 
