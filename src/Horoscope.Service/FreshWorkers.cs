@@ -5,7 +5,7 @@ namespace Horoscope.Service;
 
 /// <summary>
 /// Threads of their own for answers written afresh (a new day's sky costs 40–120 ms of a core): on the thread pool
-/// they held the few threads that also answer cached requests, which then waited for the pool to grow. These run
+/// they held the few threads that also answer cached requests, which then waited for the pool to grow. A server's run
 /// at the lowest priority the system lets a process give itself (Linux's idle class), so a cached answer always takes the core first, and
 /// at most <see cref="Capacity"/> jobs wait; the rest are refused at once.
 /// </summary>
@@ -17,11 +17,13 @@ internal sealed partial class FreshWorkers : IDisposable
 
     private readonly BlockingCollection<Action> _jobs;
     private readonly int _threads;
+    private readonly bool _idlePriority;
     private int _started;
 
-    public FreshWorkers(int threads, int queue)
+    public FreshWorkers(int threads, int queue, bool idlePriority = true)
     {
         _threads = Math.Max(1, threads);
+        _idlePriority = idlePriority;
         Capacity = _threads + Math.Max(0, queue);
         _jobs = new BlockingCollection<Action>(new ConcurrentQueue<Action>(), Capacity);
     }
@@ -74,7 +76,11 @@ internal sealed partial class FreshWorkers : IDisposable
 
     private void Work()
     {
-        LowerPriority();
+        if (_idlePriority)
+        {
+            LowerPriority();
+        }
+
         foreach (Action job in _jobs.GetConsumingEnumerable())
         {
             job();

@@ -61,8 +61,15 @@ public sealed record ServiceLimits
     /// </summary>
     public int RefusalHoldMilliseconds { get; init; }
 
+    /// <summary>
+    /// Whether answers written afresh run below every other thread's priority. Right for a server, whose cached answers
+    /// must keep flowing; not for the window's own copy, whose fresh answer is the one its user waits for while other
+    /// programs may keep every core busy.
+    /// </summary>
+    public bool FreshAtIdlePriority { get; init; }
+
     /// <summary>Limits of the standalone program: like the embedded copy, with every client address rate-limited.</summary>
-    public static ServiceLimits Standalone { get; } = new() { UncachedPerSecond = 20, RefusalHoldMilliseconds = 250 };
+    public static ServiceLimits Standalone { get; } = new() { UncachedPerSecond = 20, RefusalHoldMilliseconds = 250, FreshAtIdlePriority = true };
 
     /// <summary>Heap the connections may take at worst, every one holding full buffers.</summary>
     public long WorstConnectionBytes => (long)MaxConnections * (MaxBufferedBytes + CONNECTION_OVERHEAD_BYTES);

@@ -8,7 +8,7 @@ namespace Horoscope.Service;
 
 /// <summary>
 /// The gate in front of answers that no cache holds, which cost a hundred cached ones: each client address gets a
-/// token bucket, and all of them together are written on threads of their own below every cached answer's priority,
+/// token bucket, and all of them together are written on threads of their own (below every cached answer's priority in the standalone program),
 /// with a bounded number waiting. A flood of fresh dates or skies is refused with 429 while cached answers keep
 /// flowing past the gate; refusals to an address whose budget is spent are held a moment, so that a client asking
 /// again as soon as it is refused cannot take the cores from everyone else with refusals alone.
@@ -37,7 +37,7 @@ internal sealed class UncachedWork : IDisposable
             _perClient = PartitionedRateLimiter.Create<HttpContext, UInt128>(
                 context => RateLimitPartition.GetTokenBucketLimiter(ClientKey(context.Connection.RemoteIpAddress), _ => bucket));
         }
-        _workers = new FreshWorkers(Environment.ProcessorCount, limits.UncachedQueue);
+        _workers = new FreshWorkers(Environment.ProcessorCount, limits.UncachedQueue, limits.FreshAtIdlePriority);
         _hold = TimeSpan.FromMilliseconds(limits.RefusalHoldMilliseconds);
     }
 
