@@ -152,7 +152,7 @@ public sealed class DesktopWindowHost(WindowOptions options)
         var unchanged = 0;
         var loops = 0L;
         InputSnapshot? lastInput = null;
-        var paintTold = false;
+        EPaintMode? toldMode = null;
         var settling = 0;
 
         while (!Raylib.WindowShouldClose())
@@ -172,7 +172,16 @@ public sealed class DesktopWindowHost(WindowOptions options)
                 // The window system may hand the drawing surface its new size a few frames after the window's: paint
                 // those frames whole, so no frame drawn for the old surface stays on screen.
                 settling--;
-                renderer.Invalidate();
+                if (settling == 0)
+                {
+                    // Settled: whether the back buffer keeps frames is asked again of the surface as it now is.
+                    renderer.Recheck();
+                }
+                else
+                {
+                    renderer.Invalidate();
+                }
+
                 exposed = true;
             }
 
@@ -236,9 +245,9 @@ public sealed class DesktopWindowHost(WindowOptions options)
                 var drawAt = _since.Elapsed.TotalMilliseconds;
                 Raylib.BeginDrawing();
                 renderer.Render(scene.DrawList, box);
-                if (!paintTold && renderer.Mode is EPaintMode.BackBuffer or EPaintMode.Retained)
+                if (renderer.Mode != toldMode && renderer.Mode is EPaintMode.BackBuffer or EPaintMode.Retained)
                 {
-                    paintTold = true;
+                    toldMode = renderer.Mode;
                     _options.Noted?.Invoke(renderer.Mode == EPaintMode.BackBuffer
                         ? "Frames are painted where they changed, straight into the back buffer (it keeps the last frame)"
                             + (SubBufferCopy.Available() ? ", and only those areas are shown" : "")

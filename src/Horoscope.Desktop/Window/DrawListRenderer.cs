@@ -44,7 +44,8 @@ public sealed class DrawListRenderer(FontSet fonts, TextureCache textures, EPain
                 Execute(list, new RectF(0, 0, width, height));
                 _damage.Next(list, box, width, height);
                 _sampled = paint is null ? BackBufferCheck.Sample(width, height) : null;
-                _mode = paint ?? EPaintMode.Checking;
+                // A row of one colour cannot tell two frames apart: the check waits for a frame with more in it.
+                _mode = paint ?? (_sampled is null ? EPaintMode.First : EPaintMode.Checking);
                 return;
             case EPaintMode.Checking:
                 _mode = _sampled != null && BackBufferCheck.StillHolds(_sampled, width, height) ? EPaintMode.BackBuffer : EPaintMode.Retained;

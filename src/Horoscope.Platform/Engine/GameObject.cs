@@ -67,9 +67,11 @@ public sealed class GameObject
     public T? GetComponent<T>()
         where T : class
     {
-        foreach (var c in _components)
+        // Indexed, not enumerated: layout asks this several times per child per frame.
+        var components = _components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is T t && !c.Destroyed)
+            if (components[i] is T t && !components[i].Destroyed)
             {
                 return t;
             }

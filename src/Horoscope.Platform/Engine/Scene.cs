@@ -430,8 +430,11 @@ public sealed partial class Scene : IHostedScene
     private void LayoutNode(GameObject go, RectF parent, float parentScale)
     {
         go.Transform.Layout(parent, parentScale);
-        foreach (var c in go.Components)
+        // Indexed loops here and in the draw walk: a foreach over a read-only list boxes an enumerator per node per frame.
+        var components = go.Components;
+        for (var componentIndex = 0; componentIndex < components.Count; componentIndex++)
         {
+            var c = components[componentIndex];
             if (c is ILayoutHook h && !HasFailed(c))
             {
                 try
@@ -447,16 +450,19 @@ public sealed partial class Scene : IHostedScene
 
         var rect = go.Transform.WorldRect;
         var scale = go.Transform.WorldScale;
-        foreach (var child in go.Children)
+        var children = go.Children;
+        for (var childIndex = 0; childIndex < children.Count; childIndex++)
         {
+            var child = children[childIndex];
             if (child.ActiveSelf)
             {
                 LayoutNode(child, rect, scale);
             }
         }
 
-        foreach (var c in go.Components)
+        for (var componentIndex = 0; componentIndex < components.Count; componentIndex++)
         {
+            var c = components[componentIndex];
             if (c is ILayoutHook h && !HasFailed(c))
             {
                 try

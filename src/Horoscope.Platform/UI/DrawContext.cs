@@ -85,8 +85,10 @@ public sealed class DrawContext
         var clips = false;
         var blocks = false;
         var interactive = false;
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (var componentIndex = 0; componentIndex < components.Count; componentIndex++)
         {
+            var c = components[componentIndex];
             if (c is Widget w)
             {
                 alpha *= w.Alpha;
@@ -105,8 +107,9 @@ public sealed class DrawContext
         var rect = go.Transform.WorldRect;
         if (IsVisible(rect))
         {
-            foreach (var c in go.Components)
+            for (var componentIndex = 0; componentIndex < components.Count; componentIndex++)
             {
+                var c = components[componentIndex];
                 if (c is Widget w && !c.Destroyed && !_scene.HasFailed(c))
                 {
                     try
@@ -138,8 +141,10 @@ public sealed class DrawContext
             _list.Add(new DrawCommand(EDrawKind.PushClip, _clip, UIColor.Transparent, Owner: go.Name));
         }
 
-        foreach (var child in go.Children)
+        var children = go.Children;
+        for (var childIndex = 0; childIndex < children.Count; childIndex++)
         {
+            var child = children[childIndex];
             if (child.ActiveSelf)
             {
                 Visit(child, alpha);

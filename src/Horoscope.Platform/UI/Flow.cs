@@ -92,8 +92,10 @@ public sealed class Flow : Component, ILayoutHook, IMeasured
         var first = 0;
         var width = 0f;
         var height = 0f;
-        foreach (var child in GameObject.Children)
+        var children = GameObject.Children;
+        for (var childIndex = 0; childIndex < children.Count; childIndex++)
         {
+            var child = children[childIndex];
             if (!child.ActiveSelf || Measuring.TakesNoPlace(child))
             {
                 continue;

@@ -45,8 +45,10 @@ public sealed class Grid : Component, ILayoutHook
         var i = 0;
         var top = Transform.WorldRect.Y;
         var cell = CellHeight * Transform.WorldScale;
-        foreach (var child in GameObject.Children)
+        var children = GameObject.Children;
+        for (var childIndex = 0; childIndex < children.Count; childIndex++)
         {
+            var child = children[childIndex];
             if (view is null && !child.ActiveSelf)
             {
                 continue;

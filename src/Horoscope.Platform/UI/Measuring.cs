@@ -36,8 +36,10 @@ public static class Measuring
     /// <summary>Places the children that lie over a sibling (<see cref="LayoutItem.Over"/>) on that sibling's place.</summary>
     public static void PlaceOverlays(GameObject container)
     {
-        foreach (var child in container.Children)
+        var children = container.Children;
+        for (var childIndex = 0; childIndex < children.Count; childIndex++)
         {
+            var child = children[childIndex];
             if (child.GetComponent<LayoutItem>() is { Over: { } over } item && over.Transform.Slot is { } s)
             {
                 var m = item.Margin;
@@ -51,8 +53,10 @@ public static class Measuring
 
     private static Vector2 Content(GameObject go, float width, float height)
     {
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (var componentIndex = 0; componentIndex < components.Count; componentIndex++)
         {
+            var c = components[componentIndex];
             if (c is IMeasured m && c.Enabled)
             {
                 return m.Measure(width, height);

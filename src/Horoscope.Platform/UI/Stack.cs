@@ -19,7 +19,7 @@ namespace Horoscope.Platform.UI;
 /// </summary>
 public sealed class Stack : Component, ILayoutHook, IMeasured
 {
-    private readonly List<(GameObject Child, Vector2 Size, Edges Margin)> _items = [];
+    private readonly List<(GameObject Child, Vector2 Size, Edges Margin, LayoutItem? Item)> _items = [];
     private readonly List<GameObject> _overlays = [];
     private readonly List<float> _lengths = [];
 
@@ -45,7 +45,7 @@ public sealed class Stack : Component, ILayoutHook, IMeasured
         Collect(width - Padding.Left - Padding.Right, height - Padding.Top - Padding.Bottom);
         var along = 0f;
         var across = 0f;
-        foreach (var (_, size, m) in _items)
+        foreach (var (_, size, m, _) in _items)
         {
             along += Along(size) + Along(m);
             across = MathF.Max(across, Across(size) + Across(m));
@@ -87,19 +87,18 @@ public sealed class Stack : Component, ILayoutHook, IMeasured
         var innerAcross = vertical ? innerW : innerH;
         var used = Spacing * Math.Max(0, _items.Count - 1);
         var grow = 0f;
-        foreach (var (child, size, m) in _items)
+        foreach (var (_, size, m, item) in _items)
         {
             used += Along(size) + Along(m);
-            grow += child.GetComponent<LayoutItem>()?.Grow ?? 0;
+            grow += item?.Grow ?? 0;
         }
 
         // Growing children share what is left, up to their caps; what the caps leave is placed by Justify.
         var left = innerAlong - used;
         var rest = innerAlong - (Spacing * Math.Max(0, _items.Count - 1));
         _lengths.Clear();
-        foreach (var (child, size, m) in _items)
+        foreach (var (_, size, m, item) in _items)
         {
-            var item = child.GetComponent<LayoutItem>();
             var share = grow > 0 ? left * (item?.Grow ?? 0) / grow : 0;
             var length = MathF.Max(0, MathF.Min(Along(size) + share, (vertical ? item?.MaxHeight : item?.MaxWidth) ?? float.MaxValue));
             _lengths.Add(length);
@@ -121,14 +120,13 @@ public sealed class Stack : Component, ILayoutHook, IMeasured
         var index = 0;
         var overlay = 0;
         var last = new RectF(Padding.Left, Padding.Top, innerW, innerH);
-        foreach (var (child, size, m) in _items)
+        foreach (var (child, size, m, item) in _items)
         {
             while (overlay < _overlays.Count && IsBefore(_overlays[overlay], child))
             {
                 _overlays[overlay++].Transform.Slot = last;
             }
 
-            var item = child.GetComponent<LayoutItem>();
             var length = _lengths[index++];
             var free = innerAcross - Across(m);
             var fixedAcross = vertical ? Measuring.HasFixedWidth(child) : Measuring.HasFixedHeight(child);
@@ -159,8 +157,10 @@ public sealed class Stack : Component, ILayoutHook, IMeasured
     // Children come in tree order; an overlay lies over the last placed child before it.
     private bool IsBefore(GameObject overlay, GameObject child)
     {
-        foreach (var c in GameObject.Children)
+        var children = GameObject.Children;
+        for (var cIndex = 0; cIndex < children.Count; cIndex++)
         {
+            var c = children[cIndex];
             if (c == overlay)
             {
                 return true;
@@ -179,24 +179,27 @@ public sealed class Stack : Component, ILayoutHook, IMeasured
     {
         _items.Clear();
         _overlays.Clear();
-        foreach (var child in GameObject.Children)
+        var children = GameObject.Children;
+        for (var childIndex = 0; childIndex < children.Count; childIndex++)
         {
-            if (child.GetComponent<LayoutItem>() is { Detached: true })
+            var child = children[childIndex];
+            var item = child.GetComponent<LayoutItem>();
+            if (item is { Detached: true })
             {
                 child.Transform.Slot = null;
             }
-            else if (child.GetComponent<LayoutItem>() is { Over: not null })
+            else if (item is { Over: not null })
             {
                 continue;
             }
-            else if (child.ActiveSelf && child.GetComponent<LayoutItem>() is { Overlay: true })
+            else if (child.ActiveSelf && item is { Overlay: true })
             {
                 _overlays.Add(child);
             }
             else if (child.ActiveSelf)
             {
-                var m = Measuring.MarginOf(child);
-                _items.Add((child, Measuring.Of(child, innerW - m.Left - m.Right, innerH - m.Top - m.Bottom), m));
+                var m = item?.Margin ?? Edges.Fill;
+                _items.Add((child, Measuring.Of(child, innerW - m.Left - m.Right, innerH - m.Top - m.Bottom), m, item));
             }
         }
     }
