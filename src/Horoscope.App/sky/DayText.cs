@@ -63,15 +63,11 @@ public static class DayText
                     text.Append(format, i + 1, end - i - 1);
                     run = end - i + 1;
                     break;
-                case ' ' or '.' or ',' or '-' or '/':
-                    if (c == '/')
-                    {
-                        return null; // the culture's date separator
-                    }
-
+                case ' ' or '.' or ',' or '-':
                     text.Append(c, run);
                     break;
                 default:
+                    // Anything else, the culture's date separator '/' included, is the culture's to write.
                     return null;
             }
 
